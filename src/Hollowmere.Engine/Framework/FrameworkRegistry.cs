@@ -1,0 +1,49 @@
+namespace Hollowmere.Engine;
+
+/// <summary>The framework components of a world, looked up by type.</summary>
+public sealed class FrameworkRegistry
+{
+    private readonly List<FrameworkComponent> _components = new();
+
+    public T Add<T>(T component) where T : FrameworkComponent
+    {
+        if (Find<T>() != null)
+        {
+            throw new InvalidOperationException($"{typeof(T).Name} is already registered.");
+        }
+        _components.Add(component);
+        return component;
+    }
+
+    public T Get<T>() where T : FrameworkComponent =>
+        Find<T>() ?? throw new InvalidOperationException($"{typeof(T).Name} is not registered.");
+
+    public T? Find<T>() where T : FrameworkComponent
+    {
+        foreach (FrameworkComponent component in _components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    internal void Update(float elapseSeconds, float realElapseSeconds)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            _components[i].Update(elapseSeconds, realElapseSeconds);
+        }
+    }
+
+    internal void Shutdown()
+    {
+        for (int i = _components.Count - 1; i >= 0; i--)
+        {
+            _components[i].Shutdown();
+        }
+        _components.Clear();
+    }
+}
