@@ -53,8 +53,8 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent == null ? LocalRotation : LocalRotation * _parent.Rotation;
-        set => LocalRotation = _parent == null ? value : value * Quaternion.Inverse(_parent.Rotation);
+        get => _parent == null ? LocalRotation : _parent.Rotation * LocalRotation;
+        set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     /// <summary>The product of the scales up the chain (exact while no parent is rotated and non-uniformly scaled).</summary>
