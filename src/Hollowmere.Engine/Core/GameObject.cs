@@ -9,12 +9,12 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
-    internal GameObject(World world, string name, Scene scene)
+    internal GameObject(World world, string name, Scene scene, bool rectTransform)
     {
         World = world;
         Name = name;
         Scene = scene;
-        Transform = new Transform(this);
+        Transform = rectTransform ? new RectTransform(this) : new Transform(this);
         Transform.Attach(this);
         _components.Add(Transform);
     }

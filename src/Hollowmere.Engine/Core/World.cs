@@ -40,6 +40,7 @@ public sealed class World
         ActiveScene = CreateScene("Main");
         Physics = new PhysicsWorld(this);
         Tweens = new TweenManager();
+        Navigation = new NavMesh();
         Input = new InputState();
         EventSystem = new EventSystem(this);
         Framework = new FrameworkRegistry();
@@ -58,6 +59,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>The walkable floor that navigation agents move on.</summary>
+    public NavMesh Navigation { get; }
 
     /// <summary>This frame's input, written by the host before <see cref="Step"/>.</summary>
     public InputState Input { get; }
@@ -97,9 +101,14 @@ public sealed class World
         }
     }
 
-    public GameObject CreateObject(string name, Transform? parent = null)
+    public GameObject CreateObject(string name, Transform? parent = null) => Create(name, parent, rectTransform: false);
+
+    /// <summary>Creates a UI object: its transform is a <see cref="RectTransform"/>.</summary>
+    public GameObject CreateUiObject(string name, Transform? parent = null) => Create(name, parent, rectTransform: true);
+
+    private GameObject Create(string name, Transform? parent, bool rectTransform)
     {
-        var gameObject = new GameObject(this, name, parent?.GameObject.Scene ?? ActiveScene);
+        var gameObject = new GameObject(this, name, parent?.GameObject.Scene ?? ActiveScene, rectTransform);
         if (parent == null)
         {
             gameObject.Scene.AddRoot(gameObject);

@@ -1,0 +1,6 @@
+namespace Hollowmere.Engine;
+
+/// <summary>The walkable floor of a world.</summary>
+public sealed class NavMesh
+{
+}
