@@ -1,0 +1,151 @@
+using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The save store: every saved value as text in memory, written as a whole to "/sav.txt" in the data folder
+/// every <see cref="SAVE_INTERVAL"/> seconds of scaled time, and at the late update after a change that asks
+/// for an immediate write.
+/// </summary>
+public sealed class LocalSavUtils : Behaviour
+{
+    public const string SAVFILENAME = "/sav.txt";
+    public const float SAVE_INTERVAL = 10f;
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private static LocalSavUtils? _instance;
+
+    private readonly Dictionary<string, string> _savInfoDic = new();
+    private readonly HashSet<string> _reportedBadValues = new();
+    private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+    private string _savFilePath = "";
+    private float _saveTimer;
+
+    /// <summary>The store; the first access creates it on a scene object kept across scene loads and reads the file.</summary>
+    public static LocalSavUtils Instance => _instance ??= Create();
+
+    public string SavFilePath => _savFilePath;
+
+    public int Count => _savInfoDic.Count;
+
+    public void Save(string identifier, int value, bool saveNow = false) => Save(identifier, SavText.FromInt(value), saveNow);
+
+    public void Save(string identifier, float value, bool saveNow = false) => Save(identifier, SavText.FromFloat(value), saveNow);
+
+    public void Save(string identifier, bool value, bool saveNow = false) => Save(identifier, SavText.FromBool(value), saveNow);
+
+    public void Save(string identifier, string value, bool saveNow = false)
+    {
+        _savInfoDic[identifier] = value;
+        if (saveNow)
+        {
+            _saveTimer = 0f;
+        }
+    }
+
+    public int LoadInt(string identifier, int defaultValue = 0) =>
+        Load(identifier, defaultValue, static (string text, out int v) => SavText.TryInt(text, out v));
+
+    public float LoadFloat(string identifier, float defaultValue = 0f) =>
+        Load(identifier, defaultValue, static (string text, out float v) => SavText.TryFloat(text, out v));
+
+    public bool LoadBool(string identifier, bool defaultValue = false) =>
+        Load(identifier, defaultValue, static (string text, out bool v) => SavText.TryBool(text, out v));
+
+    public string LoadString(string identifier, string defaultValue = "") =>
+        _savInfoDic.TryGetValue(identifier, out string? text) ? text : defaultValue;
+
+    public bool HasKey(string identifier) => _savInfoDic.ContainsKey(identifier);
+
+    public void Delete(string identifier)
+    {
+        if (_savInfoDic.Remove(identifier))
+        {
+            _saveTimer = 0f;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        _savInfoDic.Clear();
+        _saveTimer = 0f;
+    }
+
+    /// <summary>Forgets the process-wide store, so the next access reads the file again (a new game session).</summary>
+    internal static void DropInstance() => _instance = null;
+
+    protected override void LateUpdate()
+    {
+        _saveTimer -= Time.FrameDeltaTime;
+        if (_saveTimer <= 0f)
+        {
+            SaveSavFile();
+        }
+    }
+
+    private static LocalSavUtils Create()
+    {
+        World world = GameEntry.World;
+        Scene scene = world.GetScene(PersistentSceneName) ?? world.CreateScene(PersistentSceneName);
+        Scene active = world.ActiveScene;
+        world.ActiveScene = scene;
+        GameObject holder = world.CreateObject("LocalSavUtils");
+        world.ActiveScene = active;
+        var store = holder.AddComponent(new LocalSavUtils());
+        store.LoadSavFile(world.CreateLogger(nameof(LocalSavUtils)));
+        return store;
+    }
+
+    private void LoadSavFile(ILogger log)
+    {
+        _log = log;
+        _savFilePath = GameEntry.PersistentDataPath + SAVFILENAME;
+        _saveTimer = SAVE_INTERVAL;
+        try
+        {
+            int damaged = SavFile.Parse(SavFile.Read(_savFilePath), _savInfoDic);
+            if (damaged > 0)
+            {
+                _log.LogWarning("The save file {Path} had {Count} damaged lines; every readable entry was kept.", _savFilePath, damaged);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError(e, "Could not read the save file {Path}; starting with an empty store.", _savFilePath);
+        }
+    }
+
+    private void SaveSavFile()
+    {
+        try
+        {
+            SavFile.Write(_savFilePath, SavFile.Format(_savInfoDic));
+            _saveTimer = SAVE_INTERVAL;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The countdown stays at or below zero, so the next late update tries again.
+            _log.LogError(e, "Could not write the save file {Path}.", _savFilePath);
+        }
+    }
+
+    private delegate bool TryParse<T>(string text, out T value);
+
+    private T Load<T>(string identifier, T defaultValue, TryParse<T> parse)
+    {
+        if (!_savInfoDic.TryGetValue(identifier, out string? text))
+        {
+            return defaultValue;
+        }
+        if (parse(text, out T value))
+        {
+            return value;
+        }
+        if (_reportedBadValues.Add(identifier))
+        {
+            _log.LogWarning("Saved value {Key}={Value} is not a {Type}; using {Default}.", identifier, text, typeof(T).Name, defaultValue);
+        }
+        return defaultValue;
+    }
+}

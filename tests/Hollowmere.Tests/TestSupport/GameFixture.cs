@@ -1,0 +1,49 @@
+using Hollowmere.Engine;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Hollowmere.Tests;
+
+/// <summary>
+/// A fresh headless game for one test: its own world, fake clock, seeded random and an empty save folder.
+/// The game's singletons are process-wide, so game tests run one at a time and each drops them afterwards.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(int seed = 1)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Host = new HeadlessHost(seed);
+        GameEntry.World = Host.World;
+        GameEntry.PersistentDataPath = DataFolder;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string DataFolder { get; }
+
+    public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
+
+    /// <summary>Ends this session of the game, as quitting would: the next access to a singleton starts afresh.</summary>
+    public void Restart()
+    {
+        LocalSavUtils.DropInstance();
+    }
+
+    public void Dispose()
+    {
+        LocalSavUtils.DropInstance();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Globalization;
+
+namespace Hollowmere.Tests;
+
+public sealed class LocalSavUtilsTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    private LocalSavUtils Store => LocalSavUtils.Instance;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Entries_are_written_as_a_line_feed_key_equals_value_each_without_a_final_line_feed()
+    {
+        Store.Save("A", 1, saveNow: true);
+        Store.Save("B", "x", saveNow: true);
+        _game.RunFrames(1);
+
+        Assert.Equal("\nA=1\nB=x", File.ReadAllText(_game.SavPath));
+        _game.Restart();
+        Assert.Equal(1, Store.LoadInt("A"));
+        Assert.Equal("x", Store.LoadString("B"));
+    }
+
+    [Fact]
+    public void An_empty_store_writes_an_empty_file_and_line_feeds_alone_read_as_empty()
+    {
+        File.WriteAllText(_game.SavPath, "\n\n\n");
+        Assert.Equal(0, Store.Count);
+
+        Store.DeleteAll();
+        _game.RunFrames(1);
+        Assert.Equal(0, new FileInfo(_game.SavPath).Length);
+    }
+
+    [Theory]
+    [InlineData(12345678f, "1.234568E+07", 12345680f)]
+    [InlineData(0.3f, "0.3", 0.3f)]
+    [InlineData(1234567f, "1234567", 1234567f)]
+    [InlineData(0.00001f, "1E-05", 0.00001f)]
+    [InlineData(-2.5f, "-2.5", -2.5f)]
+    public void Floats_keep_seven_significant_digits(float value, string text, float readBack)
+    {
+        Store.Save("F", value);
+        Assert.Equal(text, Store.LoadString("F"));
+        Assert.Equal(readBack, Store.LoadFloat("F"));
+    }
+
+    [Fact]
+    public void Numbers_use_a_decimal_point_whatever_the_culture()
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Store.Save("F", 1234.5f);
+            Assert.Equal("1234.5", Store.LoadString("F"));
+            Assert.Equal(1234.5f, Store.LoadFloat("F"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("  TRUE ", true)]
+    [InlineData("True", true)]
+    [InlineData("false", false)]
+    public void Bools_read_in_any_letter_case_with_blanks(string text, bool expected)
+    {
+        Store.Save("B", text);
+        Assert.Equal(expected, Store.LoadBool("B", !expected));
+    }
+
+    [Fact]
+    public void Saving_a_key_twice_keeps_one_entry_with_the_latest_value()
+    {
+        Store.Save("K", 1);
+        Store.Save("K", 2, saveNow: true);
+        _game.RunFrames(1);
+        Assert.Equal("\nK=2", File.ReadAllText(_game.SavPath));
+    }
+
+    [Fact]
+    public void A_value_holding_an_equals_sign_reads_back_up_to_the_next_one()
+    {
+        Store.Save("K", "a=b", saveNow: true);
+        _game.RunFrames(1);
+        _game.Restart();
+        Assert.Equal("a", Store.LoadString("K"));
+    }
+
+    [Fact]
+    public void The_file_is_rewritten_every_ten_seconds_of_scaled_time_even_without_changes()
+    {
+        Store.Save("K", 1);
+        _game.Host.RunSeconds(9.9f);
+        Assert.False(File.Exists(_game.SavPath));
+        _game.Host.RunSeconds(0.2f);
+        Assert.True(File.Exists(_game.SavPath));
+
+        File.Delete(_game.SavPath);
+        _game.Host.RunSeconds(10.05f);
+        Assert.True(File.Exists(_game.SavPath));
+    }
+
+    [Fact]
+    public void While_paused_only_immediate_writes_reach_the_file_and_speed_up_writes_sooner()
+    {
+        Store.Save("K", 1);
+        _game.Host.World.Time.TimeScale = 0f;
+        _game.Host.RunSeconds(30f);
+        Assert.False(File.Exists(_game.SavPath));
+
+        Store.Save("K", 2, saveNow: true);
+        _game.RunFrames(1);
+        Assert.Equal("\nK=2", File.ReadAllText(_game.SavPath));
+
+        File.Delete(_game.SavPath);
+        _game.Host.World.Time.TimeScale = 3f;
+        _game.Host.RunSeconds(3.4f);
+        Assert.True(File.Exists(_game.SavPath));
+    }
+
+    [Fact]
+    public void Deleting_an_absent_key_asks_for_no_write_but_delete_all_always_does()
+    {
+        Store.Delete("missing");
+        _game.RunFrames(1);
+        Assert.False(File.Exists(_game.SavPath));
+
+        Store.DeleteAll();
+        _game.RunFrames(1);
+        Assert.True(File.Exists(_game.SavPath));
+    }
+
+    [Fact]
+    public void A_damaged_file_keeps_every_readable_entry_and_the_next_write_keeps_them()
+    {
+        File.WriteAllText(_game.SavPath, "\nUser.Coin=12.5\nthis line is damaged\nUser.Lv=oops\nUser.Lv=3\nRoom.Lv1=2");
+
+        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
+        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
+        Assert.Equal(2, Store.LoadInt("Room.Lv1"));
+
+        Store.Save("Room.Lv2", 1, saveNow: true);
+        _game.RunFrames(1);
+        _game.Restart();
+        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
+        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
+        Assert.Equal(1, Store.LoadInt("Room.Lv2"));
+    }
+
+    [Fact]
+    public void A_value_that_does_not_parse_gives_the_default_without_crashing()
+    {
+        Store.Save("User.Lv", "letters");
+        Assert.Equal(1, Store.LoadInt("User.Lv", 1));
+        Assert.Equal(0.3f, Store.LoadFloat("User.Lv", 0.3f));
+        Assert.True(Store.LoadBool("User.Lv", true));
+    }
+
+    [Fact]
+    public void A_write_goes_through_a_temporary_file_so_an_interrupted_write_leaves_the_old_file()
+    {
+        Store.Save("K", 1, saveNow: true);
+        _game.RunFrames(1);
+        // A write cut short leaves at most a stray temporary file beside the intact save.
+        File.WriteAllText(_game.SavPath + ".tmp", "\nK=half");
+        _game.Restart();
+        Assert.Equal(1, Store.LoadInt("K"));
+
+        Store.Save("K", 2, saveNow: true);
+        _game.RunFrames(1);
+        Assert.Equal("\nK=2", File.ReadAllText(_game.SavPath));
+        Assert.False(File.Exists(_game.SavPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_tried_again_at_the_next_late_update()
+    {
+        Store.Save("K", 1, saveNow: true);
+        Directory.CreateDirectory(_game.SavPath + ".tmp");
+        _game.RunFrames(2);
+        Assert.False(File.Exists(_game.SavPath));
+
+        Directory.Delete(_game.SavPath + ".tmp");
+        _game.RunFrames(1);
+        Assert.Equal("\nK=1", File.ReadAllText(_game.SavPath));
+    }
+}
