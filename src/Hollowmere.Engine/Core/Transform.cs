@@ -96,10 +96,13 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>The world point in this transform's local space. Undone one level at a time rather than by a
+    /// matrix inverse, so a zero scale (a pop-in tween's first frame) gives finite values, not NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        Vector3 inParent = _parent == null ? world : _parent.InverseTransformPoint(world);
+        Vector3 unrotated = Vector3.Transform(inParent - LocalPosition, Quaternion.Inverse(LocalRotation));
+        return new Vector3(SafeDivide(unrotated.X, _localScale.X), SafeDivide(unrotated.Y, _localScale.Y), SafeDivide(unrotated.Z, _localScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);

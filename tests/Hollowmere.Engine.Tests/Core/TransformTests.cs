@@ -78,6 +78,23 @@ public class TransformTests
         AssertNear(worldBefore, child.LocalPosition);
     }
 
+    [Fact]
+    public void Parenting_under_a_zero_scaled_parent_keeps_the_values_finite()
+    {
+        Transform parent = _world.CreateObject("parent").Transform;
+        parent.LocalPosition = new Vector3(1, 1, 1);
+        parent.LocalScale = Vector3.Zero;
+        Transform child = _world.CreateObject("child").Transform;
+        child.LocalPosition = new Vector3(3, 2, 1);
+
+        child.SetParent(parent, worldPositionStays: true);
+
+        Assert.True(float.IsFinite(child.LocalPosition.X + child.LocalPosition.Y + child.LocalPosition.Z));
+        Assert.True(float.IsFinite(child.LocalScale.X + child.LocalScale.Y + child.LocalScale.Z));
+        parent.LocalScale = Vector3.One;
+        AssertNear(new Vector3(3, 2, 1), child.Position);
+    }
+
     [Theory]
     [InlineData("self")]
     [InlineData("child")]
