@@ -1,27 +1,37 @@
 namespace Hollowmere.Engine;
 
 /// <summary>
-/// A component with a lifecycle. The calls, for a component added to an active object:
+/// A component with a lifecycle. "Live" below means <see cref="Enabled"/> and its object active in the
+/// hierarchy (<see cref="GameObject.ActiveInHierarchy"/>: its own and every parent's
+/// <see cref="GameObject.SetActive"/>). The calls:
 /// <list type="number">
-/// <item><c>Awake</c> once, when the object is (or first becomes) active in the hierarchy;</item>
-/// <item><c>OnEnable</c> each time the behaviour becomes enabled and active in the hierarchy
-/// (its own <see cref="Enabled"/> flag, its object's or any parent's <see cref="GameObject.SetActive"/>);</item>
-/// <item><c>Start</c> once, at the start of the first frame on which the behaviour is enabled and active;</item>
-/// <item>per frame, in <see cref="World.Step"/> order: <c>FixedUpdate</c> (zero or more fixed steps),
-/// <c>Update</c>, <c>LateUpdate</c>;</item>
-/// <item><c>OnDisable</c> when it stops being enabled and active, and before destruction;</item>
-/// <item><c>OnDestroy</c> at the end of the frame in which <see cref="World.Destroy(GameObject)"/> was called,
-/// only for behaviours that were awoken.</item>
+/// <item><c>Awake</c> once, when it is added to an active object or its object first becomes active in the
+/// hierarchy; also when it is not <see cref="Enabled"/>. A component on an object that never becomes active
+/// is never awoken.</item>
+/// <item><c>OnEnable</c> right after <c>Awake</c> when it is live, and each time it becomes live again;
+/// <c>OnDisable</c> each time it stops being live. The two always alternate, starting with <c>OnEnable</c>.</item>
+/// <item><c>Start</c> once, in the Start phase of the first frame (see <see cref="World"/>) that begins with it
+/// live: a behaviour added or enabled during a frame starts on the next one, a behaviour added to an inactive
+/// object starts on the first frame after the object is activated.</item>
+/// <item><c>FixedUpdate</c> (zero or more per frame), <c>Update</c> and <c>LateUpdate</c> while it is live and
+/// started, in the frame order of <see cref="World"/>.</item>
+/// <item><c>OnDestroy</c> at the end of the frame in which it or its object was destroyed, only if it was awoken.
+/// From the destroy call on it gets no update. At the end of the frame every destroyed behaviour that is
+/// still live first gets <c>OnDisable</c>, and then every destroyed behaviour gets <c>OnDestroy</c>, parents
+/// before children; objects destroyed by these handlers go in the same end-of-frame pass.</item>
 /// </list>
 /// </summary>
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool Awoken;
-    internal bool Started;
-    internal bool StartQueued;
-    internal bool IsLive;
+    internal bool Awoken { get; private set; }
+
+    internal bool Started { get; private set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal bool IsLive { get; private set; }
 
     public bool Enabled
     {
@@ -33,17 +43,17 @@ public abstract class Behaviour : Component
                 return;
             }
             _enabled = value;
-            if (Awoken && GameObject.ActiveInHierarchy && !IsDestroyed)
+            if (Awoken && !IsDestroyed)
             {
-                SetLive(value);
+                SetLive(value && GameObject.ActiveInHierarchy);
             }
         }
     }
 
-    /// <summary>Enabled and its object active in the hierarchy: the behaviour receives updates.</summary>
+    /// <summary>Enabled and its object active in the hierarchy (and awoken): the behaviour receives updates.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
-    internal bool CanRun => IsLive && Started && !GameObject.IsDestroyed;
+    internal bool CanRun => IsLive && Started && !IsDestroyed;
 
     protected virtual void Awake() { }
 
@@ -64,54 +74,47 @@ public abstract class Behaviour : Component
     internal void RunStart()
     {
         StartQueued = false;
-        if (IsLive && !Started)
+        if (IsLive && !Started && !IsDestroyed)
         {
             Started = true;
             Start();
         }
     }
 
-    internal override void DispatchAwake()
+    internal override void RefreshActive()
     {
-        if (Awoken)
+        if (IsDestroyed)
         {
             return;
         }
-        Awoken = true;
-        Awake();
-        if (_enabled && GameObject.ActiveInHierarchy && !IsDestroyed)
-        {
-            SetLive(true);
-        }
-    }
-
-    internal override void DispatchActiveChanged(bool active)
-    {
+        bool active = GameObject.ActiveInHierarchy;
         if (!Awoken)
         {
-            if (active)
+            if (!active)
             {
-                DispatchAwake();
+                return;
             }
-            return;
+            Awoken = true;
+            Awake();
+            if (IsDestroyed)
+            {
+                return;
+            }
+            // Awake may have changed the object's activation.
+            active = GameObject.ActiveInHierarchy;
         }
-        if (_enabled)
-        {
-            SetLive(active);
-        }
+        SetLive(active && _enabled);
     }
+
+    internal override void DisableForDestroy() => SetLive(false);
 
     internal override void DispatchDestroy()
     {
-        if (IsLive)
-        {
-            SetLive(false);
-        }
+        SetLive(false);
         if (Awoken)
         {
             OnDestroy();
         }
-        base.DispatchDestroy();
     }
 
     private void SetLive(bool live)
@@ -123,11 +126,11 @@ public abstract class Behaviour : Component
         IsLive = live;
         if (live)
         {
-            OnEnable();
             if (!Started)
             {
                 World.QueueStart(this);
             }
+            OnEnable();
         }
         else
         {

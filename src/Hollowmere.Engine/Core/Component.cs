@@ -18,23 +18,39 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>
+    /// <see cref="World.Destroy(Component)"/> or <see cref="World.Destroy(GameObject)"/> was called for it; it
+    /// gets no further updates and leaves its object at the end of the frame.
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The end-of-frame destruction has run for it.</summary>
+    internal bool IsRemoved { get; set; }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInParent<T>(includeInactive);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        if (_gameObject != null)
+        {
+            throw new InvalidOperationException($"The component is already attached to '{_gameObject.Name}'.");
+        }
+        _gameObject = gameObject;
+    }
 
-    /// <summary>Called once when the object first becomes active in the hierarchy.</summary>
-    internal virtual void DispatchAwake() { }
+    /// <summary>Brings the component in line with its object's activation (Awake, OnEnable, OnDisable).</summary>
+    internal virtual void RefreshActive() { }
 
-    internal virtual void DispatchActiveChanged(bool active) { }
+    /// <summary>The first half of destruction, run for everything destroyed in a frame before any OnDestroy.</summary>
+    internal virtual void DisableForDestroy() { }
 
-    internal virtual void DispatchDestroy() => IsDestroyed = true;
+    internal virtual void DispatchDestroy() { }
 }

@@ -11,6 +11,7 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>The root objects in sibling order.</summary>
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
     internal void AddRoot(GameObject root) => _roots.Add(root);
@@ -19,14 +20,24 @@ public sealed class Scene
 
     internal int IndexOfRoot(GameObject root) => _roots.IndexOf(root);
 
-    /// <summary>The first root or descendant at the slash-separated path, e.g. "Hotel/Rooms/Room1".</summary>
+    internal void MoveRoot(GameObject root, int index)
+    {
+        if (_roots.Remove(root))
+        {
+            _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        }
+    }
+
+    /// <summary>The first root or descendant at the slash-separated path, e.g. "Hotel/Rooms/Room1", inactive
+    /// objects included; destroyed objects are skipped.</summary>
     public GameObject? Find(string path)
     {
-        int slash = path.IndexOf('/');
-        string rootName = slash < 0 ? path : path[..slash];
+        ReadOnlySpan<char> span = path.AsSpan();
+        int slash = span.IndexOf('/');
+        ReadOnlySpan<char> rootName = slash < 0 ? span : span[..slash];
         foreach (GameObject root in _roots)
         {
-            if (root.Name != rootName || root.IsDestroyed)
+            if (root.IsDestroyed || !rootName.SequenceEqual(root.Name.AsSpan()))
             {
                 continue;
             }
@@ -34,7 +45,7 @@ public sealed class Scene
             {
                 return root;
             }
-            Transform? found = root.Transform.Find(path[(slash + 1)..]);
+            Transform? found = root.Transform.Find(span[(slash + 1)..]);
             if (found != null)
             {
                 return found.GameObject;

@@ -2,8 +2,9 @@ namespace Hollowmere.Engine;
 
 /// <summary>
 /// Frame time of one <see cref="World"/>. Scaled time stops at <see cref="TimeScale"/> 0 (pause) and runs
-/// faster above 1 (speed-up); unscaled time always follows the real frame time.
-/// Inside FixedUpdate, <see cref="DeltaTime"/> is the fixed step.
+/// faster above 1 (speed-up); unscaled time follows the real frame time. Both are cut to
+/// <see cref="MaximumDeltaTime"/> of real time per frame. Inside FixedUpdate, <see cref="DeltaTime"/> is the
+/// fixed step.
 /// </summary>
 public sealed class Time
 {
@@ -15,12 +16,22 @@ public sealed class Time
 
     private float _timeScale = 1f;
 
+    /// <summary>The factor from real to scaled time: 0 pauses, 1 is normal speed.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is negative, infinite or not a number.</exception>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of at least 0.");
+            }
+            _timeScale = value;
+        }
     }
 
+    /// <summary>Scaled seconds of this frame, or <see cref="FixedDeltaTime"/> inside a fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     /// <summary>The scaled time of the current frame, also inside FixedUpdate.</summary>
@@ -33,13 +44,15 @@ public sealed class Time
 
     public double UnscaledTotalTime { get; private set; }
 
+    /// <summary>The number of frames begun, counting the current one.</summary>
     public long FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float realDelta)
     {
-        float unscaled = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
+        // A host that reports a negative or broken frame time moves nothing.
+        float unscaled = float.IsFinite(realDelta) && realDelta > 0f ? MathF.Min(realDelta, MaximumDeltaTime) : 0f;
         UnscaledDeltaTime = unscaled;
         FrameDeltaTime = unscaled * _timeScale;
         TotalTime += FrameDeltaTime;

@@ -75,12 +75,15 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene.IndexOfRoot(GameObject);
 
+    /// <summary>Moves this object to <paramref name="index"/> among its siblings (clamped to the valid range).</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent == null)
         {
+            GameObject.Scene.MoveRoot(GameObject, index);
             return;
         }
         _parent._children.Remove(this);
@@ -93,50 +96,60 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>The world point in this transform's local space. Undone one level at a time rather than by a
+    /// matrix inverse, so a zero scale (a pop-in tween's first frame) gives finite values, not NaN.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorldMatrix, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        Vector3 inParent = _parent == null ? world : _parent.InverseTransformPoint(world);
+        Vector3 unrotated = Vector3.Transform(inParent - LocalPosition, Quaternion.Inverse(LocalRotation));
+        return new Vector3(SafeDivide(unrotated.X, _localScale.X), SafeDivide(unrotated.Y, _localScale.Y), SafeDivide(unrotated.Z, _localScale.Z));
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
-    /// <summary>The descendant at the slash-separated path of child names, e.g. "Panel/Ok/Text".</summary>
-    public Transform? Find(string path)
+    /// <summary>The descendant at the slash-separated path of child names, e.g. "Panel/Ok/Text", inactive
+    /// ones included; null when a step is missing.</summary>
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         Transform current = this;
-        int start = 0;
-        while (start <= path.Length)
+        while (true)
         {
-            int slash = path.IndexOf('/', start);
-            int end = slash < 0 ? path.Length : slash;
-            Transform? next = current.FindChild(path.AsSpan(start, end - start));
-            if (next == null)
+            int slash = path.IndexOf('/');
+            Transform? next = current.FindChild(slash < 0 ? path : path[..slash]);
+            if (next == null || slash < 0)
             {
-                return null;
+                return next;
             }
             current = next;
-            if (slash < 0)
-            {
-                return current;
-            }
-            start = slash + 1;
+            path = path[(slash + 1)..];
         }
-        return null;
     }
 
-    /// <summary>Moves this object under <paramref name="parent"/> (null: to the scene root), at the end of its children.</summary>
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null: to its scene's roots), after the existing
+    /// children. With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept
+    /// (the local values change); without it the local values are kept. An object moved under a destroyed
+    /// parent is destroyed with it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The parent is this object or one of its descendants, or
+    /// belongs to another world.</exception>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent)
         {
             return;
         }
+        if (parent != null && parent.GameObject.World != GameObject.World)
+        {
+            throw new InvalidOperationException($"Cannot parent '{Name}' under an object of another world.");
+        }
         for (Transform? p = parent; p != null; p = p._parent)
         {
             if (p == this)
             {
-                throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
+                throw new InvalidOperationException($"Cannot parent '{Name}' under itself or its own descendant.");
             }
         }
         bool wasActive = GameObject.ActiveInHierarchy;
@@ -152,7 +165,10 @@ public class Transform : Component
         else
         {
             parent._children.Add(this);
-            GameObject.Scene = parent.GameObject.Scene;
+            if (parent.GameObject.Scene != GameObject.Scene)
+            {
+                GameObject.SetSceneOfSubtree(parent.GameObject.Scene);
+            }
         }
         if (worldPositionStays)
         {
@@ -161,10 +177,13 @@ public class Transform : Component
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
-        bool isActive = GameObject.ActiveInHierarchy;
-        if (wasActive != isActive && GameObject.ActiveSelf)
+        if (parent != null && parent.GameObject.IsDestroyed)
         {
-            GameObject.PropagateActive(isActive);
+            GameObject.World.Destroy(GameObject);
+        }
+        else if (wasActive != GameObject.ActiveInHierarchy)
+        {
+            GameObject.RefreshSubtree();
         }
     }
 
@@ -185,7 +204,7 @@ public class Transform : Component
     {
         foreach (Transform child in _children)
         {
-            if (!child.GameObject.IsDestroyed && name.SequenceEqual(child.GameObject.Name))
+            if (!child.GameObject.IsDestroyed && name.SequenceEqual(child.GameObject.Name.AsSpan()))
             {
                 return child;
             }

@@ -10,34 +10,46 @@ namespace Hollowmere.Engine;
 /// <remarks>
 /// The order of one frame:
 /// <list type="number">
-/// <item>time advances (scaled by <see cref="Time.TimeScale"/>);</item>
-/// <item><c>Start</c> runs for behaviours that became enabled since the last frame;</item>
+/// <item>time advances (real frame time cut to <see cref="Time.MaximumDeltaTime"/>, scaled by
+/// <see cref="Time.TimeScale"/>);</item>
+/// <item>Start: <c>Start</c> runs for behaviours that became live since the last Start phase, in the order they
+/// did; behaviours that a <c>Start</c> makes live start in the same phase;</item>
+/// <item>join: behaviours added since the last join enter the update lists, after those already there;</item>
 /// <item>the UI event system turns this frame's pointer input into pointer events;</item>
-/// <item>fixed steps of 0.02 s, as many as the accumulated scaled time holds: <c>FixedUpdate</c> of every
-/// behaviour, then the physics step (rigid bodies move, trigger enter/stay/exit are told);</item>
+/// <item>fixed steps of <see cref="Time.FixedDeltaTime"/>, as many as the accumulated scaled time holds (none at
+/// time scale 0): <c>FixedUpdate</c> of every behaviour, then the physics step (rigid bodies move, trigger
+/// enter/stay/exit are told);</item>
 /// <item><c>Update</c> of every behaviour;</item>
 /// <item>tweens advance;</item>
 /// <item>framework components update in registration order (the event component delivers queued events here);</item>
 /// <item><c>LateUpdate</c> of every behaviour;</item>
-/// <item>objects destroyed during the frame get <c>OnDisable</c>/<c>OnDestroy</c> and leave the world;
-/// behaviours added during the frame join the update lists.</item>
+/// <item>destroy flush: what was destroyed during the frame gets <c>OnDisable</c> and then <c>OnDestroy</c>
+/// (see <see cref="Behaviour"/>) and leaves the world.</item>
 /// </list>
+/// Behaviours update in the order they joined, and only when live and started; one destroyed during a phase
+/// gets no further calls from that point on.
 /// </remarks>
 public sealed class World
 {
+    private const double FixedStepTolerance = 1e-6;
+
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _added = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Scene> _scenes = new();    private readonly List<Component> _componentDestroyQueue = new();
-    private float _fixedAccumulator;
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<Scene> _scenes = new();
+    private Scene _activeScene;
+    private double _fixedAccumulator;
+    private bool _stepping;
+    private bool _shutDown;
 
     public World(IClock? clock = null, IRandom? random = null, ILoggerFactory? loggerFactory = null)
     {
         Clock = clock ?? new SystemClock();
         Random = random ?? new SeededRandom(Environment.TickCount);
         LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
-        ActiveScene = CreateScene("Main");
+        _activeScene = CreateScene("Main");
         Physics = new PhysicsWorld(this);
         Tweens = new TweenManager();
         Navigation = new NavMesh();
@@ -70,8 +82,19 @@ public sealed class World
 
     public FrameworkRegistry Framework { get; }
 
-    /// <summary>The scene new objects are created in.</summary>
-    public Scene ActiveScene { get; set; }
+    /// <summary>The scene new objects are created in; one of <see cref="Scenes"/>.</summary>
+    public Scene ActiveScene
+    {
+        get => _activeScene;
+        set
+        {
+            if (!_scenes.Contains(value))
+            {
+                throw new ArgumentException($"Scene '{value.Name}' is not loaded in this world.", nameof(value));
+            }
+            _activeScene = value;
+        }
+    }
 
     public IReadOnlyList<Scene> Scenes => _scenes;
 
@@ -84,7 +107,17 @@ public sealed class World
         return scene;
     }
 
-    public Scene? GetScene(string name) => _scenes.Find(s => s.Name == name && s.IsLoaded);
+    public Scene? GetScene(string name)
+    {
+        foreach (Scene scene in _scenes)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Destroys every root of the scene (at the end of the frame) and removes the scene.</summary>
     public void UnloadScene(Scene scene)
@@ -95,9 +128,9 @@ public sealed class World
         }
         scene.IsLoaded = false;
         _scenes.Remove(scene);
-        if (ActiveScene == scene)
+        if (_activeScene == scene)
         {
-            ActiveScene = _scenes.Count > 0 ? _scenes[0] : CreateScene("Main");
+            _activeScene = _scenes.Count > 0 ? _scenes[0] : CreateScene("Main");
         }
     }
 
@@ -108,6 +141,10 @@ public sealed class World
 
     private GameObject Create(string name, Transform? parent, bool rectTransform)
     {
+        if (parent != null)
+        {
+            CheckOwn(parent.GameObject);
+        }
         var gameObject = new GameObject(this, name, parent?.GameObject.Scene ?? ActiveScene, rectTransform);
         if (parent == null)
         {
@@ -120,7 +157,8 @@ public sealed class World
         return gameObject;
     }
 
-    /// <summary>Searches every loaded scene for the slash-separated path from a root.</summary>
+    /// <summary>Searches every loaded scene, in load order, for the slash-separated path from a root
+    /// (see <see cref="Scene.Find"/>).</summary>
     public GameObject? Find(string path)
     {
         foreach (Scene scene in _scenes)
@@ -134,67 +172,98 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
+    /// <summary>Marks the object and its children for destruction at the end of the frame; from now on they get
+    /// no updates. Destroying an object twice does nothing.</summary>
     public void Destroy(GameObject gameObject)
     {
-        if (gameObject.IsDestroyed)
-        {
-            return;
-        }
-        gameObject.MarkDestroyed();
-        _destroyQueue.Add(gameObject);
+        CheckOwn(gameObject);
+        gameObject.MarkDestroyed(_destroyQueue);
     }
 
     /// <summary>Removes one component at the end of the frame; destroying a transform destroys its object.</summary>
     public void Destroy(Component component)
     {
+        CheckOwn(component.GameObject);
         if (component is Transform)
         {
             Destroy(component.GameObject);
             return;
         }
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        component.IsDestroyed = true;
         _componentDestroyQueue.Add(component);
     }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time. See the class remarks for the order.</summary>
+    /// <exception cref="InvalidOperationException">Called from inside a frame, or after <see cref="Shutdown"/>.</exception>
     public void Step(float realDeltaSeconds)
     {
-        Time.BeginFrame(realDeltaSeconds);
-        JoinAdded();
-        RunStarts();
-        EventSystem.Process();
-        RunFixedSteps();
-        for (int i = 0; i < _behaviours.Count; i++)
+        if (_stepping || _shutDown)
         {
-            Behaviour b = _behaviours[i];
-            if (b.CanRun)
-            {
-                b.Update();
-            }
+            throw new InvalidOperationException(_shutDown ? "The world has been shut down." : "Step was called from inside a frame.");
         }
-        Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-        Framework.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
-        for (int i = 0; i < _behaviours.Count; i++)
+        _stepping = true;
+        try
         {
-            Behaviour b = _behaviours[i];
-            if (b.CanRun)
+            Time.BeginFrame(realDeltaSeconds);
+            RunStarts();
+            JoinAdded();
+            EventSystem.Process();
+            RunFixedSteps();
+            for (int i = 0; i < _behaviours.Count; i++)
             {
-                b.LateUpdate();
+                Behaviour b = _behaviours[i];
+                if (b.CanRun)
+                {
+                    b.Update();
+                }
             }
+            Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            Framework.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            for (int i = 0; i < _behaviours.Count; i++)
+            {
+                Behaviour b = _behaviours[i];
+                if (b.CanRun)
+                {
+                    b.LateUpdate();
+                }
+            }
+            FlushDestroyed();
         }
-        FlushDestroyed();
-        JoinAdded();
+        finally
+        {
+            Time.InFixedStep = false;
+            _stepping = false;
+        }
     }
 
-    /// <summary>Shuts the framework down and destroys every object; the world cannot be stepped afterwards.</summary>
+    /// <summary>
+    /// Destroys every object (their OnDisable/OnDestroy run while the framework is still up), then shuts the
+    /// framework components down in reverse order; the world cannot be stepped afterwards.
+    /// </summary>
     public void Shutdown()
     {
-        Framework.Shutdown();
-        foreach (Scene scene in _scenes.ToArray())
+        if (_stepping)
         {
-            UnloadScene(scene);
+            throw new InvalidOperationException("Shutdown was called from inside a frame.");
+        }
+        if (_shutDown)
+        {
+            return;
+        }
+        _shutDown = true;
+        foreach (Scene scene in _scenes)
+        {
+            foreach (GameObject root in scene.RootObjects)
+            {
+                Destroy(root);
+            }
         }
         FlushDestroyed();
+        Framework.Shutdown();
     }
 
     internal void Register(Behaviour behaviour) => _added.Add(behaviour);
@@ -212,11 +281,20 @@ public sealed class World
 
     internal void NotifyComponentRemoved(Component component) => Physics.OnComponentRemoved(component);
 
+    private void CheckOwn(GameObject gameObject)
+    {
+        if (gameObject.World != this)
+        {
+            throw new InvalidOperationException($"'{gameObject.Name}' belongs to another world.");
+        }
+    }
+
     private void RunFixedSteps()
     {
+        // A double and a small tolerance keep float frame times such as 1/60 s from losing or gaining a step.
         _fixedAccumulator += Time.FrameDeltaTime;
         Time.InFixedStep = true;
-        while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
+        while (_fixedAccumulator >= Time.FixedDeltaTime - FixedStepTolerance)
         {
             _fixedAccumulator -= Time.FixedDeltaTime;
             for (int i = 0; i < _behaviours.Count; i++)
@@ -234,7 +312,7 @@ public sealed class World
 
     private void RunStarts()
     {
-        // Start may enable further behaviours; they start in this same pass.
+        // Start may make further behaviours live; they start in this same pass.
         for (int i = 0; i < _startQueue.Count; i++)
         {
             _startQueue[i].RunStart();
@@ -253,30 +331,50 @@ public sealed class World
 
     private void FlushDestroyed()
     {
-        bool removedComponents = _componentDestroyQueue.Count > 0;
-        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        if (_componentDestroyQueue.Count == 0 && _destroyQueue.Count == 0)
         {
-            Component component = _componentDestroyQueue[i];
-            if (!component.IsDestroyed)
+            return;
+        }
+        int components = 0;
+        int objects = 0;
+        // OnDisable and OnDestroy may destroy more; each such round is flushed in this same pass.
+        while (components < _componentDestroyQueue.Count || objects < _destroyQueue.Count)
+        {
+            int componentEnd = _componentDestroyQueue.Count;
+            int objectEnd = _destroyQueue.Count;
+            for (int i = components; i < componentEnd; i++)
             {
-                component.DispatchDestroy();
-                NotifyComponentRemoved(component);
-                component.GameObject.RemoveComponent(component);
+                _componentDestroyQueue[i].DisableForDestroy();
             }
+            for (int i = objects; i < objectEnd; i++)
+            {
+                _destroyQueue[i].DisableComponents();
+            }
+            for (int i = components; i < componentEnd; i++)
+            {
+                Component component = _componentDestroyQueue[i];
+                if (!component.IsRemoved)
+                {
+                    component.IsRemoved = true;
+                    component.DispatchDestroy();
+                    NotifyComponentRemoved(component);
+                    component.GameObject.RemoveComponent(component);
+                }
+            }
+            for (int i = objects; i < objectEnd; i++)
+            {
+                _destroyQueue[i].DestroyComponents();
+            }
+            for (int i = objects; i < objectEnd; i++)
+            {
+                _destroyQueue[i].Transform.Detach();
+            }
+            components = componentEnd;
+            objects = objectEnd;
         }
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _added.RemoveAll(static b => b.IsDestroyed);
         _componentDestroyQueue.Clear();
-        // OnDestroy handlers may destroy more objects; those go in this same flush.
-        for (int i = 0; i < _destroyQueue.Count; i++)
-        {
-            GameObject gameObject = _destroyQueue[i];
-            gameObject.DestroyComponents();
-            gameObject.Transform.Detach();
-        }
-        if (_destroyQueue.Count > 0 || removedComponents)
-        {
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
-            _added.RemoveAll(static b => b.IsDestroyed);
-            _destroyQueue.Clear();
-        }
+        _destroyQueue.Clear();
     }
 }

@@ -1,12 +1,15 @@
 namespace Hollowmere.Engine;
 
-/// <summary>The framework components of a world, looked up by type.</summary>
+/// <summary>The framework components of a world, looked up by type; at most one of each type.</summary>
 public sealed class FrameworkRegistry
 {
     private readonly List<FrameworkComponent> _components = new();
 
+    /// <summary>Registers a component; one added during a frame's framework update first updates on the next frame.</summary>
+    /// <exception cref="InvalidOperationException">A component of this type (or a subtype) is already registered.</exception>
     public T Add<T>(T component) where T : FrameworkComponent
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (Find<T>() != null)
         {
             throw new InvalidOperationException($"{typeof(T).Name} is already registered.");
@@ -32,7 +35,8 @@ public sealed class FrameworkRegistry
 
     internal void Update(float elapseSeconds, float realElapseSeconds)
     {
-        for (int i = 0; i < _components.Count; i++)
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
         {
             _components[i].Update(elapseSeconds, realElapseSeconds);
         }

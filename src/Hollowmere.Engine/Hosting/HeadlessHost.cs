@@ -14,6 +14,10 @@ public sealed class HeadlessHost
 
     public HeadlessHost(int seed = 1, DateTime? start = null, float frameTime = DefaultFrameTime, ILoggerFactory? loggerFactory = null)
     {
+        if (!float.IsFinite(frameTime) || frameTime <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be a positive number of seconds.");
+        }
         FrameTime = frameTime;
         Clock = new FakeClock(start ?? new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
         World = new World(Clock, new SeededRandom(seed), loggerFactory);
@@ -36,17 +40,29 @@ public sealed class HeadlessHost
 
     public void RunFrames(int frames)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
         for (int i = 0; i < frames; i++)
         {
             Step();
         }
     }
 
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
+    /// <summary>Runs the frames that cover <paramref name="seconds"/> of real time (whole frames, rounded up).</summary>
+    public void RunSeconds(float seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        // The tolerance keeps 1 s at 1/60 s frames from becoming 61 frames through float rounding.
+        RunFrames((int)Math.Ceiling(seconds / (double)FrameTime - 1e-4));
+    }
 
-    /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Steps until the condition holds, checking it before each frame and after the last; false when it still
+    /// fails after <paramref name="maxFrames"/> frames.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {
+        ArgumentNullException.ThrowIfNull(condition);
+        ArgumentOutOfRangeException.ThrowIfNegative(maxFrames);
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition())
@@ -68,18 +84,26 @@ public sealed class HeadlessHost
 
     public void ReleasePointer() => World.Input.PointerHeld = false;
 
-    /// <summary>Presses, holds for a few frames (as a real click does) and releases at one position.</summary>
+    /// <summary>
+    /// Presses and holds for <paramref name="holdFrames"/> frames (as a real click does), then releases at the
+    /// same position and runs one more frame, so the release is seen.
+    /// </summary>
     public void Tap(Vector2 screenPosition, int holdFrames = 3)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(holdFrames, 1);
         PressPointer(screenPosition);
         RunFrames(holdFrames);
         ReleasePointer();
         Step();
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> and releases.</summary>
+    /// <summary>
+    /// Presses at <paramref name="from"/> for one frame, moves in <paramref name="frames"/> even steps (one per
+    /// frame) to <paramref name="to"/>, then releases there and runs one more frame.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         PressPointer(from);
         Step();
         for (int i = 1; i <= frames; i++)
@@ -95,6 +119,7 @@ public sealed class HeadlessHost
     public void SetJoystick(Vector2 direction) =>
         World.Input.MoveAxis = direction.LengthSquared() > 1f ? Vector2.Normalize(direction) : direction;
 
+    /// <summary>Presses the key for one frame and releases it.</summary>
     public void PressKey(Key key)
     {
         World.Input.SetKey(key, true);

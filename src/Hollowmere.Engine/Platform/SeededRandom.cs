@@ -27,11 +27,16 @@ public sealed class SeededRandom : IRandom
         return (int)(minInclusive + (long)(NextUInt() * span >> 32));
     }
 
-    public float Range(float minInclusive, float maxInclusive) =>
-        minInclusive + (maxInclusive - minInclusive) * ((NextUInt() >> 8) / 16777215f);
+    public float Range(float minInclusive, float maxInclusive)
+    {
+        float value = minInclusive + (maxInclusive - minInclusive) * ((NextUInt() >> 8) / 16777215f);
+        // Rounding in the sum can step one unit past the bound.
+        return Math.Clamp(value, MathF.Min(minInclusive, maxInclusive), MathF.Max(minInclusive, maxInclusive));
+    }
 
     public float Value() => (NextUInt() >> 8) / 16777216f;
 
+    /// <summary>The next 32 raw bits of the sequence.</summary>
     public uint NextUInt()
     {
         uint result = RotateLeft(_s1 * 5, 7) * 9;
