@@ -153,13 +153,19 @@ public sealed class ResourceComponentTests : IDisposable
         _host.Step();
 
         Assert.Same(assets[0], assets[1]);
-        _resources.UnloadAsset(assets[0]);
-        _resources.UnloadAsset(assets[0]);
-        Assert.Throws<ArgumentException>(() => _resources.UnloadAsset(assets[0]));
+        _resources.LoadAsset(RoomTable, collect);
+        Assert.Equal(2, assets.Count);
+        _host.Step();
+        Assert.Same(assets[0], assets[2]);
 
+        for (int i = 0; i < 3; i++)
+        {
+            _resources.UnloadAsset(assets[0]);
+        }
+        Assert.Throws<ArgumentException>(() => _resources.UnloadAsset(assets[0]));
         _resources.LoadAsset(RoomTable, collect);
         _host.Step();
-        Assert.NotSame(assets[0], assets[2]);
+        Assert.NotSame(assets[0], assets[3]);
     }
 
     [Theory]

@@ -136,4 +136,23 @@ public class SceneComponentTests
         Assert.Throws<InvalidOperationException>(() => _scenes.UnloadScene(Menu));
         Assert.Throws<InvalidOperationException>(() => _scenes.UnloadScene(Home));
     }
+
+    [Fact]
+    public void Idle_frames_with_a_loaded_scene_allocate_nothing()
+    {
+        _host.World.Framework.Add(new ProcedureManager(new Idle()));
+        _host.World.Framework.Get<ProcedureManager>().StartProcedure<Idle>();
+        _scenes.LoadScene(Home);
+        _host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_scenes.SceneIsLoaded(Home));
+    }
+
+    private sealed class Idle : ProcedureBase
+    {
+    }
 }
