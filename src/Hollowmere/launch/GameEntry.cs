@@ -3,21 +3,82 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// The running game's world and where its data lives. The host sets these once at start-up; process-wide
-/// singletons (the save store, the proxies) reach the engine through here.
+/// The running game's world and its framework components. <see cref="Initialize"/> builds them once at start-up;
+/// process-wide singletons (the save store, the proxies) and forms reach the engine through here.
 /// </summary>
 public static class GameEntry
 {
     private static World? _world;
 
-    public static World World
-    {
-        get => _world ?? throw new InvalidOperationException("The game has not been started.");
-        set => _world = value;
-    }
+    public static World World => _world ?? throw new InvalidOperationException("The game has not been started.");
 
     public static bool IsStarted => _world != null;
 
     /// <summary>The player's data folder; the save file lives here.</summary>
-    public static string PersistentDataPath { get; set; } = "";
+    public static string PersistentDataPath { get; private set; } = "";
+
+    public static EventComponent Event { get; private set; } = null!;
+
+    public static ResourceComponent Resource { get; private set; } = null!;
+
+    public static SceneComponent Scene { get; private set; } = null!;
+
+    public static DataTableComponent DataTable { get; private set; } = null!;
+
+    public static ConfigComponent Config { get; private set; } = null!;
+
+    public static LocalizationComponent Localization { get; private set; } = null!;
+
+    public static EntityComponent Entity { get; private set; } = null!;
+
+    public static UIComponent UI { get; private set; } = null!;
+
+    public static SoundComponent Sound { get; private set; } = null!;
+
+    /// <summary>Game pause and game speed.</summary>
+    public static GameSpeedComponent Base { get; private set; } = null!;
+
+    public static PlayerPrefs PlayerPrefs { get; private set; } = null!;
+
+    /// <summary>Null until <see cref="StartProcedures"/>.</summary>
+    public static ProcedureManager? Procedure { get; private set; }
+
+    /// <summary>
+    /// Registers the framework components in their update order: events are delivered first, so an event raised
+    /// in an Update reaches its listeners in the same frame; the current procedure updates last.
+    /// </summary>
+    /// <param name="assetRoot">The folder that holds "Assets/GameMain".</param>
+    public static void Initialize(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend)
+    {
+        _world = world;
+        PersistentDataPath = paths.EnsureDataDirectory();
+        FrameworkRegistry framework = world.Framework;
+        Event = framework.Add(new EventComponent());
+        Resource = framework.Add(new ResourceComponent(world, assetRoot));
+        Scene = framework.Add(new SceneComponent(world, Resource, Event));
+        DataTable = framework.Add(new DataTableComponent());
+        Config = framework.Add(new ConfigComponent());
+        Localization = framework.Add(new LocalizationComponent());
+        Entity = framework.Add(new EntityComponent(world));
+        UI = framework.Add(new UIComponent(world));
+        Sound = framework.Add(new SoundComponent(world, soundBackend));
+        Base = framework.Add(new GameSpeedComponent(world));
+        PlayerPrefs = framework.Add(new PlayerPrefs(paths, world.CreateLogger(nameof(PlayerPrefs))));
+        Procedure = null;
+    }
+
+    /// <summary>Registers the procedures and enters the entrance procedure.</summary>
+    public static void StartProcedures<TEntrance>(params ProcedureBase[] procedures) where TEntrance : ProcedureBase
+    {
+        Procedure = World.Framework.Add(new ProcedureManager(procedures));
+        Procedure.StartProcedure<TEntrance>();
+    }
+
+    /// <summary>Forgets the world and every process-wide singleton, so a new world can start afresh (tests, restarts).</summary>
+    public static void Shutdown()
+    {
+        LocalSavUtils.DropInstance();
+        _world = null;
+        Procedure = null;
+    }
 }

@@ -15,8 +15,7 @@ public sealed class GameFixture : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Host = new HeadlessHost(seed);
-        GameEntry.World = Host.World;
-        GameEntry.PersistentDataPath = DataFolder;
+        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
     public HeadlessHost Host { get; }
@@ -37,7 +36,7 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        LocalSavUtils.DropInstance();
+        GameEntry.Shutdown();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
