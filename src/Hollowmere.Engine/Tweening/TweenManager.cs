@@ -48,18 +48,19 @@ public sealed class TweenManager
         To((getter, setter), static s => s.getter(), static (s, v) => s.setter(v), end, duration);
 
     /// <summary>Tweens a value reached through <paramref name="state"/>; with static lambdas nothing but the tween is
-    /// allocated, e.g. <c>To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, 0.3f)</c>.</summary>
+    /// allocated, e.g. a fade: <c>To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, 0.3f)</c>.
+    /// A state object (not a struct) becomes the tween's target, so it can be killed by it and stops when it is destroyed.</summary>
     public Tween To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float end, float duration) =>
-        new ValueTween<float, TState>(this, state, getter, setter, Lerps.Float, end, duration);
+        Targeted(new ValueTween<float, TState>(this, state, getter, setter, Lerps.Float, end, duration), state);
 
     public Tween To<TState>(TState state, Func<TState, Vector2> getter, Action<TState, Vector2> setter, Vector2 end, float duration) =>
-        new ValueTween<Vector2, TState>(this, state, getter, setter, Lerps.Vector2, end, duration);
+        Targeted(new ValueTween<Vector2, TState>(this, state, getter, setter, Lerps.Vector2, end, duration), state);
 
     public Tween To<TState>(TState state, Func<TState, Vector3> getter, Action<TState, Vector3> setter, Vector3 end, float duration) =>
-        new ValueTween<Vector3, TState>(this, state, getter, setter, Lerps.Vector3, end, duration);
+        Targeted(new ValueTween<Vector3, TState>(this, state, getter, setter, Lerps.Vector3, end, duration), state);
 
     public Tween To<TState>(TState state, Func<TState, Color> getter, Action<TState, Color> setter, Color end, float duration) =>
-        new ValueTween<Color, TState>(this, state, getter, setter, Lerps.Color, end, duration);
+        Targeted(new ValueTween<Color, TState>(this, state, getter, setter, Lerps.Color, end, duration), state);
 
     /// <summary>An empty sequence to fill with <see cref="Sequence.Append"/> and friends in the same frame.</summary>
     public Sequence CreateSequence() => new(this);
@@ -101,6 +102,9 @@ public sealed class TweenManager
         }
         _tweens.RemoveRange(write, _tweens.Count - write);
     }
+
+    private static Tween Targeted<TState>(Tween tween, TState state) =>
+        typeof(TState).IsValueType ? tween : tween.SetTarget(state);
 
     private static int KillIn(List<Tween> tweens, object target, bool complete)
     {

@@ -249,6 +249,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void State_passing_to_targets_its_state_object_so_a_fade_stops_with_its_component()
+    {
+        GameObject panel = World.CreateObject("Panel");
+        Fader fader = panel.AddComponent<Fader>();
+        Tween fade = World.Tweens.To(fader, static f => f.Alpha, static (f, a) => f.Alpha = a, 0f, 1f).SetEase(Ease.Linear);
+        _host.RunFrames(30);
+
+        Assert.Same(fader, fade.Target);
+        World.Destroy(panel);
+        _host.RunFrames(5);
+
+        Assert.False(fade.IsActive);
+        Assert.Equal(0.5f, fader.Alpha, 3);
+        Assert.Equal(0, World.Tweens.KillTweens(fader));
+    }
+
+    [Fact]
     public void Rotation_along_a_curve_follows_the_curve_and_can_turn_past_a_full_circle()
     {
         Transform t = NewTransform();
@@ -356,5 +373,10 @@ public class TweenTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    private sealed class Fader : Component
+    {
+        public float Alpha { get; set; } = 1f;
     }
 }
