@@ -45,7 +45,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content == null || !ViewRect.ScreenToLocalPoint(eventData.Position, out _pointerStart))
+        // From the press point, so the content keeps under the finger across the drag threshold.
+        if (Content == null || !ViewRect.ScreenToLocalPoint(eventData.PressPosition, out _pointerStart))
         {
             return;
         }

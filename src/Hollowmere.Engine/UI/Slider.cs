@@ -91,7 +91,7 @@ public sealed class Slider : Selectable, IDragHandler
         float clamped = Math.Clamp(value, low, high);
         if (WholeNumbers)
         {
-            clamped = MathF.Round(clamped);
+            clamped = MathF.Round(clamped, MidpointRounding.AwayFromZero);
         }
         if (clamped == _value)
         {
