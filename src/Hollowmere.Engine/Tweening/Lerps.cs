@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Hollowmere.Engine;
+
+/// <summary>Unclamped interpolations for tweens, so back and elastic eases overshoot instead of sticking at the ends.</summary>
+internal static class Lerps
+{
+    public static readonly Func<float, float, float, float> Float = static (a, b, t) => a + (b - a) * t;
+
+    public static readonly Func<Vector2, Vector2, float, Vector2> Vector2 = static (a, b, t) => a + (b - a) * t;
+
+    public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = static (a, b, t) => a + (b - a) * t;
+
+    /// <summary>Treats the end as an offset: the value moves from the start by t times it.</summary>
+    public static readonly Func<Vector3, Vector3, float, Vector3> Vector3By = static (a, by, t) => a + by * t;
+
+    public static readonly Func<Quaternion, Quaternion, float, Quaternion> Rotation =
+        static (a, b, t) => Quaternion.Normalize(Quaternion.Slerp(a, b, t));
+
+    public static readonly Func<Color, Color, float, Color> Color = static (a, b, t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+}
