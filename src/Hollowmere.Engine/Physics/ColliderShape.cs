@@ -35,14 +35,38 @@ internal readonly struct ColliderShape
 
     public float Radius { get; }
 
-    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new(
-        false,
-        center,
-        Vector3.Transform(Vector3.UnitX, rotation),
-        Vector3.Transform(Vector3.UnitY, rotation),
-        Vector3.Transform(Vector3.UnitZ, rotation),
-        Vector3.Abs(halfExtents),
-        0f);
+    /// <summary>
+    /// A box of <paramref name="size"/> around <paramref name="localCenter"/> in the space of
+    /// <paramref name="localToWorld"/>: each local axis keeps its world direction and its world length.
+    /// </summary>
+    public static ColliderShape Box(in Matrix4x4 localToWorld, Vector3 localCenter, Vector3 size)
+    {
+        Vector3 x = new(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        Vector3 y = new(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        Vector3 z = new(localToWorld.M31, localToWorld.M32, localToWorld.M33);
+        float sx = x.Length();
+        float sy = y.Length();
+        float sz = z.Length();
+        Vector3 half = Vector3.Abs(size) * 0.5f * new Vector3(sx, sy, sz);
+        return new ColliderShape(
+            false,
+            Vector3.Transform(localCenter, localToWorld),
+            sx > 0f ? x / sx : Vector3.UnitX,
+            sy > 0f ? y / sy : Vector3.UnitY,
+            sz > 0f ? z / sz : Vector3.UnitZ,
+            half,
+            0f);
+    }
+
+    /// <summary>A sphere around <paramref name="localCenter"/> whose radius grows with the longest world axis.</summary>
+    public static ColliderShape Sphere(in Matrix4x4 localToWorld, Vector3 localCenter, float radius)
+    {
+        float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
+        float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
+        float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
+        float scale = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        return Sphere(Vector3.Transform(localCenter, localToWorld), radius * scale);
+    }
 
     public static ColliderShape Sphere(Vector3 center, float radius) =>
         new(true, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(radius), MathF.Abs(radius));
