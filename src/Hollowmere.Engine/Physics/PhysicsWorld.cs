@@ -10,7 +10,8 @@ namespace Hollowmere.Engine;
 /// <item>contacts are found between live colliders (enabled, on active objects) where at least one is a trigger, at
 /// least one belongs to a rigid body, they do not belong to the same body, and their layers are not ignored
 /// (<see cref="IgnoreLayerCollision"/>);</item>
-/// <item>both sides are told: first every exit, then every enter and stay, each in the order the pairs first met.</item>
+/// <item>both sides are told: first every exit, then every enter and stay, each in the order the pairs first met;</item>
+/// <item>the 2D worlds handed to <see cref="AddWorld2D"/> step, in the order they were added.</item>
 /// </list>
 /// Enter comes in the step an overlap begins, stay in every later step while it lasts, exit in the first step it is
 /// gone. Unlike common engines, an overlap also ends with an exit when either collider is disabled, its object is
@@ -28,7 +29,7 @@ public sealed class PhysicsWorld
 
     private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
 
-    private readonly World _world;
+    private readonly List<Physics2DWorld> _worlds2D = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _live = new();
@@ -45,7 +46,10 @@ public sealed class PhysicsWorld
     private int _queryStamp;
     private bool _bodiesChanged;
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld(World world) => World = world;
+
+    /// <summary>The world whose objects these colliders belong to.</summary>
+    public World World { get; }
 
     /// <summary>Edge length of the broad-phase grid cells, in world units (default 4).</summary>
     public float BroadPhaseCellSize
@@ -143,6 +147,18 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
+    /// <summary>Steps the 2D world every fixed step from now on, after the trigger contacts.</summary>
+    public void AddWorld2D(Physics2DWorld world)
+    {
+        if (!_worlds2D.Contains(world))
+        {
+            _worlds2D.Add(world);
+        }
+    }
+
+    /// <summary>Stops stepping the 2D world (when its scene unloads), from the next fixed step.</summary>
+    public bool RemoveWorld2D(Physics2DWorld world) => _worlds2D.Remove(world);
+
     internal void OnComponentAdded(Component component)
     {
         if (component is Collider collider)
@@ -178,7 +194,6 @@ public sealed class PhysicsWorld
 
     internal void Step(float fixedDeltaTime)
     {
-        _ = _world;
         _stepIndex++;
         if (_bodiesChanged)
         {
@@ -200,6 +215,12 @@ public sealed class PhysicsWorld
         SettlePairs();
         Tell(_exits);
         Tell(_contacts);
+        // A handler may add or remove 2D worlds; the count taken here keeps this step's list fixed.
+        int worlds = _worlds2D.Count;
+        for (int i = 0; i < worlds && i < _worlds2D.Count; i++)
+        {
+            _worlds2D[i].Step(fixedDeltaTime);
+        }
     }
 
     private void FindContacts()
