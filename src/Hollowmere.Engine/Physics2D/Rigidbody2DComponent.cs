@@ -62,8 +62,10 @@ public sealed class Rigidbody2DComponent : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    // Also for a component whose object never became active, which gets no OnDestroy.
+    internal override void DispatchDestroy()
     {
+        base.DispatchDestroy();
         _synced = false;
         World2D.RemoveBody(Body);
     }

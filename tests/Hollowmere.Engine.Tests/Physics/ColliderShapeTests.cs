@@ -44,21 +44,20 @@ public class ColliderShapeTests
     }
 
     [Theory]
-    [InlineData(1.1f, 0f, true, true)]      // the turned cube's corner reaches 0.5 + 0.707
-    [InlineData(1.25f, 0f, false, false)]
-    [InlineData(0.75f, 0.75f, true, false)] // both turned: world boxes overlap, faces are 1.06 apart
-    [InlineData(0.6f, 0.6f, true, true)]
-    public void Turned_boxes_overlap_by_their_faces_not_their_world_boxes(float x, float y, bool worldBoxesMeet, bool expected)
+    [InlineData(1.1f, 0f, false, true, true, true)]     // the turned cube's corner reaches 0.5 + 0.707
+    [InlineData(1.25f, 0f, false, true, false, false)]
+    [InlineData(1f, 1f, false, true, true, false)]      // apart along the turned cube's own face normal
+    [InlineData(1f, 1f, true, false, true, false)]
+    [InlineData(0.75f, 0.75f, true, true, true, false)] // both turned: world boxes overlap, faces are 1.06 apart
+    [InlineData(0.6f, 0.6f, true, true, true, true)]
+    public void Turned_boxes_overlap_by_their_faces_not_their_world_boxes(float x, float y, bool turnFixed, bool turnMoving, bool worldBoxesMeet, bool expected)
     {
         var scene = new PhysicsScene();
         BoxCollider fixedBox = scene.Trigger("Fixed", Vector3.Zero, Vector3.One);
         BoxCollider moving = scene.Trigger("Moving", new Vector3(x, y, 0f), Vector3.One);
         moving.GameObject.AddComponent<Rigidbody>();
-        moving.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        if (y != 0f)
-        {
-            fixedBox.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        }
+        moving.Transform.LocalEulerAngles = new Vector3(0f, 0f, turnMoving ? 45f : 0f);
+        fixedBox.Transform.LocalEulerAngles = new Vector3(0f, 0f, turnFixed ? 45f : 0f);
 
         scene.Step(1);
 
