@@ -70,6 +70,9 @@ public sealed class World
 
     public FrameworkRegistry Framework { get; }
 
+    /// <summary>The cameras, lights and renderers that are enabled, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
     /// <summary>The scene new objects are created in.</summary>
     public Scene ActiveScene { get; set; }
 
