@@ -65,7 +65,6 @@ public sealed class DesktopHost : IDisposable
             _input.Read(_world.Input);
             HandleHostKeys();
             _world.Step(Raylib.GetFrameTime());
-            _sound.Update(Raylib.GetFrameTime());
             long stepped = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
