@@ -17,7 +17,7 @@ public class Transform : Component
         _ = owner;
     }
 
-    public Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 

@@ -1,0 +1,7 @@
+namespace Hollowmere.Engine;
+
+/// <summary>Told when the pointer goes down on the element.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}
