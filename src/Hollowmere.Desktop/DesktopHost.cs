@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hollowmere.Engine;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Hollowmere.Desktop;
 
@@ -21,7 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
     private readonly FontService _fonts;
-    private readonly OverlayRenderer _overlay;
+    private readonly UiRenderer _ui;
     private readonly RaylibSoundBackend _sound;
     private string? _pendingScreenshot;
 
@@ -44,12 +45,13 @@ public sealed class DesktopHost : IDisposable
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
         _scene = new SceneRenderer(_textures);
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
-        _overlay = new OverlayRenderer(_fonts);
+        _ui = new UiRenderer(_textures, _fonts);
 
         _world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
         _world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var demo = new DemoScene(_world, _textures, _overlay, options.Language);
-        _fonts.Build(options.Language, demo.Strings);
+        _world.EventSystem.TextMeasurer = _fonts;
+        _fonts.Build(options.Language, DemoScene.Strings);
+        DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
 
@@ -72,7 +74,7 @@ public sealed class DesktopHost : IDisposable
             int height = Raylib.GetScreenHeight();
             _scene.DrawBackground(_world, width, height);
             _scene.DrawScene(_world);
-            _overlay.Draw(_world, width, height);
+            _ui.Draw(_world);
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             if (last && _options.ScreenshotPath != null)
@@ -106,6 +108,7 @@ public sealed class DesktopHost : IDisposable
     {
         _world.Shutdown();
         _sound.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
         _textures.Dispose();

@@ -3,6 +3,7 @@ using System.Text;
 using Hollowmere.Engine;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using RlColor = Raylib_cs.Color;
 
 namespace Hollowmere.Desktop;
@@ -12,7 +13,7 @@ namespace Hollowmere.Desktop;
 /// a CJK face, for just the code points the current strings use. Faces come from the game's font folder or
 /// the system (faces inside collections are extracted first). Drawing and measuring never allocate.
 /// </summary>
-public sealed class FontService : IDisposable
+public sealed class FontService : ITextMeasurer, IDisposable
 {
     /// <summary>The sizes rasterised; text at other sizes scales the nearest larger one with bilinear filtering.</summary>
     public static readonly int[] Sizes = { 20, 34, 60 };
@@ -118,8 +119,11 @@ public sealed class FontService : IDisposable
 
     public float LineHeight(float size) => size * 1.25f;
 
-    /// <summary>The advance width of one line of text at <paramref name="size"/> pixels.</summary>
-    public float Measure(ReadOnlySpan<char> text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+        new(MeasureWidth(text, fontSize) + (bold ? BoldOffset(fontSize) : 0f), LineHeight(fontSize));
+
+    /// <summary>The advance width of the widest line of text at <paramref name="size"/> pixels.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
     {
         FontAtlas? atlas = Pick(size);
         if (atlas == null)
@@ -143,7 +147,7 @@ public sealed class FontService : IDisposable
         return MathF.Max(width, line);
     }
 
-    /// <summary>Draws text with its top left at <paramref name="position"/>; returns the pen's x after the last glyph.</summary>
+    /// <summary>Draws text with the top left of its line box at <paramref name="position"/>; returns the pen's x after the last glyph.</summary>
     public unsafe float Draw(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, bool bold = false)
     {
         FontAtlas? atlas = Pick(size);
@@ -154,8 +158,9 @@ public sealed class FontService : IDisposable
         Font font = atlas.Font;
         float scale = size / atlas.Size;
         float x = position.X;
-        float y = position.Y;
-        float boldOffset = MathF.Max(1f, size / 22f);
+        // Glyphs fill the top "size" pixels of their box; centre them in the taller line box.
+        float y = position.Y + (LineHeight(size) - size) * 0.5f;
+        float boldOffset = BoldOffset(size);
         for (int i = 0; i < text.Length; i++)
         {
             int cp = NextCodePoint(text, ref i);
@@ -194,6 +199,8 @@ public sealed class FontService : IDisposable
     }
 
     public void Dispose() => DisposeAtlases();
+
+    private static float BoldOffset(float size) => MathF.Max(1f, size / 22f);
 
     private static unsafe float Advance(FontAtlas atlas, int index)
     {

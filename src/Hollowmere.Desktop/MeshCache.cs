@@ -106,7 +106,13 @@ public sealed unsafe class MeshCache : IDisposable
             mesh.Colors[i * 4 + 2] = c.B;
             mesh.Colors[i * 4 + 3] = c.A;
         }
-        section.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, section.Indices.Length));
+        // The engine's front faces wind clockwise as seen from outside; OpenGL's wind counter-clockwise.
+        for (int i = 0; i + 2 < section.Indices.Length; i += 3)
+        {
+            mesh.Indices[i] = section.Indices[i];
+            mesh.Indices[i + 1] = section.Indices[i + 2];
+            mesh.Indices[i + 2] = section.Indices[i + 1];
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine;
 using Raylib_cs;
+using Transform = Hollowmere.Engine.Transform;
 using EngineCamera = Hollowmere.Engine.Camera;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;

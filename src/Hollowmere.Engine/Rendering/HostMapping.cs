@@ -4,8 +4,9 @@ namespace Hollowmere.Engine;
 
 /// <summary>
 /// Conversions a drawing host needs between the engine's left-handed world (X right, Y up, Z away from the
-/// viewer) and a right-handed drawing space (X right, Y up, Z towards the viewer): mirroring Z keeps the
-/// picture the same way round, and turns clockwise front faces into counter-clockwise ones.
+/// viewer) and a right-handed drawing space (X right, Y up, Z towards the viewer). Mirroring Z keeps the picture
+/// the same way round, so triangles still wind clockwise as the camera sees their front: a host whose front faces
+/// wind counter-clockwise (OpenGL) reverses each triangle.
 /// </summary>
 public static class HostMapping
 {
