@@ -78,6 +78,8 @@ public static class GameEntry
     public static void Shutdown()
     {
         LocalSavUtils.DropInstance();
+        FormProxy.DropInstance();
+        SoundExtension.DropState();
         _world = null;
         Procedure = null;
     }
