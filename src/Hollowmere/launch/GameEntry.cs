@@ -79,6 +79,8 @@ public static class GameEntry
     {
         LocalSavUtils.DropInstance();
         GameProxy.DropInstance();
+        FormProxy.DropInstance();
+        SoundExtension.DropState();
         _world = null;
         Procedure = null;
     }
