@@ -297,6 +297,17 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal([(0f, HeadlessHost.DefaultFrameTime), (0f, HeadlessHost.DefaultFrameTime)], seen);
     }
 
+    [Fact]
+    public void Ticks_between_the_once_a_second_saves_allocate_nothing()
+    {
+        _game.EnterHome();
+        Game.AutoCleanStart(false);
+        _game.RunFrames(65);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.RunFrames(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Count(object? sender, GameEventArgs e) =>
         _heard.Add(e is GuideEventEventArgs guide ? guide.GuideEventId : -1);
 
