@@ -78,6 +78,9 @@ public static class GameEntry
     public static void Shutdown()
     {
         LocalSavUtils.DropInstance();
+        ModuleProxy.DropInstance();
+        HintProxy.DropInstance();
+        StatisticsProxy.DropInstance();
         _world = null;
         Procedure = null;
     }

@@ -32,6 +32,34 @@ public sealed class GameFixture : IDisposable
     public void Restart()
     {
         LocalSavUtils.DropInstance();
+        ModuleProxy.DropInstance();
+        HintProxy.DropInstance();
+        StatisticsProxy.DropInstance();
+    }
+
+    /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
+    public void AddConfig(string name, string value) => Assert.True(GameEntry.Config.AddConfig(name, value), name);
+
+    /// <summary>
+    /// Creates the table from data lines written as in the shipped files without the marker column:
+    /// the id, then the columns, separated by tabs.
+    /// </summary>
+    public DataTable<TRow> AddTable<TRow>(params string[] lines) where TRow : class, IDataRow, new()
+    {
+        DataTable<TRow> table = GameEntry.DataTable.CreateDataTable<TRow>();
+        foreach (string line in lines)
+        {
+            Assert.True(table.AddDataRow("\t" + line), line);
+        }
+        return table;
+    }
+
+    /// <summary>Counts the deliveries of one game event kind from now on.</summary>
+    public Func<int> CountEvents(int eventId)
+    {
+        int count = 0;
+        GameEntry.Event.Subscribe(eventId, (_, _) => count++);
+        return () => count;
     }
 
     public void Dispose()
