@@ -82,6 +82,8 @@ public static class GameEntry
         ModuleProxy.DropInstance();
         HintProxy.DropInstance();
         StatisticsProxy.DropInstance();
+        FormProxy.DropInstance();
+        SoundExtension.DropState();
         _world = null;
         Procedure = null;
     }
