@@ -56,9 +56,14 @@ public sealed class GameFixture : IDisposable
     public void Restart()
     {
         LocalSavUtils.DropInstance();
+        UserProxy.DropInstance();
+        GlobalValueProxy.DropInstance();
         ModuleProxy.DropInstance();
         HintProxy.DropInstance();
         StatisticsProxy.DropInstance();
+        AdProxy.DropInstance();
+        ShareProxy.DropInstance();
+        GameProxy.DropInstance();
     }
 
     /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
