@@ -74,13 +74,23 @@ public sealed class GameEventArgsTests
     public void Every_game_event_kind_is_in_the_table_and_no_two_kinds_share_an_id()
     {
         Type[] gameKinds = EventKinds(typeof(GameProxy).Assembly);
-        Assert.Equal(Kinds.Select(row => (string)row[0]).Order(), gameKinds.Select(t => t.Name).Order());
+        Assert.Equal(
+            Kinds.Select(row => (string)row[0]).Order(),
+            gameKinds.Where(t => !AssetLoadNotices.Contains(t)).Select(t => t.Name).Order());
 
         int[] ids = gameKinds.Concat(EventKinds(typeof(GameEventArgs).Assembly))
             .Select(t => (int)t.GetField("EventId", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!)
             .ToArray();
         Assert.Equal(ids.Length, ids.Distinct().Count());
     }
+
+    /// <summary>The static data loaders' own notices, which are not part of the game's event catalogue.</summary>
+    private static readonly Type[] AssetLoadNotices =
+    [
+        typeof(LoadConfigSuccessEventArgs), typeof(LoadConfigFailureEventArgs),
+        typeof(LoadDataTableSuccessEventArgs), typeof(LoadDataTableFailureEventArgs),
+        typeof(LoadDictionarySuccessEventArgs), typeof(LoadDictionaryFailureEventArgs), typeof(PreloadFailedEventArgs),
+    ];
 
     private static Type[] EventKinds(Assembly assembly) =>
         assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(GameEventArgs)) && !t.IsAbstract).ToArray();
