@@ -28,15 +28,15 @@ public sealed class DataLoadingTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Theory]
-    [InlineData("Config", false, "Assets/GameMain/Configs/Config.txt")]
-    [InlineData("Config", true, "Assets/GameMain/Configs/Config.bytes")]
-    [InlineData("Room", false, "Assets/GameMain/DataTables/Room.txt")]
-    [InlineData("Room", true, "Assets/GameMain/DataTables/Room.bytes")]
-    public void Asset_paths_follow_the_asset_folders(string name, bool fromBytes, string expected)
+    [Fact]
+    public void Asset_paths_follow_the_asset_folders()
     {
-        string path = expected.Contains("Configs") ? AssetUtility.GetConfigAsset(name, fromBytes) : AssetUtility.GetDataTableAsset(name, fromBytes);
-        Assert.Equal(expected, path);
+        Assert.Equal("Assets/GameMain/Configs/DefaultConfig.txt", AssetUtility.GetConfigAsset("DefaultConfig", false));
+        Assert.Equal("Assets/GameMain/Configs/DefaultConfig.bytes", AssetUtility.GetConfigAsset("DefaultConfig", true));
+        Assert.Equal("Assets/GameMain/DataTables/Room.txt", AssetUtility.GetDataTableAsset("Room", false));
+        Assert.Equal("Assets/GameMain/DataTables/Room.bytes", AssetUtility.GetDataTableAsset("Room", true));
+        Assert.Equal("Assets/GameMain/Music/Menu.mp3", AssetUtility.GetMusicAsset("Menu"));
+        Assert.Equal("Assets/GameMain/UI/UIForms/HomeForm.prefab", AssetUtility.GetUIFormAsset("HomeForm"));
     }
 
     [Fact]
