@@ -14,6 +14,7 @@ public static partial class Constant
         public const int UISoundAsset = 30;
         public const int SceneAsset = 0;
         public const int CharacterAsset = 80;
+        public const int UISpriteAsset = 80;
         public const int PlayerAsset = 70;
     }
 }
