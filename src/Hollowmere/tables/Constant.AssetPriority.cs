@@ -13,8 +13,8 @@ public static partial class Constant
         public const int SoundAsset = 30;
         public const int UISoundAsset = 30;
         public const int SceneAsset = 0;
-        public const int UISpriteAsset = 80;
         public const int CharacterAsset = 80;
+        public const int UISpriteAsset = 80;
         public const int PlayerAsset = 70;
     }
 }

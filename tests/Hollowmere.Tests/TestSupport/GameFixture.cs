@@ -25,29 +25,32 @@ public sealed class GameFixture : IDisposable
     };
 
     private readonly int _seed;
-
     private readonly bool _tempAssets;
 
     public GameFixture(int seed = 1, bool tempAssets = false)
     {
         _seed = seed;
+        _tempAssets = tempAssets;
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        _tempAssets = tempAssets;
         AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
         Directory.CreateDirectory(AssetRoot);
         Host = new HeadlessHost(seed);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
+    public HeadlessHost Host { get; private set; }
+
     /// <summary>The folder that holds "Assets/GameMain".</summary>
     public string AssetRoot { get; }
-
-    public HeadlessHost Host { get; private set; }
 
     public string DataFolder { get; }
 
     public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
 
     /// <summary>Writes an asset ("Assets/GameMain/...") into the test's own asset folder.</summary>
     public void WriteAsset(string assetName, string text) => WriteAsset(assetName, System.Text.Encoding.UTF8.GetBytes(text));
@@ -62,10 +65,6 @@ public sealed class GameFixture : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
     }
-
-    public void RunFrames(int frames) => Host.RunFrames(frames);
-
-    public bool RunUntil(Func<bool> condition, int maxFrames) => Host.RunUntil(condition, maxFrames);
 
     /// <summary>Ends this session of the game, as quitting would: the next access to a singleton starts afresh.</summary>
     public void Restart()

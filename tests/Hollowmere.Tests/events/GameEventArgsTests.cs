@@ -9,6 +9,7 @@ public sealed class GameEventArgsTests
     private static readonly Vector3 A = new(1f, 2f, 3f);
     private static readonly Vector3 B = new(-4f, 5f, -6f);
     private static readonly Transform ButtonTransform = new World().CreateUiObject("Button").Transform;
+    private static readonly object Payload = new();
 
     /// <summary>Every game event kind: a factory call with distinct values, and the payload it must carry, in parameter order.</summary>
     public static readonly TheoryData<string, Func<GameEventArgs>, object[]> Kinds = new()
@@ -38,6 +39,13 @@ public sealed class GameEventArgsTests
         { nameof(MapFocusSlowlyEventArgs), () => MapFocusSlowlyEventArgs.Create(A, 0.5f), ["MapPosition", A, "Zoom", 0.5f] },
         { nameof(MapFocusSlowlyCompeleteEventArgs), () => MapFocusSlowlyCompeleteEventArgs.Create(B), ["MapPosition", B] },
         { nameof(TaskGetRewardEventArgs), () => TaskGetRewardEventArgs.Create(42), ["TaskId", 42] },
+        { nameof(LoadConfigSuccessEventArgs), () => LoadConfigSuccessEventArgs.Create("C.txt", 0.5f, Payload), ["ConfigAssetName", "C.txt", "Duration", 0.5f, "UserData", Payload] },
+        { nameof(LoadConfigFailureEventArgs), () => LoadConfigFailureEventArgs.Create("C.txt", "line 2", Payload), ["ConfigAssetName", "C.txt", "ErrorMessage", "line 2", "UserData", Payload] },
+        { nameof(LoadDataTableSuccessEventArgs), () => LoadDataTableSuccessEventArgs.Create("T.txt", typeof(DRRoom), 0.25f, Payload), ["DataTableAssetName", "T.txt", "DataRowType", typeof(DRRoom), "Duration", 0.25f, "UserData", Payload] },
+        { nameof(LoadDataTableFailureEventArgs), () => LoadDataTableFailureEventArgs.Create("T.txt", typeof(DRQuest), "line 3", Payload), ["DataTableAssetName", "T.txt", "DataRowType", typeof(DRQuest), "ErrorMessage", "line 3", "UserData", Payload] },
+        { nameof(LoadDictionarySuccessEventArgs), () => LoadDictionarySuccessEventArgs.Create("D.xml", 0.75f, Payload), ["DictionaryAssetName", "D.xml", "Duration", 0.75f, "UserData", Payload] },
+        { nameof(LoadDictionaryFailureEventArgs), () => LoadDictionaryFailureEventArgs.Create("D.xml", "line 4", Payload), ["DictionaryAssetName", "D.xml", "ErrorMessage", "line 4", "UserData", Payload] },
+        { nameof(PreloadFailedEventArgs), () => PreloadFailedEventArgs.Create("T.txt", "line 5"), ["AssetName", "T.txt", "ErrorMessage", "line 5"] },
     };
 
     [Theory]
@@ -76,21 +84,13 @@ public sealed class GameEventArgsTests
         Type[] gameKinds = EventKinds(typeof(GameProxy).Assembly);
         Assert.Equal(
             Kinds.Select(row => (string)row[0]).Order(),
-            gameKinds.Where(t => !AssetLoadNotices.Contains(t)).Select(t => t.Name).Order());
+            gameKinds.Select(t => t.Name).Order());
 
         int[] ids = gameKinds.Concat(EventKinds(typeof(GameEventArgs).Assembly))
             .Select(t => (int)t.GetField("EventId", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!)
             .ToArray();
         Assert.Equal(ids.Length, ids.Distinct().Count());
     }
-
-    /// <summary>The static data loaders' own notices, which are not part of the game's event catalogue.</summary>
-    private static readonly Type[] AssetLoadNotices =
-    [
-        typeof(LoadConfigSuccessEventArgs), typeof(LoadConfigFailureEventArgs),
-        typeof(LoadDataTableSuccessEventArgs), typeof(LoadDataTableFailureEventArgs),
-        typeof(LoadDictionarySuccessEventArgs), typeof(LoadDictionaryFailureEventArgs), typeof(PreloadFailedEventArgs),
-    ];
 
     private static Type[] EventKinds(Assembly assembly) =>
         assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(GameEventArgs)) && !t.IsAbstract).ToArray();
