@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
     private readonly int _emissiveLoc;
-    private readonly SpriteOrder _spriteOrder = new();
+    private static readonly Comparison<SpriteItem> SpriteOrder = CompareSprites;
     private SpriteItem[] _sprites = new SpriteItem[256];
 
     public SceneRenderer(TextureCache textures)
@@ -156,7 +156,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             float depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
             _sprites[count++] = new SpriteItem(renderer, depth);
         }
-        Array.Sort(_sprites, 0, count, _spriteOrder);
+        // A cached comparison: Array.Sort with an IComparer wraps it in a new delegate on every call.
+        _sprites.AsSpan(0, count).Sort(SpriteOrder);
 
         Vector3 right = HostMapping.ToRightHanded(camera.Transform.Right);
         Vector3 up = HostMapping.ToRightHanded(camera.Transform.Up);
@@ -235,12 +236,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly record struct SpriteItem(SpriteRenderer Renderer, float Depth);
 
     /// <summary>Lower sorting orders first; within one order, farther sprites first.</summary>
-    private sealed class SpriteOrder : IComparer<SpriteItem>
+    private static int CompareSprites(SpriteItem a, SpriteItem b)
     {
-        public int Compare(SpriteItem a, SpriteItem b)
-        {
-            int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return order != 0 ? order : b.Depth.CompareTo(a.Depth);
-        }
+        int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return order != 0 ? order : b.Depth.CompareTo(a.Depth);
     }
 }
