@@ -7,8 +7,8 @@ namespace Hollowmere.Desktop;
 
 /// <summary>
 /// The scene shown until the game itself runs in this window: a small guest room of merged boxes, a light and a
-/// sky gradient, animal sprites, a label that follows the bunny, and screen UI with mixed Latin and CJK text,
-/// a button, a slider, a radial timer and a joystick that walks the bunny.
+/// sky gradient, animal sprites, swirling steam, a label that follows the bunny, and screen UI with mixed Latin
+/// and CJK text, a button, a slider, a radial timer and a joystick that walks the bunny.
 /// </summary>
 public static class DemoScene
 {
@@ -138,8 +138,18 @@ public static class DemoScene
         AddSprite(world, "Plant", new Sprite(DemoTextures.Plant, 0, 0, 96, 128) { Pivot = new Vector2(0.5f, 0f) },
             new Vector3(3.4f, 0f, -1.9f), flipX: false, order: 0);
         var steam = new Sprite(DemoTextures.Steam, 0, 0, 64, 64) { PixelsPerUnit = 90f };
-        AddSprite(world, "Steam", steam, new Vector3(-1.55f, 1.25f, 1.6f), flipX: false, order: 20).Color = new Color(1f, 1f, 1f, 0.75f);
-        AddSprite(world, "Steam Behind", steam, new Vector3(-1.35f, 1.45f, 1.6f), flipX: true, order: 19).Color = new Color(0.8f, 0.9f, 1f, 0.6f);
+        SpriteRenderer front = AddSprite(world, "Steam", steam, new Vector3(-1.55f, 1.25f, 1.6f), flipX: false, order: 20);
+        front.Color = new Color(1f, 1f, 1f, 0.75f);
+        SpriteRenderer behind = AddSprite(world, "Steam Behind", steam, new Vector3(-1.35f, 1.45f, 1.6f), flipX: true, order: 19);
+        behind.Color = new Color(0.8f, 0.9f, 1f, 0.6f);
+        // The puffs swirl in the picture's plane: about the camera's view axis.
+        Vector3 view = world.Rendering.MainCamera?.Transform.Forward ?? Vector3.UnitZ;
+        DemoSpinner frontSpin = front.GameObject.AddComponent<DemoSpinner>();
+        frontSpin.Axis = view;
+        frontSpin.DegreesPerSecond = 40f;
+        DemoSpinner behindSpin = behind.GameObject.AddComponent<DemoSpinner>();
+        behindSpin.Axis = view;
+        behindSpin.DegreesPerSecond = -25f;
         return bunny;
     }
 

@@ -63,6 +63,7 @@ public sealed class DesktopHost : IDisposable
         double stepSeconds = 0;
         double drawSeconds = 0;
         long allocatedAtWarmup = 0;
+        long screenshotBytes = 0;
         while (!Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
@@ -79,6 +80,8 @@ public sealed class DesktopHost : IDisposable
             _ui.Draw(_world);
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
+            // Screenshots allocate (paths, image, log line); keep them out of the frame loop's figure.
+            long beforeScreenshots = GC.GetAllocatedBytesForCurrentThread();
             if (last && _options.ScreenshotPath != null)
             {
                 SaveScreenshot(_options.ScreenshotPath);
@@ -88,10 +91,12 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(_pendingScreenshot);
                 _pendingScreenshot = null;
             }
+            screenshotBytes += GC.GetAllocatedBytesForCurrentThread() - beforeScreenshots;
             Raylib.EndDrawing();
             if (frames == WarmupFrames)
             {
                 allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+                screenshotBytes = 0;
             }
             stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
             drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
@@ -100,6 +105,8 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
+        // Read before logging: the log calls below allocate.
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup - screenshotBytes;
         double total = clock.Elapsed.TotalSeconds;
         if (frames > 0)
         {
@@ -109,8 +116,8 @@ public sealed class DesktopHost : IDisposable
         }
         if (frames > WarmupFrames)
         {
-            _log.LogInformation("Allocated {Bytes} bytes per frame after the first {Warmup} frames.",
-                (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - WarmupFrames), WarmupFrames);
+            _log.LogInformation("Allocated {Bytes} bytes in the {Frames} frames after the first {Warmup} ({PerFrame:F1} per frame).",
+                allocated, frames - WarmupFrames, WarmupFrames, allocated / (double)(frames - WarmupFrames));
         }
         return 0;
     }

@@ -25,7 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
     private readonly int _emissiveLoc;
-    private readonly SpriteOrder _spriteOrder = new();
+    private static readonly Comparison<SpriteItem> SpriteOrder = CompareSprites;
     private SpriteItem[] _sprites = new SpriteItem[256];
 
     public SceneRenderer(TextureCache textures)
@@ -156,17 +156,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             float depth = Vector3.Dot(renderer.Transform.Position - eye, forward);
             _sprites[count++] = new SpriteItem(renderer, depth);
         }
-        Array.Sort(_sprites, 0, count, _spriteOrder);
+        // A cached comparison: Array.Sort with an IComparer wraps it in a new delegate on every call.
+        _sprites.AsSpan(0, count).Sort(SpriteOrder);
 
-        Vector3 right = HostMapping.ToRightHanded(camera.Transform.Right);
-        Vector3 up = HostMapping.ToRightHanded(camera.Transform.Up);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_cutout);
         for (int i = 0; i < count; i++)
         {
             if (!_sprites[i].Renderer.IsTransparent)
             {
-                DrawBillboard(_sprites[i].Renderer, right, up);
+                DrawBillboard(_sprites[i].Renderer, camera.Transform);
             }
         }
         Raylib.EndShaderMode();
@@ -175,7 +174,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (_sprites[i].Renderer.IsTransparent)
             {
-                DrawBillboard(_sprites[i].Renderer, right, up);
+                DrawBillboard(_sprites[i].Renderer, camera.Transform);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -184,16 +183,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(_sprites, 0, count);
     }
 
-    private void DrawBillboard(SpriteRenderer renderer, Vector3 right, Vector3 up)
+    private void DrawBillboard(SpriteRenderer renderer, Transform camera)
     {
         Sprite sprite = renderer.Sprite!;
         Texture2D texture = _textures.Get(sprite.TexturePath);
-        Vector3 scale = renderer.Transform.LossyScale;
-        Vector2 size = renderer.Size;
-        float left = -sprite.Pivot.X * size.X * scale.X;
-        float rightEdge = (1f - sprite.Pivot.X) * size.X * scale.X;
-        float bottom = -sprite.Pivot.Y * size.Y * scale.Y;
-        float top = (1f - sprite.Pivot.Y) * size.Y * scale.Y;
         float u0 = sprite.X / texture.Width;
         float u1 = (sprite.X + sprite.Width) / texture.Width;
         float v0 = sprite.Y / texture.Height;
@@ -206,11 +199,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             (v0, v1) = (v1, v0);
         }
-        Vector3 origin = HostMapping.ToRightHanded(renderer.Transform.Position);
-        Vector3 topLeft = origin + right * left + up * top;
-        Vector3 bottomLeft = origin + right * left + up * bottom;
-        Vector3 bottomRight = origin + right * rightEdge + up * bottom;
-        Vector3 topRight = origin + right * rightEdge + up * top;
+        SpriteQuad quad = SpriteQuad.For(renderer, camera);
+        Vector3 topLeft = HostMapping.ToRightHanded(quad.TopLeft);
+        Vector3 bottomLeft = HostMapping.ToRightHanded(quad.BottomLeft);
+        Vector3 bottomRight = HostMapping.ToRightHanded(quad.BottomRight);
+        Vector3 topRight = HostMapping.ToRightHanded(quad.TopRight);
         Raylib_cs.Color tint = RaylibConvert.ToRaylib(renderer.Color);
 
         Rlgl.CheckRenderBatchLimit(4);
@@ -235,12 +228,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly record struct SpriteItem(SpriteRenderer Renderer, float Depth);
 
     /// <summary>Lower sorting orders first; within one order, farther sprites first.</summary>
-    private sealed class SpriteOrder : IComparer<SpriteItem>
+    private static int CompareSprites(SpriteItem a, SpriteItem b)
     {
-        public int Compare(SpriteItem a, SpriteItem b)
-        {
-            int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return order != 0 ? order : b.Depth.CompareTo(a.Depth);
-        }
+        int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return order != 0 ? order : b.Depth.CompareTo(a.Depth);
     }
 }

@@ -9,6 +9,7 @@ namespace Hollowmere.Desktop;
 /// <summary>
 /// Draws a world's UI from its <see cref="UiDrawList"/>: sprites (stretched, nine-sliced, filled), flat
 /// rectangles, polygons and text runs, with scissor clipping and a greyscale shader for disabled looks.
+/// Images and rectangles turn with their element's rotation about Z; text runs stay upright.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -68,6 +69,9 @@ public sealed class UiRenderer : IDisposable
     {
         RlColor color = RaylibConvert.ToRaylib(command.Color);
         EngineRect r = command.Rect;
+        // Every part turns about the centre of the whole rectangle, so a partly filled bar turns as one piece.
+        var pivot = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        float rotation = command.Rotation;
         Sprite? sprite = command.Sprite;
         if (sprite == null)
         {
@@ -75,8 +79,8 @@ public sealed class UiRenderer : IDisposable
             {
                 r = FillRect(r, in command, out _);
             }
-            Raylib.DrawRectanglePro(new Rectangle(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width, r.Height),
-                new Vector2(r.Width * 0.5f, r.Height * 0.5f), command.Rotation, color);
+            Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, r.Width, r.Height),
+                new Vector2(pivot.X - r.X, pivot.Y - r.Y), rotation, color);
             return;
         }
         Texture2D texture = _textures.Get(sprite.TexturePath);
@@ -84,7 +88,7 @@ public sealed class UiRenderer : IDisposable
         switch (command.ImageType)
         {
             case ImageType.Sliced:
-                DrawSliced(texture, sprite, r, command.SliceScale, color);
+                DrawSliced(texture, sprite, r, command.SliceScale, rotation, color);
                 return;
             case ImageType.Filled when command.FillMethod == FillMethod.Radial360:
                 DrawRadial(texture, sprite, r, in command, color);
@@ -98,9 +102,12 @@ public sealed class UiRenderer : IDisposable
         {
             source.Width = -source.Width;
         }
-        Raylib.DrawTexturePro(texture, source, new Rectangle(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, r.Width, r.Height),
-            new Vector2(r.Width * 0.5f, r.Height * 0.5f), command.Rotation, color);
+        DrawTurned(texture, source, r.X, r.Y, r.Width, r.Height, pivot, rotation, color);
     }
+
+    /// <summary>Draws a piece of the picture over a screen rectangle turned clockwise by <paramref name="rotation"/> degrees about <paramref name="pivot"/>.</summary>
+    private static void DrawTurned(Texture2D texture, Rectangle source, float x, float y, float width, float height, Vector2 pivot, float rotation, RlColor color) =>
+        Raylib.DrawTexturePro(texture, source, new Rectangle(pivot.X, pivot.Y, width, height), new Vector2(pivot.X - x, pivot.Y - y), rotation, color);
 
     /// <summary>The shown part of a linear fill, and that part as fractions (x, y, width, height) of the sprite.</summary>
     private static EngineRect FillRect(EngineRect r, in UiDrawCommand command, out Vector4 part)
@@ -117,8 +124,9 @@ public sealed class UiRenderer : IDisposable
         return new EngineRect(r.X, fromTop ? r.Y : r.Y + r.Height * (1f - amount), r.Width, r.Height * amount);
     }
 
-    private static void DrawSliced(Texture2D texture, Sprite sprite, EngineRect r, float scale, RlColor color)
+    private static void DrawSliced(Texture2D texture, Sprite sprite, EngineRect r, float scale, float rotation, RlColor color)
     {
+        var pivot = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         // Border is (left, bottom, right, top) in sprite pixels.
         Vector4 b = sprite.Border;
         float left = b.X * scale;
@@ -146,9 +154,8 @@ public sealed class UiRenderer : IDisposable
                 {
                     continue;
                 }
-                Raylib.DrawTexturePro(texture,
-                    new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]),
-                    new Rectangle(dx[column], dy[row], w, h), Vector2.Zero, 0f, color);
+                DrawTurned(texture, new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]),
+                    dx[column], dy[row], w, h, pivot, rotation, color);
             }
         }
     }
@@ -162,12 +169,16 @@ public sealed class UiRenderer : IDisposable
         float half = MathF.Atan2(r.Height, r.Width) * MathUtil.Rad2Deg;
         int count = ArcPoints(start, sweep, half);
         Vector2 centre = new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        float radians = command.Rotation * MathUtil.Deg2Rad;
+        var turn = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        // Quads like the rest of the batch: Rlgl drops the texture set before a Begin that changes the draw mode.
+        // Each slice is a triangle with its last corner doubled.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < count; i++)
         {
-            Vertex(texture, sprite, r, centre);
+            Vertex(texture, sprite, r, centre, turn, centre);
             // Keep the triangles wound one way on screen whichever way the sweep turns.
             Vector2 a = Boundary(r, centre, _arc[i]);
             Vector2 b = Boundary(r, centre, _arc[i + 1]);
@@ -175,8 +186,9 @@ public sealed class UiRenderer : IDisposable
             {
                 (a, b) = (b, a);
             }
-            Vertex(texture, sprite, r, b);
-            Vertex(texture, sprite, r, a);
+            Vertex(texture, sprite, r, b, turn, centre);
+            Vertex(texture, sprite, r, a, turn, centre);
+            Vertex(texture, sprite, r, a, turn, centre);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -232,12 +244,15 @@ public sealed class UiRenderer : IDisposable
         return centre + d * MathF.Min(tx, ty);
     }
 
-    private static void Vertex(Texture2D texture, Sprite sprite, EngineRect r, Vector2 point)
+    /// <summary>A vertex textured by its place in the unturned rectangle, drawn turned by (cos, sin) <paramref name="turn"/> about <paramref name="centre"/>.</summary>
+    private static void Vertex(Texture2D texture, Sprite sprite, EngineRect r, Vector2 point, Vector2 turn, Vector2 centre)
     {
         float u = (sprite.X + (point.X - r.X) / r.Width * sprite.Width) / texture.Width;
         float v = (sprite.Y + (point.Y - r.Y) / r.Height * sprite.Height) / texture.Height;
+        Vector2 d = point - centre;
+        // Screen Y points down, so this turn reads clockwise.
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(point.X, point.Y);
+        Rlgl.Vertex2f(centre.X + d.X * turn.X - d.Y * turn.Y, centre.Y + d.X * turn.Y + d.Y * turn.X);
     }
 
     private void DrawPolygon(in UiDrawCommand command)

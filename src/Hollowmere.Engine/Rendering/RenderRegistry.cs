@@ -7,6 +7,9 @@ namespace Hollowmere.Engine;
 /// </summary>
 public sealed class RenderRegistry
 {
+    /// <summary>The tag that marks the main camera among several.</summary>
+    public const string MainCameraTag = "MainCamera";
+
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
@@ -21,19 +24,30 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>
+    /// The camera the scene draws through and the UI projects world points with: the first enabled camera tagged
+    /// <see cref="MainCameraTag"/>, else the first enabled camera, in the order they were enabled. A camera
+    /// destroyed this frame no longer counts, though it stays listed until the frame ends.
+    /// </summary>
     public Camera? MainCamera
     {
         get
         {
+            Camera? first = null;
             for (int i = 0; i < _cameras.Count; i++)
             {
-                if (_cameras[i].CompareTag("MainCamera"))
+                Camera camera = _cameras[i];
+                if (camera.IsDestroyed)
                 {
-                    return _cameras[i];
+                    continue;
                 }
+                if (camera.CompareTag(MainCameraTag))
+                {
+                    return camera;
+                }
+                first ??= camera;
             }
-            return _cameras.Count > 0 ? _cameras[0] : null;
+            return first;
         }
     }
 

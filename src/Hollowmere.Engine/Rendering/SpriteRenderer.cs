@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Hollowmere.Engine;
 
 /// <summary>
-/// Draws a <see cref="Sprite"/> in the 3D scene as a quad facing the camera, at its transform's position and
-/// scaled by its lossy scale (a negative X scale mirrors it like <see cref="FlipX"/>). Fully opaque colours
+/// Draws a <see cref="Sprite"/> in the 3D scene as a quad facing the camera, at its transform's position,
+/// scaled by its lossy scale (a negative X scale mirrors it like <see cref="FlipX"/>) and turned by its rotation
+/// about the view axis (see <see cref="SpriteQuad"/>). Fully opaque colours
 /// draw with a cut-out (pixels under half alpha are dropped and the rest write depth); a colour with alpha
 /// below 1 draws afterwards, blended, ordered by <see cref="SortingOrder"/> and then from back to front.
 /// </summary>

@@ -16,7 +16,7 @@ public sealed class EventSystem
     public const double MultiClickTime = 0.3;
 
     /// <summary>The tag of the camera that world-space canvases and world followers project through.</summary>
-    public const string MainCameraTag = "MainCamera";
+    public const string MainCameraTag = RenderRegistry.MainCameraTag;
 
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
@@ -28,9 +28,6 @@ public sealed class EventSystem
     private bool _hasLastPosition;
     private Vector2 _lastPosition;
     private GameObject? _lastClickObject;
-    private Camera? _mainCamera;
-    private Camera? _mainCameraOverride;
-    private long _cameraSearchFrame = -1;
 
     internal EventSystem(World world) => _world = world;
 
@@ -49,29 +46,8 @@ public sealed class EventSystem
     /// <summary>The element the pointer is over this frame, if any.</summary>
     public GameObject? CurrentHit => _pointer.PointerEnter;
 
-    /// <summary>The main camera: the one set here, else the first enabled camera tagged "MainCamera" in the world.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            if (_mainCameraOverride != null && !_mainCameraOverride.IsDestroyed)
-            {
-                return _mainCameraOverride;
-            }
-            if (IsMainCamera(_mainCamera))
-            {
-                return _mainCamera;
-            }
-            // Search the scenes at most once per frame when there is no main camera.
-            if (_cameraSearchFrame != _world.Time.FrameCount)
-            {
-                _cameraSearchFrame = _world.Time.FrameCount;
-                _mainCamera = FindMainCamera();
-            }
-            return IsMainCamera(_mainCamera) ? _mainCamera : null;
-        }
-        set => _mainCameraOverride = value;
-    }
+    /// <summary>The main camera, the same one the scene draws through: see <see cref="RenderRegistry.MainCamera"/>.</summary>
+    public Camera? MainCamera => _world.Rendering.MainCamera;
 
     /// <summary>Whether the pointer is over a UI element that catches it, so a tap there is not a tap on the scene.</summary>
     public bool IsPointerOverUI() => _pointer.PointerEnter != null;
@@ -454,47 +430,5 @@ public sealed class EventSystem
             default:
                 return false;
         }
-    }
-
-    private static bool IsMainCamera(Camera? camera) =>
-        camera != null && !camera.IsDestroyed && camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag);
-
-    private Camera? FindMainCamera()
-    {
-        IReadOnlyList<Scene> scenes = _world.Scenes;
-        for (int s = 0; s < scenes.Count; s++)
-        {
-            IReadOnlyList<GameObject> roots = scenes[s].RootObjects;
-            for (int r = 0; r < roots.Count; r++)
-            {
-                Camera? found = FindMainCamera(roots[r].Transform);
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-        }
-        return null;
-    }
-
-    private static Camera? FindMainCamera(Transform t)
-    {
-        if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
-        {
-            return null;
-        }
-        if (t.GameObject.CompareTag(MainCameraTag) && t.GameObject.GetComponent<Camera>() is { } camera && IsMainCamera(camera))
-        {
-            return camera;
-        }
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            Camera? found = FindMainCamera(t.GetChild(i));
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 }

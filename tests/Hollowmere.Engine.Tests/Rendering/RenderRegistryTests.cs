@@ -35,23 +35,60 @@ public class RenderRegistryTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_tagged_one_and_the_first_background_draws()
+    public void The_scene_and_the_UI_agree_on_the_main_camera()
     {
         var host = new HeadlessHost();
         World world = host.World;
+        AssertMainCamera(world, null);
         Camera ui = world.CreateObject("UiCamera").AddComponent<Camera>();
-        Assert.Same(ui, world.Rendering.MainCamera);
-        GameObject mainObject = world.CreateObject("Main Camera");
-        mainObject.Tag = "MainCamera";
-        Camera main = mainObject.AddComponent<Camera>();
-        Assert.Same(main, world.Rendering.MainCamera);
-        main.Enabled = false;
-        Assert.Same(ui, world.Rendering.MainCamera);
+        AssertMainCamera(world, ui);
 
-        BackgroundGradient first = world.CreateObject("BgColor", ui.Transform).AddComponent<BackgroundGradient>();
-        world.CreateObject("Other").AddComponent<BackgroundGradient>();
+        GameObject rig = world.CreateObject("Rig");
+        GameObject mainObject = world.CreateObject("Main Camera", rig.Transform);
+        mainObject.Tag = RenderRegistry.MainCameraTag;
+        Camera main = mainObject.AddComponent<Camera>();
+        AssertMainCamera(world, main);
+        GameObject spareObject = world.CreateObject("Spare Camera");
+        spareObject.Tag = RenderRegistry.MainCameraTag;
+        Camera spare = spareObject.AddComponent<Camera>();
+        AssertMainCamera(world, main);
+
+        main.Enabled = false;
+        AssertMainCamera(world, spare);
+        main.Enabled = true;
+        AssertMainCamera(world, spare); // re-enabled cameras queue behind those already enabled
+        spare.Enabled = false;
+        rig.SetActive(false);
+        AssertMainCamera(world, ui);
+        rig.SetActive(true);
+        AssertMainCamera(world, main);
+
+        world.Destroy(mainObject);
+        AssertMainCamera(world, ui); // gone at once, though the registry lists it until the frame ends
+        world.Destroy(ui.GameObject);
+        AssertMainCamera(world, null);
+        host.Step();
+        Assert.Empty(world.Rendering.Cameras);
+    }
+
+    [Fact]
+    public void The_first_enabled_background_draws()
+    {
+        var host = new HeadlessHost();
+        World world = host.World;
+        GameObject camera = world.CreateObject("Main Camera");
+        BackgroundGradient first = world.CreateObject("BgColor", camera.Transform).AddComponent<BackgroundGradient>();
+        BackgroundGradient second = world.CreateObject("Other").AddComponent<BackgroundGradient>();
         Assert.Same(first, world.Rendering.Background);
-        first.Material.SetColor(BackgroundGradient.TopColorProperty, Color.Black);
-        Assert.Equal(Color.Black, first.Top);
+        first.Enabled = false;
+        Assert.Same(second, world.Rendering.Background);
+        second.Material.SetColor(BackgroundGradient.TopColorProperty, Color.Black);
+        Assert.Equal(Color.Black, second.Top);
+    }
+
+    private static void AssertMainCamera(World world, Camera? expected)
+    {
+        Assert.Same(expected, world.Rendering.MainCamera);
+        Assert.Same(expected, world.EventSystem.MainCamera);
     }
 }
