@@ -82,6 +82,9 @@ public sealed class World
 
     public FrameworkRegistry Framework { get; }
 
+    /// <summary>The cameras, lights and renderers that are enabled, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
     /// <summary>The scene new objects are created in; one of <see cref="Scenes"/>.</summary>
     public Scene ActiveScene
     {

@@ -23,6 +23,10 @@ public sealed class Camera : Behaviour
 
     public Vector2 ScreenSize => World.Input.ScreenSize;
 
+    protected override void OnEnable() => World.Rendering.Add(this);
+
+    protected override void OnDisable() => World.Rendering.Remove(this);
+
     public float Aspect => ScreenSize.Y <= 0f ? 1f : ScreenSize.X / ScreenSize.Y;
 
     public Vector3 WorldToScreenPoint(Vector3 world)

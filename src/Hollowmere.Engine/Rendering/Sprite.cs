@@ -4,7 +4,7 @@ namespace Hollowmere.Engine;
 
 /// <summary>
 /// A picture to draw: a texture file (an asset path such as "Assets/GameMain/Textures/Coin.png") and the
-/// pixel rectangle inside it. The host loads the texture; the engine only names it.
+/// pixel rectangle inside it, measured from the top left of the picture. The host loads the texture; the engine only names it.
 /// </summary>
 public sealed record Sprite(string TexturePath, float X, float Y, float Width, float Height)
 {

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>
+/// The window and its frame loop: read input, step the world, draw the scene and the UI. F11 toggles
+/// fullscreen, F12 saves a screenshot in the data folder, Esc reaches the game as <see cref="Key.Escape"/>.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+
+    private readonly HostOptions _options;
+    private readonly ILogger _log;
+    private readonly World _world;
+    private readonly InputReader _input = new();
+    private readonly TextureCache _textures;
+    private readonly SceneRenderer _scene;
+    private readonly FontService _fonts;
+    private readonly UiRenderer _ui;
+    private readonly RaylibSoundBackend _sound;
+    private string? _pendingScreenshot;
+
+    public DesktopHost(HostOptions options, ILoggerFactory loggers)
+    {
+        _options = options;
+        _log = loggers.CreateLogger("Hollowmere.Desktop");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Hollowmere");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+        _sound = new RaylibSoundBackend(loggers.CreateLogger("Hollowmere.Audio"));
+        string assetRoot = AppContext.BaseDirectory;
+        _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
+        _scene = new SceneRenderer(_textures);
+        _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
+        _ui = new UiRenderer(_textures, _fonts);
+
+        _world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
+        _world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world.EventSystem.TextMeasurer = _fonts;
+        _fonts.Build(options.Language, DemoScene.Strings);
+        DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
+        _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
+    }
+
+    public int Run()
+    {
+        long frames = 0;
+        var clock = Stopwatch.StartNew();
+        double stepSeconds = 0;
+        double drawSeconds = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            long start = Stopwatch.GetTimestamp();
+            _input.Read(_world.Input);
+            HandleHostKeys();
+            _world.Step(Raylib.GetFrameTime());
+            long stepped = Stopwatch.GetTimestamp();
+
+            Raylib.BeginDrawing();
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            _scene.DrawBackground(_world, width, height);
+            _scene.DrawScene(_world);
+            _ui.Draw(_world);
+            frames++;
+            bool last = _options.Frames > 0 && frames >= _options.Frames;
+            if (last && _options.ScreenshotPath != null)
+            {
+                SaveScreenshot(_options.ScreenshotPath);
+            }
+            if (_pendingScreenshot != null)
+            {
+                SaveScreenshot(_pendingScreenshot);
+                _pendingScreenshot = null;
+            }
+            Raylib.EndDrawing();
+            stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
+            drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
+            if (last)
+            {
+                break;
+            }
+        }
+        double total = clock.Elapsed.TotalSeconds;
+        if (frames > 0)
+        {
+            _log.LogInformation(
+                "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
+                frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _world.Shutdown();
+        _sound.Dispose();
+        _ui.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void HandleHostKeys()
+    {
+        if (_world.Input.IsKeyPressed(Key.F11))
+        {
+            ToggleFullscreen();
+        }
+        if (_world.Input.IsKeyPressed(Key.F12))
+        {
+            _pendingScreenshot = Path.Combine(_options.DataDirectory, $"Screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            _log.LogInformation("Saved a screenshot to {Path}.", path);
+        }
+        else
+        {
+            _log.LogWarning("Could not save a screenshot to {Path}.", path);
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(WindowWidth, WindowHeight);
+            return;
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Hollowmere.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public required string DataDirectory { get; init; }
+
+    public string Language { get; init; } = "English";
+
+    public int? Seed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Saves a picture of the last frame here before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame rate cap; 0 draws as fast as the machine allows (for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>The per-user data folder when none is given.</summary>
+    public static string DefaultDataDirectory()
+    {
+        string root = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Hollowmere");
+    }
+}

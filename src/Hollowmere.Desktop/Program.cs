@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Microsoft.Extensions.Logging;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>Parses the command line, sets up logging and runs the window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots." };
+        var language = new Option<string>("--language")
+        {
+            Description = "Language of the game's text: English, ChineseSimplified, ChineseTraditional or Korean.",
+            DefaultValueFactory = _ => "English",
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for repeatable runs." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+        var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to this file." };
+        var fps = new Option<int>("--fps")
+        {
+            Description = "Frame rate cap; 0 draws as fast as possible (for measuring).",
+            DefaultValueFactory = _ => 60,
+        };
+        var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
+        {
+            dataDir, language, seed, fullscreen, frames, screenshot, fps,
+        };
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(frames) < 0 || result.GetValue(fps) < 0)
+            {
+                result.AddError("--frames and --fps cannot be negative.");
+            }
+        });
+        root.SetAction(result => Run(new HostOptions
+        {
+            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
+            Language = result.GetValue(language) ?? "English",
+            Seed = result.GetValue(seed),
+            Fullscreen = result.GetValue(fullscreen),
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
+            TargetFps = result.GetValue(fps),
+        }));
+        return root.Parse(args).Invoke();
+    }
+
+    private static int Run(HostOptions options)
+    {
+        Directory.CreateDirectory(options.DataDirectory);
+        using var fileLog = new FileLoggerProvider(Path.Combine(options.DataDirectory, "Hollowmere.log"));
+        using ILoggerFactory loggers = LoggerFactory.Create(builder => builder
+            .SetMinimumLevel(LogLevel.Information)
+            .AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.TimestampFormat = "HH:mm:ss ";
+            })
+            .AddProvider(fileLog));
+        ILogger log = loggers.CreateLogger("Hollowmere");
+        try
+        {
+            using var host = new DesktopHost(options, loggers);
+            return host.Run();
+        }
+        catch (Exception e)
+        {
+            log.LogCritical(e, "The game stopped on an error.");
+            return 1;
+        }
+    }
+}

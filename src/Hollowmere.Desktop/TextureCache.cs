@@ -1,0 +1,95 @@
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+
+namespace Hollowmere.Desktop;
+
+/// <summary>
+/// Textures by asset path, loaded once from the output's Assets folder (or registered from memory). A path that
+/// cannot be loaded draws a magenta checker and is reported once.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly string _root;
+    private readonly ILogger _log;
+    private readonly Texture2D _missing;
+    private readonly Texture2D _white;
+
+    public TextureCache(string root, ILogger log)
+    {
+        _root = root;
+        _log = log;
+        Image checker = Raylib.GenImageChecked(8, 8, 4, 4, new Color(255, 0, 255, 255), new Color(40, 0, 40, 255));
+        _missing = Raylib.LoadTextureFromImage(checker);
+        Raylib.UnloadImage(checker);
+        Image white = Raylib.GenImageColor(1, 1, Color.White);
+        _white = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>A 1x1 white texture for untextured surfaces.</summary>
+    public Texture2D White => _white;
+
+    public Texture2D Get(string? path)
+    {
+        if (path == null)
+        {
+            return _white;
+        }
+        if (_textures.TryGetValue(path, out Texture2D texture))
+        {
+            return texture;
+        }
+        texture = Load(path);
+        _textures[path] = texture;
+        return texture;
+    }
+
+    /// <summary>Makes <paramref name="image"/> the texture of <paramref name="path"/>; the cache takes the image.</summary>
+    public void Register(string path, Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (_textures.TryGetValue(path, out Texture2D old) && old.Id != _missing.Id)
+        {
+            Raylib.UnloadTexture(old);
+        }
+        _textures[path] = texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (Texture2D texture in _textures.Values)
+        {
+            if (texture.Id != _missing.Id)
+            {
+                Raylib.UnloadTexture(texture);
+            }
+        }
+        _textures.Clear();
+        Raylib.UnloadTexture(_missing);
+        Raylib.UnloadTexture(_white);
+    }
+
+    private Texture2D Load(string path)
+    {
+        string file = Path.IsPathRooted(path) ? path : Path.Combine(_root, path);
+        if (!File.Exists(file))
+        {
+            _log.LogWarning("Texture '{Path}' is missing; drawing a placeholder.", path);
+            return _missing;
+        }
+        byte[] bytes = File.ReadAllBytes(file);
+        Image image = Raylib.LoadImageFromMemory(Path.GetExtension(file).ToLowerInvariant(), bytes);
+        if (!Raylib.IsImageValid(image))
+        {
+            _log.LogWarning("Texture '{Path}' cannot be read; drawing a placeholder.", path);
+            return _missing;
+        }
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}
