@@ -40,6 +40,9 @@ public static class GameEntry
 
     public static PlayerPrefs PlayerPrefs { get; private set; } = null!;
 
+    /// <summary>Set when the game asks to close; the host ends its loop.</summary>
+    public static bool QuitRequested { get; private set; }
+
     /// <summary>Null until <see cref="StartProcedures"/>.</summary>
     public static ProcedureManager? Procedure { get; private set; }
 
@@ -74,11 +77,16 @@ public static class GameEntry
         Procedure.StartProcedure<TEntrance>();
     }
 
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
     /// <summary>Forgets the world and every process-wide singleton, so a new world can start afresh (tests, restarts).</summary>
     public static void Shutdown()
     {
         LocalSavUtils.DropInstance();
+        SDKInterface.DropInstance();
         _world = null;
+        QuitRequested = false;
         Procedure = null;
     }
 }
