@@ -14,6 +14,7 @@ public sealed class DesktopHost : IDisposable
 {
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
+    private const int WarmupFrames = 30;
 
     private readonly HostOptions _options;
     private readonly ILogger _log;
@@ -61,6 +62,7 @@ public sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         double stepSeconds = 0;
         double drawSeconds = 0;
+        long allocatedAtWarmup = 0;
         while (!Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
@@ -87,6 +89,10 @@ public sealed class DesktopHost : IDisposable
                 _pendingScreenshot = null;
             }
             Raylib.EndDrawing();
+            if (frames == WarmupFrames)
+            {
+                allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            }
             stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
             drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
             if (last)
@@ -100,6 +106,11 @@ public sealed class DesktopHost : IDisposable
             _log.LogInformation(
                 "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
+        }
+        if (frames > WarmupFrames)
+        {
+            _log.LogInformation("Allocated {Bytes} bytes per frame after the first {Warmup} frames.",
+                (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (frames - WarmupFrames), WarmupFrames);
         }
         return 0;
     }

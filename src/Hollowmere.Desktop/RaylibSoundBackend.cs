@@ -26,7 +26,9 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
         {
             _silent = new NullSoundBackend();
             _log.LogInformation("No audio device opened; the game plays silently.");
+            return;
         }
+        _log.LogInformation("Audio device open.");
     }
 
     public bool IsAvailable => _silent == null;

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Hollowmere.Engine;
+
+/// <summary>
+/// A box collider: <see cref="Size"/> in local units around <see cref="Collider.Center"/>, turned with the object's
+/// world rotation and stretched by its world scale.
+/// </summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform.LocalToWorldMatrix, Center, Size);
+}

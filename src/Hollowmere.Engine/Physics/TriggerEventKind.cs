@@ -1,0 +1,8 @@
+namespace Hollowmere.Engine;
+
+internal enum TriggerEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}
