@@ -107,6 +107,7 @@ public sealed class SDKInterface_GDTWithoutLogin : SDKInterface
                 break;
             case "OnRecordBegin":
                 Log.LogInformation("SDKInterface_Tiktok OnRecordBegin");
+                GameEntry.Event.Fire(this, RecordBeginEventArgs.Create());
                 break;
             case "OnRecordComplete":
                 OnRecordComplete(argument);
@@ -156,6 +157,7 @@ public sealed class SDKInterface_GDTWithoutLogin : SDKInterface
     private void OnRecordComplete(string videoPath)
     {
         Log.LogInformation("SDKInterface_Tiktok OnRecordComplete videoPath = {Path}", Printable(videoPath));
+        GameEntry.Event.Fire(this, RecordCompleteEventArgs.Create(true, 1));
         ShareVideo(videoPath);
     }
 

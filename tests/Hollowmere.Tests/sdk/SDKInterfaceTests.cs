@@ -185,14 +185,20 @@ public sealed class SDKInterfaceTests : IDisposable
     {
         SDKInterface bridge = AndroidBridge();
         var outcomes = new List<string>();
+        var events = new List<string>();
+        GameEntry.Event.Subscribe(RecordBeginEventArgs.EventId, (_, _) => events.Add("begin"));
+        GameEntry.Event.Subscribe(RecordCompleteEventArgs.EventId, (_, e) =>
+            events.Add($"complete {((RecordCompleteEventArgs)e).IsComplete} {((RecordCompleteEventArgs)e).Code}"));
         bridge.StartRecord(null, () => outcomes.Add("not shared"));
 
+        bridge.SendMessage("OnRecordBegin");
         bridge.SendMessage("OnRecordComplete", "/sdcard/rec/1.mp4");
         bridge.SendMessage("OnRecordComplete", "a\nb");
         bridge.SendMessage("OnRecordComplete", "");
         _game.RunFrames(2);
 
         Assert.Equal(new[] { "ShareVideo(/sdcard/rec/1.mp4)" }, _activity.Calls);
+        Assert.Equal(new[] { "begin", "complete True 1", "complete True 1", "complete True 1" }, events);
         Assert.Equal(new[] { "not shared", "not shared" }, outcomes);
     }
 
