@@ -40,6 +40,9 @@ public static class GameEntry
 
     public static PlayerPrefs PlayerPrefs { get; private set; } = null!;
 
+    /// <summary>Where the assets come from; decides whether the launch checks the shipped asset folder.</summary>
+    public static ResourceMode ResourceMode { get; set; }
+
     /// <summary>Set when the game asks to close; the host ends its loop.</summary>
     public static bool QuitRequested { get; private set; }
 
@@ -87,6 +90,7 @@ public static class GameEntry
         SDKInterface.DropInstance();
         _world = null;
         QuitRequested = false;
+        ResourceMode = ResourceMode.Development;
         Procedure = null;
     }
 }
