@@ -88,6 +88,8 @@ public static class GameEntry
     {
         LocalSavUtils.DropInstance();
         SDKInterface.DropInstance();
+        FormProxy.DropInstance();
+        SoundExtension.DropState();
         _world = null;
         QuitRequested = false;
         ResourceMode = ResourceMode.Development;

@@ -14,8 +14,6 @@ public sealed class ProcedureLaunch : ProcedureBase
     public const Language DefaultLanguage = Language.ChineseSimplified;
     public const string BuildInfoResource = "BuildInfo.json";
 
-    private static readonly string[] SoundGroupNames = { "Music", "Sound", "UISound" };
-
     private readonly string? _languageOverride;
     private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
@@ -49,9 +47,6 @@ public sealed class ProcedureLaunch : ProcedureBase
         _ => null,
     };
 
-    /// <summary>The default volume of a sound group when the player never changed it.</summary>
-    public static float DefaultVolume(string soundGroupName) => soundGroupName == "Music" ? 0.3f : 1f;
-
     protected internal override void OnInit(ProcedureManager procedureOwner) =>
         _log = GameEntry.World.CreateLogger(nameof(ProcedureLaunch));
 
@@ -61,7 +56,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         Language language = InitLanguage();
         GameEntry.Localization.Language = language;
         GameEntry.Resource.CurrentVariant = GetVariant(language);
-        InitSoundSettings();
+        SoundExtension.SetUpSoundGroups();
         _log.LogInformation("Launching version {Version} in {Language}.", BuildInfo?.GameVersion ?? "?", language);
     }
 
@@ -105,20 +100,5 @@ public sealed class ProcedureLaunch : ProcedureBase
         }
         store.Save(LanguageKey, DefaultLanguage.ToString(), true);
         return DefaultLanguage;
-    }
-
-    private static void InitSoundSettings()
-    {
-        LocalSavUtils store = LocalSavUtils.Instance;
-        foreach (string name in SoundGroupNames)
-        {
-            SoundGroup? group = GameEntry.Sound.GetSoundGroup(name);
-            if (group == null)
-            {
-                continue;
-            }
-            group.Mute = store.LoadBool($"Setting.{name}Muted", false);
-            group.Volume = store.LoadFloat($"Setting.{name}Volume", DefaultVolume(name));
-        }
     }
 }
