@@ -90,6 +90,7 @@ public static class GameEntry
         SDKInterface.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
+        GameProxy.DropInstance();
         _world = null;
         QuitRequested = false;
         ResourceMode = ResourceMode.Development;
