@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Hollowmere;
 
 /// <summary>Texts built into the game's assembly (build information, start-up dictionary), readable before any asset loads.</summary>

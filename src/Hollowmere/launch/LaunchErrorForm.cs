@@ -65,13 +65,13 @@ public sealed class LaunchErrorForm : UIFormLogic
         return root;
     }
 
-    protected internal override void OnInit(object? userData)
+    protected override void OnInit(object? userData)
     {
         _asset = Transform.Find("Asset")!.GameObject.GetComponent<Text>()!;
         _message = Transform.Find("Message")!.GameObject.GetComponent<Text>()!;
     }
 
-    protected internal override void OnOpen(object? userData)
+    protected override void OnOpen(object? userData)
     {
         if (userData is LaunchError error)
         {

@@ -13,13 +13,13 @@ public sealed class ProcedureInitResources : ProcedureBase
 
     public bool UseNativeDialog => true;
 
-    protected internal override void OnEnter(ProcedureManager procedureOwner)
+    protected override void OnEnter(ProcedureManager procedureOwner)
     {
         m_InitResourcesComplete = false;
         InitResources(OnInitResourcesComplete);
     }
 
-    protected internal override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         if (m_InitResourcesComplete)
         {

@@ -47,10 +47,10 @@ public sealed class ProcedureLaunch : ProcedureBase
         _ => null,
     };
 
-    protected internal override void OnInit(ProcedureManager procedureOwner) =>
+    protected override void OnInit(ProcedureManager procedureOwner) =>
         _log = GameEntry.World.CreateLogger(nameof(ProcedureLaunch));
 
-    protected internal override void OnEnter(ProcedureManager procedureOwner)
+    protected override void OnEnter(ProcedureManager procedureOwner)
     {
         BuildInfo = ReadBuildInfo();
         Language language = InitLanguage();
@@ -60,7 +60,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         _log.LogInformation("Launching version {Version} in {Language}.", BuildInfo?.GameVersion ?? "?", language);
     }
 
-    protected internal override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds) =>
+    protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds) =>
         ChangeState<ProcedureSplash>(procedureOwner);
 
     private BuildInfo? ReadBuildInfo()

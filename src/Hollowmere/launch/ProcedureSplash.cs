@@ -7,7 +7,7 @@ public sealed class ProcedureSplash : ProcedureBase
 {
     public bool UseNativeDialog => true;
 
-    protected internal override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
+    protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
         if (GameEntry.ResourceMode == ResourceMode.Development)
         {
