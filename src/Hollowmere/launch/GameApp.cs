@@ -22,6 +22,12 @@ public static class GameApp
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
+        // The preload only reports a failed asset; without this the player would wait on an empty screen.
+        GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>
+        {
+            var failed = (PreloadFailedEventArgs)e;
+            LaunchErrorForm.Show(new LaunchError(failed.AssetName, failed.ErrorMessage));
+        });
         foreach (string group in EntityGroups)
         {
             GameEntry.Entity.AddEntityGroup(group);

@@ -13,6 +13,7 @@ public sealed class ProcedureLaunch : ProcedureBase
     public const string LanguageKey = "Setting.Language";
     public const Language DefaultLanguage = Language.ChineseSimplified;
     public const string BuildInfoResource = "BuildInfo.json";
+    public const string DictionaryResource = "BuiltinDictionary.xml";
 
     private readonly string? _languageOverride;
     private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -57,6 +58,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.Localization.Language = language;
         GameEntry.Resource.CurrentVariant = GetVariant(language);
         SoundExtension.SetUpSoundGroups();
+        ReadBuiltinDictionary();
         _log.LogInformation("Launching version {Version} in {Language}.", BuildInfo?.GameVersion ?? "?", language);
     }
 
@@ -78,6 +80,15 @@ public sealed class ProcedureLaunch : ProcedureBase
         {
             _log.LogWarning("The build information could not be read: {Message}", e.Message);
             return null;
+        }
+    }
+
+    private void ReadBuiltinDictionary()
+    {
+        string? text = BuiltinText.Read(DictionaryResource);
+        if (!string.IsNullOrEmpty(text) && !DictionaryParser.TryParse(GameEntry.Localization, DictionaryResource, text, out string? error))
+        {
+            _log.LogWarning("The built-in dictionary could not be read: {Message}", error);
         }
     }
 

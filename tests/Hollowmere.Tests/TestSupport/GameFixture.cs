@@ -10,12 +10,13 @@ namespace Hollowmere.Tests;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 1)
+    /// <param name="assetRoot">The folder holding "Assets/GameMain"; the test output folder by default.</param>
+    public GameFixture(int seed = 1, string? assetRoot = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Host = new HeadlessHost(seed);
-        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, assetRoot ?? AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
     public HeadlessHost Host { get; }
