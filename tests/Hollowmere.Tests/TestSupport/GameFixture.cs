@@ -7,23 +7,46 @@ namespace Hollowmere.Tests;
 /// <summary>
 /// A fresh headless game for one test: its own world, fake clock, seeded random and an empty save folder.
 /// The game's singletons are process-wide, so game tests run one at a time and each drops them afterwards.
+/// Assets come from the shipped folder, or with <c>tempAssets</c> from an empty folder of the test's own that
+/// <see cref="WriteAsset(string, string)"/> fills.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    /// <param name="assetRoot">The folder holding "Assets/GameMain"; the test output folder by default.</param>
-    public GameFixture(int seed = 1, string? assetRoot = null)
+    private readonly bool _tempAssets;
+
+    public GameFixture(int seed = 1, bool tempAssets = false)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        _tempAssets = tempAssets;
+        AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
+        Directory.CreateDirectory(AssetRoot);
         Host = new HeadlessHost(seed);
-        GameEntry.Initialize(Host.World, assetRoot ?? AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
+
+    /// <summary>The folder that holds "Assets/GameMain".</summary>
+    public string AssetRoot { get; }
 
     public HeadlessHost Host { get; }
 
     public string DataFolder { get; }
 
     public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    /// <summary>Writes an asset ("Assets/GameMain/...") into the test's own asset folder.</summary>
+    public void WriteAsset(string assetName, string text) => WriteAsset(assetName, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteAsset(string assetName, byte[] bytes)
+    {
+        if (!_tempAssets)
+        {
+            throw new InvalidOperationException("Only a fixture made with tempAssets writes assets; the shipped folder stays as built.");
+        }
+        string path = Path.Combine(AssetRoot, assetName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
 
     public void RunFrames(int frames) => Host.RunFrames(frames);
 
@@ -38,9 +61,18 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         GameEntry.Shutdown();
+        DeleteFolder(DataFolder);
+        if (_tempAssets)
+        {
+            DeleteFolder(AssetRoot);
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
         try
         {
-            Directory.Delete(DataFolder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {

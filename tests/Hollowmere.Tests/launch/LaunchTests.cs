@@ -87,7 +87,7 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_missing_asset_folder_shows_the_error_screen_and_the_launch_goes_no_further()
     {
-        using var game = new GameFixture(assetRoot: Path.GetTempPath() + "hollowmere-no-assets-" + Guid.NewGuid().ToString("N"));
+        using var game = new GameFixture(tempAssets: true);
         GameEntry.ResourceMode = ResourceMode.Package;
         GameApp.RegisterContent(GameEntry.Resource);
         Launch();
