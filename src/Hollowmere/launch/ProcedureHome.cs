@@ -75,6 +75,7 @@ public sealed class ProcedureHome : ProcedureBase
         events.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onOpenUIFormSuccess);
         events.Subscribe(CloseUIFormCompleteEventArgs.EventId, _onCloseUIFormComplete);
         events.Subscribe(LoadSceneSuccessEventArgs.EventId, _onLoadSceneSuccess);
+        UIExtension.OpenUIForm(UIFormId.HomeForm, this);
     }
 
     protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)

@@ -208,10 +208,19 @@ public sealed class GameProxy
         onUpdate?.Invoke(elapseSeconds, realElapseSeconds);
     }
 
-    /// <summary>Pauses scaled time (every elapse becomes 0).</summary>
-    public void PauseGame() => GameEntry.Base.PauseGame();
+    /// <summary>Pauses scaled time (every elapse becomes 0) and the music, as before a rewarded advertisement.</summary>
+    public void PauseGame()
+    {
+        GameEntry.Base.PauseGame();
+        SoundExtension.PauseMusic();
+    }
 
-    public void ResumeGame() => GameEntry.Base.ResumeGame();
+    /// <summary>Resumes scaled time and starts the home music again from its beginning.</summary>
+    public void ResumeGame()
+    {
+        GameEntry.Base.ResumeGame();
+        SoundExtension.ResumeMusic();
+    }
 
     /// <summary>Starts automatic cleaning, or restarts a running one: the long one with its income ratio when bought with an advertisement.</summary>
     public void AutoCleanStart(bool ad)
