@@ -15,8 +15,14 @@ public static class GameApp
     /// <param name="assetRoot">The folder holding "Assets/GameMain".</param>
     public static void Start(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend, GameOptions options)
     {
-        ArgumentNullException.ThrowIfNull(options);
         GameEntry.Initialize(world, assetRoot, paths, soundBackend);
+        Install(options);
+    }
+
+    /// <summary>Everything after the framework: content, groups, and the procedures from the launch on.</summary>
+    public static void Install(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
         RegisterContent(GameEntry.Resource);

@@ -26,7 +26,7 @@ public sealed class LaunchErrorForm : UIFormLogic
     /// <summary>What the screen shows now.</summary>
     public LaunchError? Error { get; private set; }
 
-    /// <summary>Logs the error and opens the screen; a second error while it is open replaces the text.</summary>
+    /// <summary>Logs the error and opens the screen; later errors are only logged, so the screen keeps the first cause.</summary>
     public static void Show(LaunchError error)
     {
         ArgumentNullException.ThrowIfNull(error);
@@ -36,9 +36,8 @@ public sealed class LaunchErrorForm : UIFormLogic
         {
             ui.AddUIGroup(GroupName, GroupDepth);
         }
-        if (ui.GetUIForm(AssetName)?.Logic is LaunchErrorForm open)
+        if (ui.HasUIForm(AssetName) || ui.IsLoadingUIForm(AssetName))
         {
-            open.Display(error);
             return;
         }
         ui.OpenUIForm(AssetName, GroupName, priority: 100, userData: error);

@@ -21,6 +21,7 @@ public sealed class SceneChangeTests : IDisposable
         DataTable<DRMusic> music = GameEntry.DataTable.CreateDataTable<DRMusic>();
         Assert.True(music.AddDataRow("\t1\thotel music\thotel"));
         GameEntry.Config.AddConfig(ProcedureMenu.HomeSceneConfig, "2");
+        GameFixture.AddHomeTuning();
     }
 
     public void Dispose() => _game.Dispose();
@@ -96,14 +97,15 @@ public sealed class SceneChangeTests : IDisposable
     [Fact]
     public void A_preload_failure_shows_the_error_screen_with_the_asset_and_its_message()
     {
-        GameApp.Start(_game.Host.World, Path.GetTempPath(), new AppPaths(_game.DataFolder), new NullSoundBackend(),
-            new GameOptions { ResourceMode = ResourceMode.Development });
+        using var game = new GameFixture(tempAssets: true);
+        GameApp.Install(new GameOptions { ResourceMode = ResourceMode.Development });
 
-        _game.RunFrames(30);
+        game.RunFrames(30);
 
         Assert.IsType<ProcedurePreload>(Current);
         var form = (LaunchErrorForm)GameEntry.UI.GetUIForm(LaunchErrorForm.AssetName)!.Logic;
-        Assert.Equal("Assets/GameMain/Configs/DefaultConfig.txt", form.Error!.AssetName);
+        Assert.Equal(GameEntry.Procedure!.GetProcedure<ProcedurePreload>().Failure!.AssetName, form.Error!.AssetName);
+        Assert.StartsWith("Assets/GameMain/", form.Error.AssetName);
         Assert.False(string.IsNullOrEmpty(form.Error.Message));
     }
 }
