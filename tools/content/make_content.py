@@ -100,7 +100,7 @@ CONFIG = [
     ("Game.CleanTimeMax", "automatic cleaning after a video (game seconds)", "28800"),
     ("Game.CleanTimeRatio", "income ratio during a video cleaning", "2"),
     ("Game.OfflineRealTimeLimit", "most real seconds away that earn", "7200"),
-    ("Game.OfflineIncomeRatio", "share of income earned away", "0.5"),
+    ("Game.OfflineIncomeRatio", "share of income earned away", "0.05"),
     ("Game.OfflineIncomeAdRatio", "offline coins multiplier after a video", "3"),
     ("Game.CompleteBuildCost", "diamonds per remaining second of building", "0.1"),
     ("Event.ResultTime", "event result time (seconds)", "3"),
