@@ -51,6 +51,7 @@ public static class GameApp
     /// <summary>Every scene and prefab the game builds in code, under its asset name.</summary>
     public static void RegisterContent(ResourceComponent resources)
     {
+        FormPrefabs.RegisterAll(resources);
         MenuSceneBuilder.Register(resources);
         HomeSceneBuilder.Register(resources);
         resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);

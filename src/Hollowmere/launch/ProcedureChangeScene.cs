@@ -9,7 +9,7 @@ namespace Hollowmere;
 /// that has no row or does not load shows the error screen naming it, and the game goes no further.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Names shared with the loading screen's description.")]
-public sealed class ProcedureChangeScene : ProcedureBase
+public sealed class ProcedureChangeScene : ProcedureBase, ILoadingProcedure
 {
     public const string NextSceneIdKey = "NextSceneId";
     public const int MenuSceneId = 1;
@@ -22,8 +22,9 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private bool m_IsChangeSceneComplete;
     private int m_BackgroundMusicId;
 
-    public Action<float>? onProgressCallBack;
-    public Action? onCompleteCallBack;
+    public Action<float>? onProgressCallBack { get; set; }
+
+    public Action? onCompleteCallBack { get; set; }
 
     public ProcedureChangeScene()
     {

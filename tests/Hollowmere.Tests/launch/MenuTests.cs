@@ -15,10 +15,10 @@ public sealed class MenuTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void Starting_wipes_a_save_older_than_version_two_and_then_saves_version_two(int? savedVersion, bool keeps)
+    [InlineData(null)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Starting_saves_version_two_at_once_keeps_the_save_and_heads_for_the_hotel(int? savedVersion)
     {
         LocalSavUtils store = LocalSavUtils.Instance;
         if (savedVersion is int version)
@@ -30,14 +30,14 @@ public sealed class MenuTests : IDisposable
         _menu.StartGame();
         _game.RunFrames(1);
 
-        Assert.Equal(keeps, store.HasKey("User.Coin"));
+        Assert.Equal(120f, store.LoadFloat("User.Coin"));
         Assert.Equal(2, store.LoadInt(ProcedureMenu.VersionKey));
         Assert.Contains("Game.Vesrion=2", File.ReadAllText(_game.SavPath));
         Assert.Equal(2, GameEntry.Procedure!.GetData<int>(ProcedureChangeScene.NextSceneIdKey));
     }
 
     [Fact]
-    public void Pressing_start_twice_in_one_frame_changes_the_scene_once_and_wipes_once()
+    public void Pressing_start_twice_in_one_frame_changes_the_scene_once()
     {
         LocalSavUtils store = LocalSavUtils.Instance;
         _menu.StartGame();
