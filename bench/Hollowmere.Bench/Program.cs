@@ -6,3 +6,4 @@ foreach (Func<BenchResult> scenario in EngineScenarios.All)
 {
     Console.WriteLine(scenario());
 }
+GameScenarios.Run();

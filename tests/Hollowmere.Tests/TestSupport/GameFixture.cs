@@ -24,8 +24,8 @@ public sealed class GameFixture : IDisposable
         ["Game.OfflineIncomeRatio"] = "0.5",
     };
 
-    private readonly int _seed;
     private readonly bool _tempAssets;
+    private readonly int _seed;
 
     public GameFixture(int seed = 1, bool tempAssets = false)
     {
@@ -111,6 +111,15 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public ProcedureHome EnterHome(params (string Key, string Value)[] tuning)
     {
+        AddHomeTuning(tuning);
+        var home = new ProcedureHome();
+        GameEntry.StartProcedures<ProcedureHome>(home);
+        return home;
+    }
+
+    /// <summary>Adds <see cref="HomeTuning"/>, with <paramref name="tuning"/> in place of the values it names.</summary>
+    public static void AddHomeTuning(params (string Key, string Value)[] tuning)
+    {
         foreach ((string key, string value) in tuning)
         {
             GameEntry.Config.AddConfig(key, value);
@@ -119,9 +128,6 @@ public sealed class GameFixture : IDisposable
         {
             GameEntry.Config.AddConfig(entry.Key, entry.Value);
         }
-        var home = new ProcedureHome();
-        GameEntry.StartProcedures<ProcedureHome>(home);
-        return home;
     }
 
     /// <summary>

@@ -17,6 +17,9 @@ public sealed class ShippedPreloadTests : IDisposable
     public void The_shipped_assets_preload_and_lead_to_the_menu_scene(Language language)
     {
         GameEntry.Localization.Language = language;
+        // The scene change that follows the preload opens the loading screen.
+        GameApp.RegisterContent(GameEntry.Resource);
+        FormGroups.Install(GameEntry.UI);
         var preload = new ProcedurePreload();
         GameEntry.StartProcedures<ProcedurePreload>(preload, new ProcedureChangeScene());
 

@@ -1,0 +1,16 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>Registers the layouts of the menu, loading, age, settings and message-box screens under their form assets.</summary>
+public static class FormPrefabs
+{
+    public static void RegisterAll(ResourceComponent resource)
+    {
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(DialogForm)), DialogFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(MenuForm)), MenuFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(LoadingForm)), LoadingFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AgeForm)), AgeFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SettingForm)), SettingFormBuilder.Build);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>Shows a toggle as a sliding switch: the knob sits right on a coloured track while on, left on a pale one while off.</summary>
+public sealed class ToggleSwitch : Behaviour
+{
+    public Toggle Toggle { get; internal set; } = null!;
+
+    public Graphic Track { get; internal set; } = null!;
+
+    public RectTransform Knob { get; internal set; } = null!;
+
+    public Color OnColor { get; set; }
+
+    public Color OffColor { get; set; }
+
+    public void Refresh()
+    {
+        bool on = Toggle.IsOn;
+        Track.Color = on ? OnColor : OffColor;
+        float x = on ? 1f : 0f;
+        Knob.AnchorMin = new Vector2(x, 0.5f);
+        Knob.AnchorMax = new Vector2(x, 0.5f);
+        Knob.Pivot = new Vector2(x, 0.5f);
+    }
+
+    protected override void Start()
+    {
+        Toggle.OnValueChanged.AddListener(_ => Refresh());
+        Refresh();
+    }
+}

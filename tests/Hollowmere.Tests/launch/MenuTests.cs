@@ -1,0 +1,52 @@
+namespace Hollowmere.Tests;
+
+public sealed class MenuTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly ProcedureMenu _menu = new();
+
+    public MenuTests()
+    {
+        GameApp.RegisterContent(GameEntry.Resource);
+        GameEntry.Config.AddConfig(ProcedureMenu.HomeSceneConfig, "2");
+        GameEntry.StartProcedures<ProcedureMenu>(_menu, new ProcedureChangeScene());
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Starting_saves_version_two_at_once_keeps_the_save_and_heads_for_the_hotel(int? savedVersion)
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (savedVersion is int version)
+        {
+            store.Save(ProcedureMenu.VersionKey, version);
+        }
+        store.Save("User.Coin", 120f);
+
+        _menu.StartGame();
+        _game.RunFrames(1);
+
+        Assert.Equal(120f, store.LoadFloat("User.Coin"));
+        Assert.Equal(2, store.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Contains("Game.Vesrion=2", File.ReadAllText(_game.SavPath));
+        Assert.Equal(2, GameEntry.Procedure!.GetData<int>(ProcedureChangeScene.NextSceneIdKey));
+    }
+
+    [Fact]
+    public void Pressing_start_twice_in_one_frame_changes_the_scene_once()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        _menu.StartGame();
+        store.Save("User.Coin", 7f);
+        _menu.StartGame();
+
+        _game.RunFrames(3);
+
+        Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure!.CurrentProcedure);
+        Assert.Equal(7f, store.LoadFloat("User.Coin"));
+    }
+}

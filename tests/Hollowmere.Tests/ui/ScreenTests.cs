@@ -1,0 +1,206 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+public sealed class ScreenTests : IDisposable
+{
+    private readonly FormGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static Vector2 AlongTrack(Slider slider, float fraction)
+    {
+        Rect track = ((RectTransform)slider.Transform).GetScreenRect();
+        return new Vector2(track.X + track.Width * fraction, track.Y + track.Height / 2f);
+    }
+
+    [Fact]
+    public void Dragging_the_music_knob_changes_only_the_music_volume_and_saves_it()
+    {
+        SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        _game.Host.RunFrames(20);
+        Slider music = form.VolumeSliders[0];
+        Assert.Equal(0.3f, music.Value);
+
+        _game.Host.Drag(FormGame.Centre(music.HandleRect!), AlongTrack(music, 0.75f));
+        Assert.InRange(SoundExtension.GetVolume("Music"), 0.73f, 0.77f);
+        Assert.Equal(SoundExtension.GetVolume("Music"), LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
+        Assert.Equal(1f, SoundExtension.GetVolume("Sound"));
+        Assert.Equal(1f, SoundExtension.GetVolume("UISound"));
+    }
+
+    [Fact]
+    public void Tapping_a_track_sets_that_groups_volume_and_the_slider_shows_it_on_the_next_open()
+    {
+        SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        _game.Host.RunFrames(20);
+        _game.Host.Tap(AlongTrack(form.VolumeSliders[1], 0.2f));
+        Assert.InRange(SoundExtension.GetVolume("Sound"), 0.18f, 0.22f);
+        Assert.Equal(1f, SoundExtension.GetVolume("UISound"));
+
+        form.Close(ignoreFade: true);
+        SoundExtension.SetVolume("UISound", 0.4f);
+        form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        Assert.InRange(form.VolumeSliders[1].Value, 0.18f, 0.22f);
+        Assert.Equal(0.4f, form.VolumeSliders[2].Value);
+    }
+
+    [Fact]
+    public void The_switch_mutes_its_group_saves_it_and_shows_the_saved_state()
+    {
+        SoundExtension.Mute("Music", true);
+        SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        _game.Host.RunFrames(20);
+        Assert.False(form.SoundSwitches[0].Toggle.IsOn);
+        Assert.True(form.SoundSwitches[2].Toggle.IsOn);
+
+        _game.Tap(form.SoundSwitches[2]);
+        Assert.True(SoundExtension.IsMuted("UISound"));
+        Assert.True(LocalSavUtils.Instance.LoadBool("Setting.UISoundMuted"));
+        _game.Tap(form.SoundSwitches[0]);
+        Assert.False(SoundExtension.IsMuted("Music"));
+        Assert.False(LocalSavUtils.Instance.LoadBool("Setting.MusicMuted", true));
+    }
+
+    [Fact]
+    public void Choosing_a_language_saves_it_and_says_it_applies_at_the_next_start()
+    {
+        SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        _game.Host.RunFrames(20);
+        Assert.True(form.LanguageToggles[0].IsOn);
+        Assert.False(form.LanguageHint.ActiveSelf);
+
+        _game.Tap(form.LanguageToggles[2]);
+        Assert.Equal("English", LocalSavUtils.Instance.LoadString("Setting.Language"));
+        Assert.True(form.LanguageHint.ActiveSelf);
+        Assert.False(form.LanguageToggles[0].IsOn);
+
+        _game.Tap(form.LanguageToggles[0]);
+        Assert.Equal("ChineseSimplified", LocalSavUtils.Instance.LoadString("Setting.Language"));
+        Assert.False(form.LanguageHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_shows_start_after_sign_in_and_start_wipes_an_old_save_keeps_settings_and_starts_once()
+    {
+        var procedure = new MenuProcedureProbe();
+        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        SoundExtension.SetVolume("Music", 0.6f);
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        _game.Host.RunFrames(20);
+        Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
+        Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
+
+        menu.OnSignIn(true);
+        _game.Tap(menu.StartButton);
+        _game.Tap(menu.StartButton);
+        Assert.Equal(1, procedure.Starts);
+        Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
+        Assert.Equal(0.6f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
+    }
+
+    [Fact]
+    public void Start_keeps_the_progress_of_a_current_save()
+    {
+        var procedure = new MenuProcedureProbe();
+        LocalSavUtils.Instance.Save("Game.Vesrion", 2);
+        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        _game.Host.RunFrames(20);
+        menu.OnSignIn(true);
+        _game.Tap(menu.StartButton);
+        Assert.Equal(1, procedure.Starts);
+        Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
+    }
+
+    [Fact]
+    public void Reset_and_start_asks_first_and_only_a_confirmation_wipes_the_save_and_starts()
+    {
+        var procedure = new MenuProcedureProbe();
+        LocalSavUtils.Instance.Save("Game.Vesrion", 2);
+        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        _game.Host.RunFrames(20);
+        menu.OnSignIn(true);
+
+        _game.Tap(menu.ResetButton);
+        Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
+        var dialog = (DialogForm)UIExtension.GetUIForm(UIFormId.DialogForm)!;
+        _game.Host.RunFrames(20);
+        _game.Tap(dialog.CancelButton);
+        Assert.Equal(0, procedure.Starts);
+        Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
+
+        _game.Host.RunFrames(20);
+        _game.Tap(menu.ResetButton);
+        Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
+        _game.Host.RunFrames(20);
+        _game.Tap(dialog.ConfirmButton);
+        Assert.Equal(1, procedure.Starts);
+        Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
+    }
+
+    [Theory]
+    [InlineData(UIFormId.AgeForm)]
+    [InlineData(UIFormId.SettingForm)]
+    public void The_menus_corner_buttons_open_the_age_notice_and_the_settings(UIFormId target)
+    {
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new MenuProcedureProbe());
+        _game.Host.RunFrames(20);
+        _game.Tap(target == UIFormId.AgeForm ? menu.AgeButton : menu.SettingButton);
+        Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(target), 10));
+    }
+
+    [Fact]
+    public void The_age_notice_closes_with_its_button()
+    {
+        AgeForm age = _game.Open<AgeForm>(UIFormId.AgeForm);
+        _game.Host.RunFrames(20);
+        _game.Tap(age.CloseButton);
+        Assert.True(_game.Host.RunUntil(() => !UIExtension.HasUIForm(UIFormId.AgeForm), 30));
+    }
+
+    [Fact]
+    public void The_loading_screen_follows_the_progress_and_closes_at_once_on_completion()
+    {
+        var procedure = new LoadingProcedureProbe();
+        LoadingForm loading = _game.Open<LoadingForm>(UIFormId.LoadingForm, procedure);
+        Assert.Equal("0%", loading.ProgressText.Content);
+        Assert.Equal(0f, loading.ProgressSlider.Value);
+
+        procedure.onProgressCallBack!(0.426f);
+        Assert.Equal(0.426f, loading.ProgressSlider.Value);
+        Assert.Equal("42%", loading.ProgressText.Content);
+        procedure.onProgressCallBack!(1f);
+        Assert.Equal("100%", loading.ProgressText.Content);
+
+        procedure.onCompleteCallBack!();
+        Assert.False(UIExtension.HasUIForm(UIFormId.LoadingForm));
+        Assert.Null(procedure.onProgressCallBack);
+        Assert.Null(procedure.onCompleteCallBack);
+    }
+
+    [Fact]
+    public void A_loading_screen_opened_without_a_procedure_closes_immediately()
+    {
+        Assert.NotNull(UIExtension.OpenUIForm(UIFormId.LoadingForm));
+        _game.Host.RunFrames(5);
+        Assert.False(UIExtension.HasUIForm(UIFormId.LoadingForm));
+        Assert.Equal(1, GameEntry.UI.PooledInstanceCount);
+    }
+
+    private sealed class MenuProcedureProbe : IMenuProcedure
+    {
+        public int Starts { get; private set; }
+
+        public void StartGame() => Starts++;
+    }
+
+    private sealed class LoadingProcedureProbe : ILoadingProcedure
+    {
+        public Action<float>? onProgressCallBack { get; set; }
+
+        public Action? onCompleteCallBack { get; set; }
+    }
+}
