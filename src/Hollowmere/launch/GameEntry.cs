@@ -78,6 +78,7 @@ public static class GameEntry
     public static void Shutdown()
     {
         LocalSavUtils.DropInstance();
+        GameProxy.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
         _world = null;

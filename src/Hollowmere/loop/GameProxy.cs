@@ -1,0 +1,367 @@
+using System.Globalization;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The state of a home run: the in-game clock and its speed, pause and speed-up, the reception tracks, the
+/// automatic-cleaning timer and the offline check at home entry, and the fixed order of the per-frame tick.
+/// Created on first access and never destroyed; <see cref="Init"/> rebuilds its state at every home entry and
+/// <see cref="Disposed"/> drops its subscriptions.
+/// </summary>
+public sealed class GameProxy
+{
+    public const float SPAWN_CHARACTER_INTERVAL = 1f;
+    public const int RECEPTION_LIST_TOTALCOUNT = 10;
+    public const int ReceptionTrackCount = 3;
+    public const float SpeedUpGameSpeed = 3f;
+
+    /// <summary>Real seconds between refreshes of the per-tick saved values (clock, last time, running cleaning).</summary>
+    /// <remarks>
+    /// Those values reach the file only with the store's periodic write anyway; refreshing their text once a second
+    /// instead of every frame keeps the tick free of string allocations.
+    /// </remarks>
+    public const float TickSaveInterval = 1f;
+
+    private static readonly string[] _dayKeys = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
+    private static GameProxy? _instance;
+
+    private readonly List<IReceptionGuest>[] _tracks;
+    private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
+    private float _tickSaveTimer;
+
+    private GameProxy()
+    {
+        _tracks = new List<IReceptionGuest>[ReceptionTrackCount];
+        for (int i = 0; i < _tracks.Length; i++)
+        {
+            _tracks[i] = new List<IReceptionGuest>(RECEPTION_LIST_TOTALCOUNT);
+        }
+        _onSpeedUpStop = OnGameTimeSpeedUpStop;
+    }
+
+#pragma warning disable IDE1006 // names every part of the game uses
+    /// <summary>Invoked at the end of every tick with (elapse seconds, real elapse seconds).</summary>
+    public event Action<float, float>? onUpdate;
+
+    /// <summary>Invoked with the track index after the guest at the head of a track has left it.</summary>
+    public event Action<int>? onReceptionListRemove;
+
+    /// <summary>Wall-clock time (UTC) of the very first home entry.</summary>
+    public DateTime gameStartTime { get; private set; }
+
+    /// <summary>Wall-clock time (UTC) of the latest tick: the base of the offline check.</summary>
+    public DateTime gameLastTime { get; private set; }
+
+    /// <summary>Hour of <see cref="GameTime"/> at home entry.</summary>
+    public int lastIncomeHour { get; private set; }
+
+    /// <summary>Scaled seconds to the next spawn pass; 0 at <see cref="Init"/>, so the first tick runs one.</summary>
+    public float spawnCharacterTimer { get; private set; }
+
+    /// <summary>The reception tracks, each in arrival order; index 0 is the guest at the desk.</summary>
+    public IReadOnlyList<IReadOnlyList<IReceptionGuest>> receptionList => _tracks;
+#pragma warning restore IDE1006
+
+    public static GameProxy Instance => _instance ??= new GameProxy();
+
+    /// <summary>The in-game calendar clock.</summary>
+    public DateTime GameTime { get; private set; }
+
+    /// <summary>Game seconds per scaled real second ("Game.TimeSpeed").</summary>
+    public float GameTimeSpeed { get; private set; }
+
+    /// <summary>Game seconds added to <see cref="GameTime"/> in the latest tick.</summary>
+    public float GameElapseSeconds { get; private set; }
+
+    /// <summary>Game seconds of automatic cleaning left; cleaning runs while this is above 0.</summary>
+    public float AutoCleanTimer { get; private set; }
+
+    /// <summary>Multiplier of guest payments: 1, or "Game.CleanTimeRatio" while a cleaning bought with an advertisement runs.</summary>
+    public float AutoCleanIncomeRatio { get; private set; } = 1f;
+
+    /// <summary>Shows the home HUD's enter-reward button.</summary>
+    public bool CheckEnterReward { get; set; }
+
+    /// <summary>Open reception tracks: the level of the counter room, written by its room model.</summary>
+    public int TrackCount { get; set; }
+
+    /// <summary>Real seconds of absence found by the latest offline check; 0 when the clock had moved back.</summary>
+    public double OfflineSeconds { get; private set; }
+
+    /// <summary>The part of <see cref="OfflineSeconds"/> that earns offline income: at most the offline time limit.</summary>
+    public double OfflineCountedSeconds { get; private set; }
+
+    /// <summary>Whether the game runs sped up. Setting it switches the game speed between 1 and 3 and tells the HUD on a real change.</summary>
+    public bool GameTimeSpeedUp
+    {
+        get => GameEntry.Base.GameSpeed > 1f;
+        set
+        {
+            float speed = value ? SpeedUpGameSpeed : 1f;
+            if (GameEntry.Base.GameSpeed == speed)
+            {
+                return;
+            }
+            GameEntry.Base.GameSpeed = speed;
+            GameEntry.Event.Fire(this, GameTimeSpeedUpChangeEventArgs.Create());
+        }
+    }
+
+    /// <summary>Seconds since midnight of <see cref="GameTime"/>.</summary>
+    public float GetTimeOfDay => (float)GameTime.TimeOfDay.TotalSeconds;
+
+    /// <summary>The real seconds of absence that can earn offline income: the tuning limit raised by a percentage bonus, rounded down.</summary>
+    public static int GetOfflineTimeLimit(float realTimeLimit, float bonusPercent) =>
+        (int)Math.Floor(realTimeLimit * ((double)bonusPercent + 100.0) / 100.0);
+
+    /// <summary>The absence that earns income: none for a clock moved back, else at most the limit.</summary>
+    public static double GetOfflineCountedSeconds(double offlineSeconds, int limit) =>
+        offlineSeconds <= 0 ? 0 : Math.Min(offlineSeconds, limit);
+
+    /// <summary>Coins earned while away: the offline share of the normal income (per game minute) over the counted game time.</summary>
+    public static float GetOfflineCoin(float incomeRatio, float timeSpeed, double countedSeconds, float totalIncome) =>
+        incomeRatio * timeSpeed * (float)countedSeconds * (totalIncome / 60f);
+
+    /// <summary>Home entry: restores the clock and the cleaning timer, empties the tracks and runs the offline check.</summary>
+    public void Init()
+    {
+        LocalSavUtils sav = LocalSavUtils.Instance;
+        DateTime now = GameEntry.World.Clock.UtcNow;
+        gameStartTime = LoadTime(sav, "Game.StartTime");
+        if (gameStartTime.Ticks == 0)
+        {
+            gameStartTime = now;
+            SaveTime(sav, "Game.StartTime", gameStartTime, saveNow: true);
+        }
+        gameLastTime = LoadTime(sav, "Game.LastTime");
+        if (gameLastTime.Ticks == 0)
+        {
+            gameLastTime = now;
+            SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: true);
+        }
+
+        ConfigComponent config = GameEntry.Config;
+        GameTime = LoadTime(sav, "Game.Time");
+        if (GameTime.Ticks == 0)
+        {
+            // The first tick saves it.
+            GameTime = DateTime.MinValue.AddTicks(SecondsToTicks(config.GetFloat("Game.FirstDayTime")));
+        }
+        lastIncomeHour = GameTime.Hour;
+        GameTimeSpeed = config.GetFloat("Game.TimeSpeed");
+        GameElapseSeconds = 0f;
+
+        AutoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
+        AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+
+        foreach (List<IReceptionGuest> track in _tracks)
+        {
+            track.Clear();
+        }
+        spawnCharacterTimer = 0f;
+        _tickSaveTimer = 0f;
+
+        CheckOffLine();
+
+        GameEntry.Event.Fire(this, GameTimeEventArgs.Create(lastIncomeHour));
+        if (!GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
+        {
+            GameEntry.Event.Subscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
+        }
+    }
+
+    /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
+    public void Disposed()
+    {
+        if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
+        {
+            GameEntry.Event.Unsubscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
+        }
+    }
+
+    /// <summary>The tick, in its fixed order: spawning, the clock, automatic cleaning, the wall-clock stamp, then <see cref="onUpdate"/>.</summary>
+    public void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        SpawnCharacters(elapseSeconds);
+
+        GameElapseSeconds = GameTimeSpeed * elapseSeconds;
+        GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
+
+        if (AutoCleanTimer > 0f)
+        {
+            AutoCleanTimer -= GameElapseSeconds;
+            if (AutoCleanTimer <= 0f)
+            {
+                EndAutoClean();
+            }
+        }
+
+        gameLastTime = GameEntry.World.Clock.UtcNow;
+        _tickSaveTimer -= realElapseSeconds;
+        if (_tickSaveTimer <= 0f)
+        {
+            _tickSaveTimer = TickSaveInterval;
+            SaveTickValues();
+        }
+
+        onUpdate?.Invoke(elapseSeconds, realElapseSeconds);
+    }
+
+    /// <summary>Pauses scaled time (every elapse becomes 0) and the music, as before a rewarded advertisement.</summary>
+    public void PauseGame()
+    {
+        GameEntry.Base.PauseGame();
+        SoundExtension.PauseMusic();
+    }
+
+    /// <summary>Resumes scaled time and starts the home music again from its beginning.</summary>
+    public void ResumeGame()
+    {
+        GameEntry.Base.ResumeGame();
+        SoundExtension.ResumeMusic();
+    }
+
+    /// <summary>Starts automatic cleaning, or restarts a running one: the long one with its income ratio when bought with an advertisement.</summary>
+    public void AutoCleanStart(bool ad)
+    {
+        ConfigComponent config = GameEntry.Config;
+        AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
+        AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        LocalSavUtils sav = LocalSavUtils.Instance;
+        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
+        sav.Save("Game.AutoCleanAd", ad, saveNow: true);
+        GameEntry.Event.Fire(this, AutoCleanStartEventArgs.Create());
+    }
+
+    /// <summary>
+    /// Measures the real absence since the last tick of the previous run. A clock that moved back (no absence)
+    /// earns nothing; otherwise the absence counts up to the offline time limit.
+    /// </summary>
+    public void CheckOffLine()
+    {
+        OfflineSeconds = 0;
+        OfflineCountedSeconds = 0;
+        double offline = (GameEntry.World.Clock.UtcNow - gameLastTime).TotalSeconds;
+        if (offline <= 0)
+        {
+            return;
+        }
+        OfflineSeconds = offline;
+        lastIncomeHour = GameTime.Hour;
+        // No global value raises the limit yet.
+        int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), 0f);
+        OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
+    }
+
+    /// <summary>The localised weekday of <see cref="GameTime"/>.</summary>
+    public string GetDay() => GameEntry.Localization.GetString(_dayKeys[(int)GameTime.DayOfWeek]);
+
+    /// <summary>Hours and minutes of <see cref="GameTime"/>, as "HH:mm".</summary>
+    public string GetDayTime() => GameTime.ToString("HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>The energy-recovery advertisement grants nothing in this game.</summary>
+    public void RecoverEnergy()
+    {
+    }
+
+    public int GetReceptionListCount(int trackIndex) => _tracks[trackIndex].Count;
+
+    /// <summary>Appends the guest to the track of its <see cref="IReceptionGuest.TrackIndex"/>.</summary>
+    public void AddReceptionList(IReceptionGuest guest)
+    {
+        ArgumentNullException.ThrowIfNull(guest);
+        _tracks[guest.TrackIndex].Add(guest);
+    }
+
+    /// <summary>The guest's place in its own track; -1 when it is not in it.</summary>
+    public int GetReceptionListIndex(IReceptionGuest guest)
+    {
+        ArgumentNullException.ThrowIfNull(guest);
+        return _tracks[guest.TrackIndex].IndexOf(guest);
+    }
+
+    /// <summary>Removes the guest at the head of the track, then tells <see cref="onReceptionListRemove"/>; an empty track stays as it is.</summary>
+    public void RemoveReceptionList(int trackIndex)
+    {
+        List<IReceptionGuest> track = _tracks[trackIndex];
+        if (track.Count == 0)
+        {
+            return;
+        }
+        track.RemoveAt(0);
+        onReceptionListRemove?.Invoke(trackIndex);
+    }
+
+    /// <summary>Forgets the process-wide instance, so the next access starts afresh.</summary>
+    internal static void DropInstance() => _instance = null;
+
+    /// <summary>A date-time saved as its tick count; missing, unreadable or out-of-range text counts as 0 (absent).</summary>
+    private static DateTime LoadTime(LocalSavUtils sav, string key)
+    {
+        string text = sav.LoadString(key, "0");
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
+            && ticks > 0 && ticks <= DateTime.MaxValue.Ticks
+                ? new DateTime(ticks, DateTimeKind.Utc)
+                : DateTime.MinValue;
+    }
+
+    private static void SaveTime(LocalSavUtils sav, string key, DateTime time, bool saveNow) =>
+        sav.Save(key, time.Ticks.ToString(CultureInfo.InvariantCulture), saveNow);
+
+    /// <summary>Seconds as ticks, rounded to the nearest whole millisecond (halves away from zero).</summary>
+    private static long SecondsToTicks(float seconds) =>
+        (long)Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero) * TimeSpan.TicksPerMillisecond;
+
+    private void SpawnCharacters(float elapseSeconds)
+    {
+        spawnCharacterTimer -= elapseSeconds;
+        if (spawnCharacterTimer > 0f)
+        {
+            return;
+        }
+        spawnCharacterTimer = SPAWN_CHARACTER_INTERVAL;
+        for (int t = 0; t < TrackCount && t < _tracks.Length; t++)
+        {
+            if (_tracks[t].Count < RECEPTION_LIST_TOTALCOUNT)
+            {
+                SpawnCharacter(t);
+            }
+        }
+    }
+
+    /// <summary>Each open track with room takes one new guest per pass; the guest records come with the guests' behaviour.</summary>
+    private static void SpawnCharacter(int trackIndex)
+    {
+        // Guest records and their entities are not part of the game yet, so the pass spawns nobody.
+    }
+
+    private void EndAutoClean()
+    {
+        AutoCleanIncomeRatio = 1f;
+        LocalSavUtils sav = LocalSavUtils.Instance;
+        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
+        sav.Save("Game.AutoCleanAd", false, saveNow: true);
+        GameEntry.Event.Fire(this, AutoCleanEndEventArgs.Create());
+        GameEntry.Event.Fire(this, GuideEventEventArgs.Create((int)GuideEventId.HideAutoCollectHand));
+    }
+
+    private void SaveTickValues()
+    {
+        LocalSavUtils sav = LocalSavUtils.Instance;
+        SaveTime(sav, "Game.Time", GameTime, saveNow: false);
+        if (AutoCleanTimer > 0f)
+        {
+            sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: false);
+        }
+        SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: false);
+    }
+
+    private void OnGameTimeSpeedUpStop(object? sender, GameEventArgs e)
+    {
+        if (GameTimeSpeedUp)
+        {
+            GameTimeSpeedUp = false;
+        }
+    }
+}

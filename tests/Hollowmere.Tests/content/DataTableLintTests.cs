@@ -1,0 +1,263 @@
+using System.Globalization;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The shipped tables and tuning values load as the game loads them and hold every row the game asks for.</summary>
+public sealed class DataTableLintTests
+{
+    private const int RoomItemBase = 10000000;
+    private const int RoomIdFactor = 100000;
+
+    /// <summary>Every form id the game knows; each needs a "UIForm" row.</summary>
+    private static readonly int[] s_uiFormIds =
+    [
+        1, 98, 99, 100, 101, 102, 103, 104, 110, 111, 112, 113, 114, 115, 116, 117, 118, 119, 120, 121, 122, 123,
+        124, 125, 126, 127, 128, 129, 130, 131, 132, 133, 134, 135, 136, 137, 138, 139, 140, 250, 251, 252, 253, 254,
+    ];
+
+    private static readonly string[] s_guideStepTypes =
+    [
+        "dialog", "clickEvent", "clickArea", "clickBtn", "focusArea", "guideEvent", "unlockMode", "openUIForm",
+        "closeUIForm", "uiEmpty", "lv", "coin", "flower", "mainTaskId", "special", "save", "goto", "if",
+    ];
+
+    public static TheoryData<string> TableNames => new(ShippedContent.Tables.Select(t => t.Name));
+
+    private static ContentTable Rooms => ShippedContent.Table("RoomItem");
+
+    [Theory]
+    [MemberData(nameof(TableNames))]
+    public void Every_shipped_table_loads_by_the_row_rules_and_has_rows(string name)
+    {
+        Assert.NotEmpty(ShippedContent.Table(name).Rows);
+    }
+
+    [Theory]
+    [InlineData("Scene.Menu", "int")]
+    [InlineData("Scene.Home", "int")]
+    [InlineData("Game.InitCoin", "float")]
+    [InlineData("Game.FirstDayTime", "float")]
+    [InlineData("Game.TimeSpeed", "float")]
+    [InlineData("Game.CleanTimeMin", "float")]
+    [InlineData("Game.CleanTimeMax", "float")]
+    [InlineData("Game.CleanTimeRatio", "float")]
+    [InlineData("Game.OfflineRealTimeLimit", "float")]
+    [InlineData("Game.OfflineIncomeRatio", "float")]
+    [InlineData("Game.OfflineIncomeAdRatio", "float")]
+    [InlineData("Game.CompleteBuildCost", "float")]
+    [InlineData("Event.ResultTime", "float")]
+    [InlineData("Rolls.InitCost", "int")]
+    [InlineData("Rolls.AddCost", "int")]
+    [InlineData("HandbookForm.Classroom1_HalfReward", "float")]
+    [InlineData("HandbookForm.Classroom2_TotalReward", "float")]
+    [InlineData("TaskReward.Init", "int")]
+    [InlineData("TaskReward.Add", "int")]
+    [InlineData("TeachingLvQuest.HelpItemAd", "int")]
+    public void Every_tuning_key_the_game_reads_is_present_with_a_value_of_its_type(string key, string type)
+    {
+        Assert.True(ShippedContent.Config.TryGetValue(key, out string? value), $"missing tuning key {key}");
+        bool converts = type == "int"
+            ? int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
+            : float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+        Assert.True(converts, $"{key} = '{value}' is not a {type}");
+    }
+
+    [Fact]
+    public void The_menu_and_hotel_scenes_are_rows_one_and_two_and_their_music_exists()
+    {
+        Assert.Equal("1", ShippedContent.Config["Scene.Menu"]);
+        Assert.Equal("2", ShippedContent.Config["Scene.Home"]);
+        ContentTable scenes = ShippedContent.Table("Scene");
+        ContentTable music = ShippedContent.Table("Music");
+        foreach (int id in new[] { 1, 2 })
+        {
+            int musicId = scenes[id].Int("BackgroundMusicId");
+            Assert.True(musicId == 0 || music.Has(musicId), $"scene {id} plays missing music {musicId}");
+        }
+        Assert.True(music.Has(1), "music row 1 is played again after every video");
+    }
+
+    [Fact]
+    public void Every_sound_the_game_plays_has_a_row()
+    {
+        ContentTable sounds = ShippedContent.Table("Sound");
+        ContentTable uiSounds = ShippedContent.Table("UISound");
+        Assert.All(new[] { 20002, 20003, 20004, 20005 }, id => Assert.True(sounds.Has(id), $"no sound {id}"));
+        Assert.All(Enumerable.Range(10000, 7), id => Assert.True(uiSounds.Has(id), $"no UI sound {id}"));
+    }
+
+    [Fact]
+    public void Every_form_id_has_a_row_in_a_known_group_and_the_overlays_sit_where_the_tutorial_expects()
+    {
+        ContentTable forms = ShippedContent.Table("UIForm");
+        int[] missing = s_uiFormIds.Where(id => !forms.Has(id)).ToArray();
+        Assert.True(missing.Length == 0, $"no UIForm row for {string.Join(", ", missing)}");
+        string[] groups = ["Default", "Top", "Tips", "Guide"];
+        Assert.Equal(groups.Order(), forms.Rows.Select(r => r.Text("UIGroupName")).Distinct().Order());
+        Assert.All(Enumerable.Range(250, 5), id => Assert.Equal("Guide", forms[id].Text("UIGroupName")));
+        // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count.
+        Assert.Equal("Default", forms[110].Text("UIGroupName"));
+        Assert.True(forms[129].Bool("AllowMultiInstance"), "several tips may float at once");
+        Assert.Equal(forms.Rows.Count, forms.Rows.Select(r => r.Text("AssetName")).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_room_has_levels_one_to_three_whose_ids_restate_their_room_kind_and_level()
+    {
+        foreach (IGrouping<int, ContentRow> room in Rooms.Rows.GroupBy(r => r.Int("RoomId")))
+        {
+            Assert.Equal([1, 2, 3], room.Select(r => r.Int("Lv")).Order());
+            Assert.Single(room.Select(r => r.Int("RoomType")).Distinct());
+            foreach (ContentRow row in room)
+            {
+                Assert.Equal(RoomItemBase + (row.Int("RoomId") * RoomIdFactor) + (row.Int("RoomType") * 100) + row.Int("Lv"), row.Id);
+                Assert.True(row.Float("Price") > 0 && row.Float("Income") > 0 && row.Int("Star") > 0, $"row {row.Id}");
+                Assert.True(row.Int("InteractiveCount") >= 1, $"row {row.Id} seats no guest");
+            }
+            ContentRow[] levels = room.OrderBy(r => r.Int("Lv")).ToArray();
+            for (int i = 1; i < levels.Length; i++)
+            {
+                Assert.True(levels[i].Float("Price") > levels[i - 1].Float("Price"), $"room {room.Key} level {i + 1} costs less");
+                Assert.True(levels[i].Float("Income") > levels[i - 1].Float("Income"), $"room {room.Key} level {i + 1} earns less");
+                Assert.True(levels[i].Int("NeedStar") >= levels[i - 1].Int("NeedStar"), $"room {room.Key} level {i + 1} needs fewer stars");
+                Assert.True(levels[i].Int("InteractiveCount") >= levels[i - 1].Int("InteractiveCount"), $"room {room.Key} loses places");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(10, 10, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 2, 1)]
+    [InlineData(3, 3, 1)]
+    [InlineData(5, 5, 1)]
+    [InlineData(8, 8, 1)]
+    [InlineData(11, 1, 2)]
+    [InlineData(12, 2, 2)]
+    [InlineData(4, 4, 2)]
+    [InlineData(9, 9, 2)]
+    [InlineData(13, 1, 3)]
+    [InlineData(14, 2, 3)]
+    [InlineData(6, 6, 3)]
+    [InlineData(15, 1, 4)]
+    [InlineData(16, 2, 4)]
+    [InlineData(7, 7, 4)]
+    public void A_room_of_the_hotel_plan_asks_for_at_least_the_stars_of_the_level_that_opens_its_area(int roomId, int kind, int area)
+    {
+        ContentRow first = Rooms[RoomItemBase + (roomId * RoomIdFactor) + (kind * 100) + 1];
+        float areaStars = ShippedContent.Table("LvConfig")[area].Float("Exp");
+        Assert.True(first.Int("NeedStar") >= areaStars, $"room {roomId} needs {first.Int("NeedStar")} stars, its area opens at {areaStars}");
+        Assert.Equal(ShippedContent.Table("Area")[area].Int("NeedStar"), (int)areaStars);
+        Assert.Equal(roomId == 10, first.Bool("Unlock"));
+        ContentTable names = ShippedContent.Table("Room");
+        Assert.True(names.Has(roomId) && names.Has(kind), $"room {roomId} or kind {kind} has no name");
+    }
+
+    [Fact]
+    public void The_hotel_plan_lists_every_room_of_the_table_and_room_one_can_be_built_from_the_first_coins()
+    {
+        Assert.Equal(16, Rooms.Rows.Select(r => r.Int("RoomId")).Distinct().Count());
+        ContentRow bedroom = Rooms[RoomItemBase + RoomIdFactor + 100 + 1];
+        Assert.Equal(0, bedroom.Int("NeedStar"));
+        Assert.True(bedroom.Float("Price") <= float.Parse(ShippedContent.Config["Game.InitCoin"], CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData("LvConfig")]
+    [InlineData("TitleConfig")]
+    public void Levels_and_titles_are_numbered_from_one_without_gaps_and_rise_from_zero(string name)
+    {
+        ContentRow[] rows = ShippedContent.Table(name).Rows.ToArray();
+        Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(r => r.Id));
+        Assert.Equal(0f, rows[0].Float("Exp"));
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.True(pair.Second.Float("Exp") > pair.First.Float("Exp"), $"{name} row {pair.Second.Id} does not rise"));
+    }
+
+    [Fact]
+    public void The_highest_player_level_is_reached_exactly_when_the_whole_hotel_is_built()
+    {
+        int stars = Rooms.Rows.Where(r => !(r.Int("Lv") == 1 && r.Bool("Unlock"))).Sum(r => r.Int("Star"));
+        Assert.Equal(stars, ShippedContent.Table("LvConfig").Rows[^1].Float("Exp"));
+    }
+
+    [Fact]
+    public void Every_character_can_reach_its_highest_level_and_raises_a_skill_the_game_reads()
+    {
+        ContentTable characters = ShippedContent.Table("Character");
+        ContentTable teams = ShippedContent.Table("CharacterTeam");
+        ContentTable skills = ShippedContent.Table("Skill");
+        ContentTable entities = ShippedContent.Table("Entity");
+        Assert.Equal([1, 2, 4, 5, 6, 7], skills.Rows.Select(r => r.Id));
+        Assert.True(characters.Rows.Count >= 20 && teams.Rows.Count >= 5, "too small a roster");
+        Assert.Contains(characters.Rows, r => r.Int("DefaultLv") == 1);
+        foreach (ContentRow c in characters.Rows)
+        {
+            int[] values = c.Ints("SkillValue");
+            // The handbook hint reads the level cost of every level up to 8, so nine levels are the least.
+            Assert.True(values.Length >= 9, $"character {c.Id} has {values.Length} levels");
+            Assert.Equal(values.Length - 1, c.Ints("LvCost").Length);
+            Assert.True(c.Ints("LvCost").All(cost => cost > 0), $"character {c.Id} levels for free");
+            Assert.InRange(c.Int("DefaultLv"), 0, values.Length);
+            Assert.True(skills.Has(c.Int("Skill")) && teams.Has(c.Int("TeamId")), $"character {c.Id} points nowhere");
+            Assert.True(c.Float("GetWeight") > 0, $"character {c.Id} is never drawn");
+            Assert.True(entities.Has(c.Id), $"guest {c.Id} has no entity row");
+            Assert.False(string.IsNullOrEmpty(c.Text("Icon")));
+        }
+        Assert.All(teams.Rows, t => Assert.True(skills.Has(t.Int("Skill")) && t.Ints("SkillValue").Length >= 9, $"team {t.Id}"));
+        Assert.All(teams.Rows, t => Assert.Contains(characters.Rows, c => c.Int("TeamId") == t.Id));
+        // Percent bonuses: a discount of 100 or more would make rooms and rolls free.
+        Assert.True(MaxSkill(characters, teams, 4) < 100 && MaxSkill(characters, teams, 7) < 100);
+    }
+
+    [Fact]
+    public void The_avatar_and_the_cleaning_staff_of_every_staff_room_level_have_entity_rows()
+    {
+        ContentTable entities = ShippedContent.Table("Entity");
+        Assert.True(entities.Has(1000001), "no avatar entity");
+        int staffLevels = Rooms.Rows.Where(r => r.Int("RoomType") == 8).Max(r => r.Int("Lv"));
+        Assert.All(Enumerable.Range(3000001, staffLevels), id => Assert.True(entities.Has(id), $"no cleaning staff entity {id}"));
+    }
+
+    [Fact]
+    public void Every_tutorial_step_has_a_known_keyword_an_argument_of_its_form_and_a_skip_target_that_exists()
+    {
+        ContentTable steps = ShippedContent.Table("GuideMainConfig");
+        Assert.Equal(Enumerable.Range(1, steps.Rows.Count), steps.Rows.Select(r => r.Id));
+        foreach (ContentRow step in steps.Rows)
+        {
+            string type = step.Text("Type");
+            string args = step.Text("Args");
+            Assert.Contains(type, s_guideStepTypes);
+            bool argsFit = type switch
+            {
+                "lv" or "mainTaskId" or "special" or "guideEvent" or "unlockMode" or "goto" => int.TryParse(args, CultureInfo.InvariantCulture, out _),
+                "coin" or "flower" => float.TryParse(args, CultureInfo.InvariantCulture, out _),
+                "focusArea" => args.Split(',') is [var x, var z] && float.TryParse(x, CultureInfo.InvariantCulture, out _) && float.TryParse(z, CultureInfo.InvariantCulture, out _),
+                "dialog" => args.Split(',').All(key => key.Length > 0),
+                _ => true,
+            };
+            Assert.True(argsFit, $"step {step.Id} ({type}) has argument '{args}'");
+            int skip = step.Int("SkipId");
+            Assert.True(skip == 0 || (steps.Has(skip) && skip > step.Id), $"step {step.Id} skips to {skip}");
+        }
+        Assert.Contains(steps.Rows, s => s.Text("Type") == "unlockMode" && s.Text("Args") == "2");
+        Assert.Equal("save", steps.Rows[^1].Text("Type"));
+    }
+
+    [Fact]
+    public void The_gift_and_side_game_tables_hold_the_ids_their_screens_show()
+    {
+        ContentTable gifts = ShippedContent.Table("AdReward");
+        Assert.Equal(Enumerable.Range(1, 7), gifts.Rows.Select(r => r.Id));
+        Assert.All(gifts.Rows, g => Assert.True(g.Float("Count") >= 1 && g.Int("ItemNum") > 0, $"gift {g.Id}"));
+        ContentTable games = ShippedContent.Table("MiniGameRewardConfig");
+        Assert.Equal([1, 2, 3], games.Rows.Select(r => r.Id));
+        Assert.All(games.Rows, g => Assert.True(g.Int("RewardType") is 0 or 1 && g.Float("Min") <= g.Float("Max") && g.Float("Base") > 0, $"game {g.Id}"));
+        Assert.True(ShippedContent.Table("Item").Has(1), "item 1 is the coin");
+        Assert.True(ShippedContent.Table("Quest").Rows.Count >= 30 && !ShippedContent.Table("Quest").Has(0), "quiz rows");
+    }
+
+    private static float MaxSkill(ContentTable characters, ContentTable teams, int skill) =>
+        characters.Rows.Where(c => c.Int("Skill") == skill).Sum(c => c.Ints("SkillValue")[^1])
+        + teams.Rows.Where(t => t.Int("Skill") == skill).Sum(t => t.Ints("SkillValue")[^1]);
+}
