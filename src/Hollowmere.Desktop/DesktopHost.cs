@@ -51,8 +51,21 @@ public sealed class DesktopHost : IDisposable
         _world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
         _world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _world.EventSystem.TextMeasurer = _fonts;
-        _fonts.Build(options.Language, DemoScene.Strings);
-        DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
+        if (options.Demo)
+        {
+            _fonts.Build(options.Language ?? "English", DemoScene.Strings);
+            DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
+        }
+        else
+        {
+            _fonts.Build(options.Language ?? "ChineseSimplified", GameTexts(assetRoot));
+            GameApp.Start(_world, assetRoot, new AppPaths(options.DataDirectory), _sound, new GameOptions
+            {
+                Language = options.Language,
+                ResourceMode = ResourceMode.Package,
+                UrlOpener = OpenUrl,
+            });
+        }
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
 
@@ -63,7 +76,7 @@ public sealed class DesktopHost : IDisposable
         double stepSeconds = 0;
         double drawSeconds = 0;
         long allocatedAtWarmup = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !GameEntry.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
             _input.Read(_world.Input);
@@ -124,6 +137,29 @@ public sealed class DesktopHost : IDisposable
         _scene.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Every text the game's dictionaries hold, so the font atlas has each glyph any language needs.</summary>
+    private static IEnumerable<string> GameTexts(string assetRoot)
+    {
+        string folder = Path.Combine(assetRoot, "Assets", "GameMain", "Localization");
+        IEnumerable<string> files = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.xml", SearchOption.AllDirectories)
+            : Array.Empty<string>();
+        return files.Select(File.ReadAllText).Append(LaunchErrorForm.Title);
+    }
+
+    /// <summary>Opens one of the game's own fixed addresses in the system browser.</summary>
+    private void OpenUrl(string url)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.LogWarning("Could not open {Url}: {Message}", url, e.Message);
+        }
     }
 
     private void HandleHostKeys()

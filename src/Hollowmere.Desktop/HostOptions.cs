@@ -5,7 +5,11 @@ public sealed record HostOptions
 {
     public required string DataDirectory { get; init; }
 
-    public string Language { get; init; } = "English";
+    /// <summary>The language asked for; null keeps the game's saved one.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Show the renderer's demo room instead of the game.</summary>
+    public bool Demo { get; init; }
 
     public int? Seed { get; init; }
 

@@ -9,11 +9,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots." };
-        var language = new Option<string>("--language")
+        var language = new Option<string?>("--language")
         {
-            Description = "Language of the game's text: English, ChineseSimplified, ChineseTraditional or Korean.",
-            DefaultValueFactory = _ => "English",
+            Description = "Language of the game's text: English, ChineseSimplified, ChineseTraditional or Korean (default: the saved one).",
         };
+        var demo = new Option<bool>("--demo") { Description = "Show the renderer's demo room instead of the game." };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for repeatable runs." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit." };
@@ -25,7 +25,7 @@ public static class Program
         };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, frames, screenshot, fps,
+            dataDir, language, seed, fullscreen, frames, screenshot, fps, demo,
         };
         root.Validators.Add(result =>
         {
@@ -37,7 +37,8 @@ public static class Program
         root.SetAction(result => Run(new HostOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
-            Language = result.GetValue(language) ?? "English",
+            Language = result.GetValue(language),
+            Demo = result.GetValue(demo),
             Seed = result.GetValue(seed),
             Fullscreen = result.GetValue(fullscreen),
             Frames = result.GetValue(frames),

@@ -40,6 +40,12 @@ public static class GameEntry
 
     public static PlayerPrefs PlayerPrefs { get; private set; } = null!;
 
+    /// <summary>Where the assets come from; decides whether the launch checks the shipped asset folder.</summary>
+    public static ResourceMode ResourceMode { get; set; }
+
+    /// <summary>Set when the game asks to close; the host ends its loop.</summary>
+    public static bool QuitRequested { get; private set; }
+
     /// <summary>Null until <see cref="StartProcedures"/>.</summary>
     public static ProcedureManager? Procedure { get; private set; }
 
@@ -74,14 +80,20 @@ public static class GameEntry
         Procedure.StartProcedure<TEntrance>();
     }
 
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
     /// <summary>Forgets the world and every process-wide singleton, so a new world can start afresh (tests, restarts).</summary>
     public static void Shutdown()
     {
         LocalSavUtils.DropInstance();
-        GameProxy.DropInstance();
+        SDKInterface.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
+        GameProxy.DropInstance();
         _world = null;
+        QuitRequested = false;
+        ResourceMode = ResourceMode.Development;
         Procedure = null;
     }
 }

@@ -7,6 +7,8 @@ namespace Hollowmere.Tests;
 /// <summary>
 /// A fresh headless game for one test: its own world, fake clock, seeded random and an empty save folder.
 /// The game's singletons are process-wide, so game tests run one at a time and each drops them afterwards.
+/// Assets come from the shipped folder, or with <c>tempAssets</c> from an empty folder of the test's own that
+/// <see cref="WriteAsset(string, string)"/> fills.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -22,22 +24,43 @@ public sealed class GameFixture : IDisposable
         ["Game.OfflineIncomeRatio"] = "0.5",
     };
 
+    private readonly bool _tempAssets;
     private readonly int _seed;
 
-    public GameFixture(int seed = 1)
+    public GameFixture(int seed = 1, bool tempAssets = false)
     {
         _seed = seed;
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        _tempAssets = tempAssets;
+        AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
+        Directory.CreateDirectory(AssetRoot);
         Host = new HeadlessHost(seed);
-        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
+
+    /// <summary>The folder that holds "Assets/GameMain".</summary>
+    public string AssetRoot { get; }
 
     public HeadlessHost Host { get; private set; }
 
     public string DataFolder { get; }
 
     public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    /// <summary>Writes an asset ("Assets/GameMain/...") into the test's own asset folder.</summary>
+    public void WriteAsset(string assetName, string text) => WriteAsset(assetName, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteAsset(string assetName, byte[] bytes)
+    {
+        if (!_tempAssets)
+        {
+            throw new InvalidOperationException("Only a fixture made with tempAssets writes assets; the shipped folder stays as built.");
+        }
+        string path = Path.Combine(AssetRoot, assetName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
 
     public void RunFrames(int frames) => Host.RunFrames(frames);
 
@@ -55,6 +78,15 @@ public sealed class GameFixture : IDisposable
     /// </summary>
     public ProcedureHome EnterHome(params (string Key, string Value)[] tuning)
     {
+        AddHomeTuning(tuning);
+        var home = new ProcedureHome();
+        GameEntry.StartProcedures<ProcedureHome>(home);
+        return home;
+    }
+
+    /// <summary>Adds <see cref="HomeTuning"/>, with <paramref name="tuning"/> in place of the values it names.</summary>
+    public static void AddHomeTuning(params (string Key, string Value)[] tuning)
+    {
         foreach ((string key, string value) in tuning)
         {
             GameEntry.Config.AddConfig(key, value);
@@ -63,9 +95,6 @@ public sealed class GameFixture : IDisposable
         {
             GameEntry.Config.AddConfig(entry.Key, entry.Value);
         }
-        var home = new ProcedureHome();
-        GameEntry.StartProcedures<ProcedureHome>(home);
-        return home;
     }
 
     /// <summary>
@@ -78,15 +107,24 @@ public sealed class GameFixture : IDisposable
         Host.World.Shutdown();
         GameEntry.Shutdown();
         Host = new HeadlessHost(_seed, now + away);
-        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
     public void Dispose()
     {
         GameEntry.Shutdown();
+        DeleteFolder(DataFolder);
+        if (_tempAssets)
+        {
+            DeleteFolder(AssetRoot);
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
         try
         {
-            Directory.Delete(DataFolder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {

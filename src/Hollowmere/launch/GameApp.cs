@@ -1,0 +1,58 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// Starts the game in a world: the framework, the builders of every scene and prefab, the form and entity
+/// groups, and the procedures from the launch on. The host then steps the world frame by frame.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>Entity groups of the actors: guests, the player's avatar, the cleaning staff.</summary>
+    private static readonly string[] EntityGroups = { "Character", "Player", "Sweeper" };
+
+    /// <param name="world">The world to run in; its random source carries the host's seed.</param>
+    /// <param name="assetRoot">The folder holding "Assets/GameMain".</param>
+    public static void Start(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend, GameOptions options)
+    {
+        GameEntry.Initialize(world, assetRoot, paths, soundBackend);
+        Install(options);
+    }
+
+    /// <summary>Everything after the framework: content, groups, and the procedures from the launch on.</summary>
+    public static void Install(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        GameEntry.ResourceMode = options.ResourceMode;
+        SDKInterface.UrlOpener = options.UrlOpener;
+        RegisterContent(GameEntry.Resource);
+        FormGroups.Install(GameEntry.UI);
+        GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
+        // The preload only reports a failed asset; without this the player would wait on an empty screen.
+        GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>
+        {
+            var failed = (PreloadFailedEventArgs)e;
+            LaunchErrorForm.Show(new LaunchError(failed.AssetName, failed.ErrorMessage));
+        });
+        foreach (string group in EntityGroups)
+        {
+            GameEntry.Entity.AddEntityGroup(group);
+        }
+        GameEntry.StartProcedures<ProcedureLaunch>(
+            new ProcedureLaunch(options.Language),
+            new ProcedureSplash(),
+            new ProcedureInitResources(),
+            new ProcedurePreload(),
+            new ProcedureChangeScene(),
+            new ProcedureMenu(),
+            new ProcedureHome());
+    }
+
+    /// <summary>Every scene and prefab the game builds in code, under its asset name.</summary>
+    public static void RegisterContent(ResourceComponent resources)
+    {
+        MenuSceneBuilder.Register(resources);
+        HomeSceneBuilder.Register(resources);
+        resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
+    }
+}

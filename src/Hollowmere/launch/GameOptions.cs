@@ -1,0 +1,13 @@
+namespace Hollowmere;
+
+/// <summary>How a host starts the game.</summary>
+public sealed record GameOptions
+{
+    /// <summary>A language asked for by the player at start-up; null keeps the saved one.</summary>
+    public string? Language { get; init; }
+
+    public ResourceMode ResourceMode { get; init; } = ResourceMode.Package;
+
+    /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
+    public Action<string>? UrlOpener { get; init; }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The first procedure: reads the build information, applies the saved language and its asset variant and the
+/// sound settings, and loads the built-in start-up texts; its first update moves on to the splash.
+/// </summary>
+public sealed class ProcedureLaunch : ProcedureBase
+{
+    public const string LanguageKey = "Setting.Language";
+    public const Language DefaultLanguage = Language.ChineseSimplified;
+    public const string BuildInfoResource = "BuildInfo.json";
+    public const string DictionaryResource = "BuiltinDictionary.xml";
+
+    private readonly string? _languageOverride;
+    private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
+    /// <param name="languageOverride">A language asked for on the command line; it replaces the saved one.</param>
+    public ProcedureLaunch(string? languageOverride = null)
+    {
+        _languageOverride = languageOverride;
+    }
+
+    public bool UseNativeDialog => true;
+
+    /// <summary>The build information, or null when the build has none or it could not be read.</summary>
+    public BuildInfo? BuildInfo { get; private set; }
+
+    /// <summary>The asset variant that holds a language's pictures and texts.</summary>
+    public static string GetVariant(Language language) => language switch
+    {
+        Language.ChineseTraditional => "zh-tw",
+        Language.Korean => "ko-kr",
+        Language.English => "en-us",
+        _ => "zh-cn",
+    };
+
+    /// <summary>One of the game's four languages by its exact name; null for any other text.</summary>
+    public static Language? ParseLanguage(string name) => name switch
+    {
+        nameof(Language.ChineseSimplified) => Language.ChineseSimplified,
+        nameof(Language.ChineseTraditional) => Language.ChineseTraditional,
+        nameof(Language.English) => Language.English,
+        nameof(Language.Korean) => Language.Korean,
+        _ => null,
+    };
+
+    protected override void OnInit(ProcedureManager procedureOwner) =>
+        _log = GameEntry.World.CreateLogger(nameof(ProcedureLaunch));
+
+    protected override void OnEnter(ProcedureManager procedureOwner)
+    {
+        BuildInfo = ReadBuildInfo();
+        Language language = InitLanguage();
+        GameEntry.Localization.Language = language;
+        GameEntry.Resource.CurrentVariant = GetVariant(language);
+        SoundExtension.SetUpSoundGroups();
+        ReadBuiltinDictionary();
+        _log.LogInformation("Launching version {Version} in {Language}.", BuildInfo?.GameVersion ?? "?", language);
+    }
+
+    protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds) =>
+        ChangeState<ProcedureSplash>(procedureOwner);
+
+    private BuildInfo? ReadBuildInfo()
+    {
+        string? text = BuiltinText.Read(BuildInfoResource);
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<BuildInfo>(text);
+        }
+        catch (JsonException e)
+        {
+            _log.LogWarning("The build information could not be read: {Message}", e.Message);
+            return null;
+        }
+    }
+
+    private void ReadBuiltinDictionary()
+    {
+        string? text = BuiltinText.Read(DictionaryResource);
+        if (!string.IsNullOrEmpty(text) && !DictionaryParser.TryParse(GameEntry.Localization, DictionaryResource, text, out string? error))
+        {
+            _log.LogWarning("The built-in dictionary could not be read: {Message}", error);
+        }
+    }
+
+    private Language InitLanguage()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (_languageOverride != null)
+        {
+            if (ParseLanguage(_languageOverride) is Language asked)
+            {
+                store.Save(LanguageKey, asked.ToString(), true);
+                return asked;
+            }
+            _log.LogWarning("The game has no language '{Language}'; using the saved one.", _languageOverride);
+        }
+        string saved = store.LoadString(LanguageKey, DefaultLanguage.ToString());
+        if (ParseLanguage(saved) is Language language)
+        {
+            return language;
+        }
+        store.Save(LanguageKey, DefaultLanguage.ToString(), true);
+        return DefaultLanguage;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The title menu: opens the menu screen, which signs in through the SDK bridge; its start button calls
+/// <see cref="StartGame"/>, and the next update changes to the hotel scene.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names shared with the menu's description.")]
+public sealed class ProcedureMenu : ProcedureBase
+{
+    public const string VersionKey = "Game.Vesrion";
+    public const int SaveVersion = 2;
+    public const string HomeSceneConfig = "Scene.Home";
+
+    private readonly EventHandler<GameEventArgs> _onOpenUIFormSuccess;
+    private bool m_StartGame;
+    private UGuiForm? m_MenuForm;
+
+    public ProcedureMenu()
+    {
+        _onOpenUIFormSuccess = OnOpenUIFormSuccess;
+    }
+
+    public bool UseNativeDialog => false;
+
+    /// <summary>The open menu screen, once it has opened.</summary>
+    public UGuiForm? MenuForm => m_MenuForm;
+
+    /// <summary>
+    /// Starts the game from the menu: a save older than the current format is wiped first, then the format
+    /// version is saved at once. Pressing start again before the scene changes does nothing more.
+    /// </summary>
+    public void StartGame()
+    {
+        if (m_StartGame)
+        {
+            return;
+        }
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (store.LoadInt(VersionKey, 0) <= 1)
+        {
+            store.DeleteAll();
+        }
+        store.Save(VersionKey, SaveVersion, true);
+        m_StartGame = true;
+    }
+
+    protected override void OnEnter(ProcedureManager procedureOwner)
+    {
+        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, _onOpenUIFormSuccess);
+        m_StartGame = false;
+        m_MenuForm = null;
+        UIExtension.OpenUIForm(UIFormId.MenuForm, this);
+    }
+
+    protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
+    {
+        if (!m_StartGame)
+        {
+            return;
+        }
+        procedureOwner.SetData(ProcedureChangeScene.NextSceneIdKey, GameEntry.Config.GetInt(HomeSceneConfig));
+        ChangeState<ProcedureChangeScene>(procedureOwner);
+    }
+
+    protected override void OnLeave(ProcedureManager procedureOwner, bool isShutdown)
+    {
+        GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onOpenUIFormSuccess);
+        if (m_MenuForm != null)
+        {
+            UIExtension.CloseUIForm(m_MenuForm);
+            m_MenuForm = null;
+        }
+    }
+
+    private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
+    {
+        var args = (OpenUIFormSuccessEventArgs)e;
+        if (ReferenceEquals(args.UserData, this))
+        {
+            m_MenuForm = args.UIForm.Logic as UGuiForm;
+        }
+    }
+}

@@ -1,0 +1,182 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The game's only way to the platform's services: sign-in, rewarded advertisements, banners, recording and
+/// sharing. Answers come back through the callbacks; one slot per kind of request, and a new request replaces
+/// the callbacks of the previous one of its kind. This base answers nothing; the two implementations do.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Callback names are shared with the platform side.")]
+public class SDKInterface : Behaviour
+{
+    public const string ObjectName = "SDKInterface";
+    public const string PrivacyUrl = "https://hollowmere.game/privacy";
+    public const string ServiceUrl = "https://hollowmere.game/terms";
+
+    private static SDKInterface? _instance;
+
+    private readonly ConcurrentQueue<(string Method, string Argument)> _messages = new();
+
+    public Action<bool>? onSdkInitCallback;
+    public Action<bool>? onLoginCallback;
+    public Action? onRewardAdSuccessCallback;
+    public Action? onRewardAdFailCallback;
+    public Action? onRecordSuccessCallback;
+    public Action? onRecordFailCallback;
+    public Action? onGetUserInfoCallback;
+    public int bannerCount;
+
+    /// <summary>
+    /// The platform's activity, set by the host before the first use of <see cref="Instance"/>; without one the
+    /// game uses <see cref="SDKInterface_Local"/>.
+    /// </summary>
+    public static IActivity? PlatformActivity { get; set; }
+
+    /// <summary>Opens an address in the system browser; set by the host. Only the bridge's own fixed addresses are passed.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    /// <summary>The bridge, created on first use on an object "SDKInterface" that outlives scene changes.</summary>
+    public static SDKInterface Instance => _instance ??= Create();
+
+    /// <summary>Tips the bridge shows (localized text), for the tip screen and for listeners.</summary>
+    public event Action<string>? TipShown;
+
+    protected ILogger Log { get; private set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+
+    public virtual string Version() => "1.2.3";
+
+    public virtual void InitSDK()
+    {
+    }
+
+    public virtual void OnInitSDK(bool success, string msg = "") => onSdkInitCallback?.Invoke(success);
+
+    public virtual void CheckFirst()
+    {
+    }
+
+    public virtual void OnCheckFirst(string result)
+    {
+    }
+
+    public virtual void Login()
+    {
+    }
+
+    public virtual void OnLoginResult(bool success, string msg = "") => onLoginCallback?.Invoke(success);
+
+    public virtual void PlayRewardAd(Action? onSuccess, Action? onFail)
+    {
+        onRewardAdSuccessCallback = onSuccess;
+        onRewardAdFailCallback = onFail;
+    }
+
+    public virtual void PlayRewardAd(string adUnitId, Action? onSuccess, Action? onFail)
+    {
+        onRewardAdSuccessCallback = onSuccess;
+        onRewardAdFailCallback = onFail;
+    }
+
+    public virtual void ShowBanner() => bannerCount++;
+
+    public virtual void HideBanner() => bannerCount--;
+
+    public virtual void ShowInterstitial()
+    {
+    }
+
+    public virtual void StartRecord(Action? onSuccess, Action? onFail)
+    {
+        onRecordSuccessCallback = onSuccess;
+        onRecordFailCallback = onFail;
+    }
+
+    public virtual void StopRecord()
+    {
+    }
+
+    public virtual void ShowPrivacy() => UrlOpener?.Invoke(PrivacyUrl);
+
+    public virtual void ShowService() => UrlOpener?.Invoke(ServiceUrl);
+
+    public virtual void GetUserInfo(Action? callback) => onGetUserInfoCallback = callback;
+
+    public virtual void ReportRank(string key, int score)
+    {
+    }
+
+    public virtual void Share(Action? onSuccess, Action? onFail)
+    {
+    }
+
+    public virtual void ReportAdShareBehavior(string adUnitId, string operation, int currentShow, int inviteUser, string strategy,
+        int shareValue, int rewardValue)
+    {
+    }
+
+    /// <summary>
+    /// A message from the platform naming a method of the bridge, with one text argument. Safe to call from any
+    /// thread: messages wait in a queue and are handled on the main thread at the bridge's next update.
+    /// </summary>
+    public void SendMessage(string methodName, string argument = "")
+    {
+        _messages.Enqueue((methodName ?? "", argument ?? ""));
+    }
+
+    /// <summary>Handles one message of the platform; unknown ones are logged and dropped.</summary>
+    protected virtual void HandleMessage(string methodName, string argument) =>
+        Log.LogWarning("SDKInterface: ignored the platform message {Method}.", Printable(methodName));
+
+    protected void ShowTip(string textKey)
+    {
+        string text = GameEntry.Localization.GetString(textKey);
+        TipShown?.Invoke(text);
+    }
+
+    protected override void Awake() => Log = World.CreateLogger(GetType().Name);
+
+    protected override void Update()
+    {
+        while (_messages.TryDequeue(out (string Method, string Argument) message))
+        {
+            HandleMessage(message.Method, message.Argument);
+        }
+    }
+
+    /// <summary>Forgets the bridge, so the next access builds a new one (a new game session).</summary>
+    internal static void DropInstance()
+    {
+        _instance = null;
+        PlatformActivity = null;
+        UrlOpener = null;
+    }
+
+    /// <summary>Platform text for a log line: short, and without line breaks or other control characters.</summary>
+    protected static string Printable(string text)
+    {
+        const int MaxLength = 200;
+        Span<char> buffer = stackalloc char[Math.Min(text.Length, MaxLength)];
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] = char.IsControl(text[i]) ? '?' : text[i];
+        }
+        return new string(buffer);
+    }
+
+    private static SDKInterface Create()
+    {
+        World world = GameEntry.World;
+        Scene scene = world.GetScene(LocalSavUtils.PersistentSceneName) ?? world.CreateScene(LocalSavUtils.PersistentSceneName);
+        Scene active = world.ActiveScene;
+        world.ActiveScene = scene;
+        GameObject holder = world.CreateObject(ObjectName);
+        world.ActiveScene = active;
+        return PlatformActivity is { } activity
+            ? holder.AddComponent(new SDKInterface_GDTWithoutLogin(activity))
+            : holder.AddComponent(new SDKInterface_Local());
+    }
+}

@@ -1,0 +1,102 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+public sealed class LaunchTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private void Launch(string? languageOverride = null) =>
+        GameEntry.StartProcedures<ProcedureLaunch>(new ProcedureLaunch(languageOverride), new ProcedureSplash(), new ProcedureInitResources(), new ProcedurePreload());
+
+    [Theory]
+    [InlineData("ChineseSimplified", Language.ChineseSimplified, "zh-cn")]
+    [InlineData("ChineseTraditional", Language.ChineseTraditional, "zh-tw")]
+    [InlineData("English", Language.English, "en-us")]
+    [InlineData("Korean", Language.Korean, "ko-kr")]
+    public void A_saved_language_becomes_the_string_table_language_and_the_asset_variant(string saved, Language language, string variant)
+    {
+        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, saved);
+
+        Launch();
+
+        Assert.Equal(language, GameEntry.Localization.Language);
+        Assert.Equal(variant, GameEntry.Resource.CurrentVariant);
+        Assert.Equal(saved, LocalSavUtils.Instance.LoadString(ProcedureLaunch.LanguageKey));
+    }
+
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("english")]
+    [InlineData("3")]
+    [InlineData("")]
+    public void Any_other_language_falls_back_to_simplified_chinese_and_is_saved(string saved)
+    {
+        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, saved);
+
+        Launch();
+        _game.RunFrames(1);
+
+        Assert.Equal(Language.ChineseSimplified, GameEntry.Localization.Language);
+        Assert.Equal("zh-cn", GameEntry.Resource.CurrentVariant);
+        Assert.Contains("Setting.Language=ChineseSimplified", File.ReadAllText(_game.SavPath));
+    }
+
+    [Fact]
+    public void A_language_asked_for_at_start_up_replaces_the_saved_one()
+    {
+        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, "Korean");
+        Launch("English");
+        Assert.Equal(Language.English, GameEntry.Localization.Language);
+        Assert.Equal("English", LocalSavUtils.Instance.LoadString(ProcedureLaunch.LanguageKey));
+    }
+
+    [Fact]
+    public void The_saved_sound_settings_reach_the_sound_groups_and_the_build_information_is_read()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        store.Save("Setting.MusicMuted", true);
+        store.Save("Setting.UISoundVolume", 0.25f);
+
+        Launch();
+
+        Assert.True(GameEntry.Sound.GetSoundGroup("Music")!.Mute);
+        Assert.Equal(0.3f, GameEntry.Sound.GetSoundGroup("Music")!.Volume);
+        Assert.False(GameEntry.Sound.GetSoundGroup("Sound")!.Mute);
+        Assert.Equal(0.25f, GameEntry.Sound.GetSoundGroup("UISound")!.Volume);
+        BuildInfo? info = GameEntry.Procedure!.GetProcedure<ProcedureLaunch>().BuildInfo;
+        Assert.NotNull(info);
+        Assert.False(string.IsNullOrEmpty(info.GameVersion));
+    }
+
+    [Theory]
+    [InlineData(ResourceMode.Development, typeof(ProcedurePreload))]
+    [InlineData(ResourceMode.Package, typeof(ProcedureInitResources))]
+    public void The_splash_goes_to_the_preload_or_checks_the_shipped_assets_first(ResourceMode mode, Type expected)
+    {
+        GameEntry.ResourceMode = mode;
+        Launch();
+
+        _game.RunFrames(2);
+
+        Assert.IsType(expected, GameEntry.Procedure!.CurrentProcedure);
+    }
+
+    [Fact]
+    public void A_missing_asset_folder_shows_the_error_screen_and_the_launch_goes_no_further()
+    {
+        using var game = new GameFixture(tempAssets: true);
+        GameEntry.ResourceMode = ResourceMode.Package;
+        GameApp.RegisterContent(GameEntry.Resource);
+        Launch();
+
+        game.RunFrames(10);
+
+        Assert.IsType<ProcedureInitResources>(GameEntry.Procedure!.CurrentProcedure);
+        var form = (LaunchErrorForm)GameEntry.UI.GetUIForm(LaunchErrorForm.AssetName)!.Logic;
+        Assert.Equal(ProcedureInitResources.AssetFolder, form.Error!.AssetName);
+        Assert.Contains("missing", form.Error.Message);
+    }
+}
