@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -51,7 +50,7 @@ public sealed class MenuForm : UGuiForm
         base.OnOpen(userData);
         _started = false;
         SDKInterface sdk = SDKInterface.Instance;
-        VersionText.Content = string.Format(CultureInfo.InvariantCulture, "version {0}", sdk.Version());
+        VersionText.Content = GameEntry.Localization.GetString("MenuForm.Version", sdk.Version());
         _procedure = userData as ProcedureMenu;
         if (_procedure != null)
         {
