@@ -53,6 +53,7 @@ public static class GameApp
     {
         MenuSceneBuilder.Register(resources);
         HomeSceneBuilder.Register(resources);
+        FormPrefabs.RegisterAll(resources);
         resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
     }
 }
