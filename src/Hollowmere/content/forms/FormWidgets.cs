@@ -86,6 +86,9 @@ internal static class FormWidgets
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        // Translations run longer than the English layout; labels shrink rather than spill.
+        text.BestFit = true;
+        text.MinFontSize = fontSize * 0.5f;
         return text;
     }
 
