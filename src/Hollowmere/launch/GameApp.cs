@@ -54,6 +54,7 @@ public static class GameApp
         FormPrefabs.RegisterAll(resources);
         MenuSceneBuilder.Register(resources);
         HomeSceneBuilder.Register(resources);
+        FormPrefabs.RegisterAll(resources);
         resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
     }
 }

@@ -48,8 +48,7 @@ public sealed class DialogForm : UGuiForm
         _params = userData as DialogParams;
         string? message = _params?.Message ?? (userData is IList { Count: > 0 } list ? list[0] as string : null);
         int mode = Math.Clamp(_params?.Mode ?? 1, 1, 3);
-        TitleText.Content = _params?.Title ?? "";
-        TitleText.GameObject.SetActive(!string.IsNullOrEmpty(_params?.Title));
+        TitleText.Content = _params?.Title ?? localization.GetString("DialogForm.Title");
         MessageText.Content = message ?? "";
         ConfirmLabel.Content = _params?.ConfirmText ?? localization.GetString("DialogForm.Confirm");
         CancelLabel.Content = _params?.CancelText ?? localization.GetString("DialogForm.Cancel");

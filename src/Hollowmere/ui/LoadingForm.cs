@@ -11,7 +11,7 @@ public sealed class LoadingForm : UGuiForm
 {
     private readonly Action<float> _onProgress;
     private readonly Action _onComplete;
-    private ILoadingProcedure? _procedure;
+    private ProcedureChangeScene? _procedure;
     private int _shownPercent = -1;
 
     public LoadingForm()
@@ -27,7 +27,7 @@ public sealed class LoadingForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        if (userData is not ILoadingProcedure procedure)
+        if (userData is not ProcedureChangeScene procedure)
         {
             Close(ignoreFade: true);
             return;

@@ -1,19 +1,30 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
 
 /// <summary>
-/// The title menu. Opened by the menu procedure with itself as user data, it keeps start and reset hidden until
-/// the procedure reports a successful sign-in (<see cref="OnSignIn"/>). Start wipes a save of the old format
-/// first; reset-and-start asks for confirmation and wipes the progress. Both keep the player's settings.
+/// The title menu. Opened by the menu procedure with itself as user data, it signs in through the SDK bridge and
+/// keeps start and reset hidden until the sign-in succeeds. Start hands over to the procedure (which wipes a save
+/// of the old format); reset-and-start asks for confirmation and wipes the progress first. Both keep the
+/// player's settings.
 /// </summary>
 public sealed class MenuForm : UGuiForm
 {
-    private const string SaveVersionKey = "Game.Vesrion";
+    private static readonly string[] s_settingKeys =
+    [
+        SettingForm.LanguageKey, "Setting.MusicMuted", "Setting.SoundMuted", "Setting.UISoundMuted",
+        "Setting.MusicVolume", "Setting.SoundVolume", "Setting.UISoundVolume",
+    ];
 
-    private IMenuProcedure? _procedure;
+    private readonly Action<bool> _onLogin;
+    private ProcedureMenu? _procedure;
+    private SDKInterface? _sdk;
     private bool _started;
+
+    public MenuForm()
+    {
+        _onLogin = OnLogin;
+    }
 
     public Button StartButton { get; internal set; } = null!;
 
@@ -24,16 +35,6 @@ public sealed class MenuForm : UGuiForm
     public Button AgeButton { get; internal set; } = null!;
 
     public Text VersionText { get; internal set; } = null!;
-
-    /// <summary>Shows the build's version under the menu.</summary>
-    public void SetVersion(string version) => VersionText.Content = string.Format(CultureInfo.InvariantCulture, "version {0}", version);
-
-    /// <summary>The outcome of the sign-in: success shows start and reset-and-start, failure leaves them hidden.</summary>
-    public void OnSignIn(bool success)
-    {
-        StartButton.GameObject.SetActive(success);
-        ResetButton.GameObject.SetActive(success);
-    }
 
     protected override void OnInit(object? userData)
     {
@@ -48,27 +49,40 @@ public sealed class MenuForm : UGuiForm
     {
         base.OnOpen(userData);
         _started = false;
-        _procedure = userData as IMenuProcedure;
+        SDKInterface sdk = SDKInterface.Instance;
+        VersionText.Content = GameEntry.Localization.GetString("MenuForm.Version", sdk.Version());
+        _procedure = userData as ProcedureMenu;
         if (_procedure != null)
         {
-            OnSignIn(false);
+            OnLogin(false);
+            _sdk = sdk;
+            sdk.onLoginCallback += _onLogin;
+            sdk.InitSDK();
         }
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        if (_sdk != null)
+        {
+            _sdk.onLoginCallback -= _onLogin;
+            _sdk = null;
+        }
         _procedure = null;
         base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>A successful sign-in shows start and reset-and-start; a failed one leaves them hidden.</summary>
+    private void OnLogin(bool success)
+    {
+        StartButton.GameObject.SetActive(success);
+        ResetButton.GameObject.SetActive(success);
     }
 
     private void OnStartClick()
     {
         PlayClickSound();
-        if (LocalSavUtils.Instance.LoadInt(SaveVersionKey) <= 1)
-        {
-            EraseProgress();
-        }
-        StartGame();
+        StartGame(erase: false);
     }
 
     private void OnResetClick()
@@ -80,11 +94,7 @@ public sealed class MenuForm : UGuiForm
             Mode = 2,
             Title = localization.GetString("MenuForm.Reset"),
             Message = localization.GetString("MenuForm.ResetConfirm"),
-            OnClickConfirm = _ =>
-            {
-                EraseProgress();
-                StartGame();
-            },
+            OnClickConfirm = _ => StartGame(erase: true),
         });
     }
 
@@ -100,34 +110,38 @@ public sealed class MenuForm : UGuiForm
         UIExtension.OpenUIForm(UIFormId.AgeForm);
     }
 
-    private void StartGame()
+    /// <summary>
+    /// Hands over to the menu procedure, which wipes a save of the old format and stores the current one; with
+    /// <paramref name="erase"/> the whole progress goes first. Either way the language and sound settings survive:
+    /// resetting the hotel is not resetting the player's preferences.
+    /// </summary>
+    private void StartGame(bool erase)
     {
         if (_started || _procedure == null)
         {
             return;
         }
         _started = true;
-        _procedure.StartGame();
-    }
-
-    /// <summary>Wipes the save store but keeps language and sound settings: resetting the hotel is not resetting the player's preferences.</summary>
-    private static void EraseProgress()
-    {
         LocalSavUtils save = LocalSavUtils.Instance;
         var settings = new List<KeyValuePair<string, string>>();
-        foreach (string key in (ReadOnlySpan<string>)[
-            "Setting.Language", "Setting.MusicMuted", "Setting.SoundMuted", "Setting.UISoundMuted",
-            "Setting.MusicVolume", "Setting.SoundVolume", "Setting.UISoundVolume"])
+        foreach (string key in s_settingKeys)
         {
             if (save.HasKey(key))
             {
                 settings.Add(new(key, save.LoadString(key)));
             }
         }
-        save.DeleteAll();
+        if (erase)
+        {
+            save.DeleteAll();
+        }
+        _procedure.StartGame();
         foreach (KeyValuePair<string, string> setting in settings)
         {
-            save.Save(setting.Key, setting.Value, saveNow: true);
+            if (!save.HasKey(setting.Key))
+            {
+                save.Save(setting.Key, setting.Value, saveNow: true);
+            }
         }
     }
 }

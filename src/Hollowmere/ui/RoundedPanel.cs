@@ -9,7 +9,7 @@ namespace Hollowmere;
 /// </summary>
 public sealed class RoundedPanel : Graphic
 {
-    private const int CornerSegments = 6;
+    private const int MaxCornerSegments = 16;
 
     /// <summary>Corner radius in canvas units; cut to half the shorter side.</summary>
     public float Radius { get; set; } = 24f;
@@ -44,7 +44,9 @@ public sealed class RoundedPanel : Graphic
             return;
         }
         float radius = MathF.Max(0f, MathF.Min(Radius, MathF.Min(r.Width, r.Height) * 0.5f));
-        Span<Vector2> points = stackalloc Vector2[4 * (CornerSegments + 1)];
+        // About one segment per 4 screen pixels of arc keeps large circles round and small corners cheap.
+        int segments = Math.Clamp((int)MathF.Ceiling(radius * context.Scale / 4f), 2, MaxCornerSegments);
+        Span<Vector2> points = stackalloc Vector2[4 * (segments + 1)];
         // Corners counter-clockwise from the top right; each sweeps a quarter turn.
         Span<Vector2> centres =
         [
@@ -56,12 +58,12 @@ public sealed class RoundedPanel : Graphic
         int n = 0;
         for (int corner = 0; corner < 4; corner++)
         {
-            for (int s = 0; s <= CornerSegments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float angle = (corner + s / (float)CornerSegments) * MathF.PI * 0.5f;
+                float angle = (corner + s / (float)segments) * MathF.PI * 0.5f;
                 points[n++] = centres[corner] + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             }
         }
-        list.AddPolygon(in context, points, Color);
+        list.AddPolygon(in context, points[..n], Color);
     }
 }

@@ -38,7 +38,7 @@ internal sealed class FormGame : IDisposable
         Assert.True(uiSounds.AddDataRow("\t10004\tflip\tflip.wav\t10\t0.8"));
 
         LocalizationComponent strings = GameEntry.Localization;
-        foreach (string key in (string[])["MenuForm.Title", "MenuForm.Start", "MenuForm.Reset", "MenuForm.ResetConfirm",
+        foreach (string key in (string[])["MenuForm.Title", "MenuForm.Start", "MenuForm.Reset", "MenuForm.ResetConfirm", "MenuForm.Age", "DialogForm.Title",
             "LoadingForm.Loading", "SettingForm.Title", "SettingForm.Music", "SettingForm.Sound", "SettingForm.UISound",
             "SettingForm.Language", "SettingForm.LanguageHint", "AgeForm.Title", "AgeForm.Content", "DialogForm.Confirm",
             "DialogForm.Cancel", "Common.Close", "Language.ChineseSimplified", "Language.ChineseTraditional",
@@ -46,6 +46,7 @@ internal sealed class FormGame : IDisposable
         {
             strings.AddRawString(key, "text of " + key);
         }
+        strings.AddRawString("MenuForm.Version", "Version {0}");
 
         GameEntry.Event.Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundFailureEventArgs)e).SoundAssetName));
         GameEntry.Event.Subscribe(GameTimeSpeedUpStopEventArgs.EventId, (sender, _) => SpeedUpStops.Add(sender!));

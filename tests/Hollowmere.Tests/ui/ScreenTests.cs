@@ -81,21 +81,35 @@ public sealed class ScreenTests : IDisposable
         Assert.False(form.LanguageHint.ActiveSelf);
     }
 
-    [Fact]
-    public void The_menu_shows_start_after_sign_in_and_start_wipes_an_old_save_keeps_settings_and_starts_once()
+    [Theory]
+    [InlineData("OnLoginSuccess", true)]
+    [InlineData("OnLoginFail", false)]
+    public void The_menu_signs_in_through_the_bridge_and_shows_start_and_reset_only_after_a_successful_sign_in(string answer, bool shown)
     {
-        var procedure = new MenuProcedureProbe();
-        LocalSavUtils.Instance.Save("User.Coin", 500f);
-        SoundExtension.SetVolume("Music", 0.6f);
-        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        var activity = new SilentActivity();
+        SDKInterface.PlatformActivity = activity;
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
+        Assert.Contains("OnSdkInit", activity.Calls);
         Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
         Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
+        Assert.Equal("Version " + SDKInterface.Instance.Version(), menu.VersionText.Content);
 
-        menu.OnSignIn(true);
+        SDKInterface.Instance.SendMessage(answer);
+        _game.Host.Step();
+        Assert.Equal(shown, menu.StartButton.GameObject.ActiveInHierarchy);
+        Assert.Equal(shown, menu.ResetButton.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Start_on_an_old_save_wipes_the_progress_keeps_the_settings_and_hands_over_to_the_menu_procedure()
+    {
+        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        SoundExtension.SetVolume("Music", 0.6f);
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
+        _game.Host.RunFrames(20);
         _game.Tap(menu.StartButton);
-        _game.Tap(menu.StartButton);
-        Assert.Equal(1, procedure.Starts);
+        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
         Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
         Assert.Equal(0.6f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
     }
@@ -103,33 +117,28 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void Start_keeps_the_progress_of_a_current_save()
     {
-        var procedure = new MenuProcedureProbe();
-        LocalSavUtils.Instance.Save("Game.Vesrion", 2);
+        LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
         LocalSavUtils.Instance.Save("User.Coin", 500f);
-        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
-        menu.OnSignIn(true);
         _game.Tap(menu.StartButton);
-        Assert.Equal(1, procedure.Starts);
         Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
     }
 
     [Fact]
-    public void Reset_and_start_asks_first_and_only_a_confirmation_wipes_the_save_and_starts()
+    public void Reset_and_start_asks_first_and_only_a_confirmation_wipes_the_progress_and_starts()
     {
-        var procedure = new MenuProcedureProbe();
-        LocalSavUtils.Instance.Save("Game.Vesrion", 2);
+        LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
         LocalSavUtils.Instance.Save("User.Coin", 500f);
-        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        LocalSavUtils.Instance.Save(SettingForm.LanguageKey, "Korean");
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
-        menu.OnSignIn(true);
 
         _game.Tap(menu.ResetButton);
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
         var dialog = (DialogForm)UIExtension.GetUIForm(UIFormId.DialogForm)!;
         _game.Host.RunFrames(20);
         _game.Tap(dialog.CancelButton);
-        Assert.Equal(0, procedure.Starts);
         Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
 
         _game.Host.RunFrames(20);
@@ -137,8 +146,9 @@ public sealed class ScreenTests : IDisposable
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
         _game.Host.RunFrames(20);
         _game.Tap(dialog.ConfirmButton);
-        Assert.Equal(1, procedure.Starts);
         Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
+        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Equal("Korean", LocalSavUtils.Instance.LoadString(SettingForm.LanguageKey));
     }
 
     [Theory]
@@ -146,7 +156,7 @@ public sealed class ScreenTests : IDisposable
     [InlineData(UIFormId.SettingForm)]
     public void The_menus_corner_buttons_open_the_age_notice_and_the_settings(UIFormId target)
     {
-        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new MenuProcedureProbe());
+        MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
         _game.Tap(target == UIFormId.AgeForm ? menu.AgeButton : menu.SettingButton);
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(target), 10));
@@ -164,7 +174,7 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void The_loading_screen_follows_the_progress_and_closes_at_once_on_completion()
     {
-        var procedure = new LoadingProcedureProbe();
+        var procedure = new ProcedureChangeScene();
         LoadingForm loading = _game.Open<LoadingForm>(UIFormId.LoadingForm, procedure);
         Assert.Equal("0%", loading.ProgressText.Content);
         Assert.Equal(0f, loading.ProgressSlider.Value);
@@ -190,17 +200,10 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(1, GameEntry.UI.PooledInstanceCount);
     }
 
-    private sealed class MenuProcedureProbe : IMenuProcedure
+    private sealed class SilentActivity : IActivity
     {
-        public int Starts { get; private set; }
+        public List<string> Calls { get; } = new();
 
-        public void StartGame() => Starts++;
-    }
-
-    private sealed class LoadingProcedureProbe : ILoadingProcedure
-    {
-        public Action<float>? onProgressCallBack { get; set; }
-
-        public Action? onCompleteCallBack { get; set; }
+        public void Call(string methodName, params string[] arguments) => Calls.Add(methodName);
     }
 }

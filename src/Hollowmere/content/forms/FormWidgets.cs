@@ -86,30 +86,37 @@ internal static class FormWidgets
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        // Translations run longer than the English layout; labels shrink rather than spill.
+        text.BestFit = true;
+        text.MinFontSize = fontSize * 0.5f;
         return text;
     }
 
-    /// <summary>A rounded button with a centred label, slightly shrinking while pressed.</summary>
+    /// <summary>A rounded button with a soft shadow and a centred label; the root holds the button, so hiding it hides
+    /// the shadow too.</summary>
     public static Button Button(Transform parent, string name, string key, Vector2 position, Vector2 size, Color color, out Text label,
         float fontSize = FormStyle.ButtonSize)
     {
-        RoundedPanel shadow = Rounded(parent, name + "Shadow", position + new Vector2(0f, -6f), size, FormStyle.PanelShadow, FormStyle.ButtonRadius);
+        RectTransform root = Node(parent, name, position, size);
+        RoundedPanel shadow = Rounded(root, "Shadow", new Vector2(0f, -6f), Vector2.Zero, FormStyle.PanelShadow, FormStyle.ButtonRadius);
+        Stretch(shadow, new Vector2(0f, -6f));
         shadow.RaycastTarget = false;
-        RoundedPanel face = Rounded(parent, name, position, size, color, FormStyle.ButtonRadius);
-        Button button = face.GameObject.AddComponent<Button>();
+        RoundedPanel face = Rounded(root, "Face", Vector2.Zero, Vector2.Zero, color, FormStyle.ButtonRadius);
+        Stretch(face, Vector2.Zero);
+        Button button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         button.PressedColor = new Color(0.88f, 0.88f, 0.88f);
         label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, fontSize, FormStyle.ButtonText, TextAnchor.MiddleCenter);
         ((RectTransform)label.Transform).StretchToParent();
         label.Bold = true;
-        // The shadow follows the button when a screen hides it.
-        shadow.Transform.SetParent(face.Transform, worldPositionStays: false);
-        var shadowRt = (RectTransform)shadow.Transform;
-        shadowRt.AnchorMin = Vector2.Zero;
-        shadowRt.AnchorMax = Vector2.One;
-        shadowRt.SizeDelta = Vector2.Zero;
-        shadowRt.AnchoredPosition = new Vector2(0f, -6f);
-        shadow.Transform.SetAsFirstSibling();
         return button;
+    }
+
+    private static void Stretch(Component element, Vector2 offset)
+    {
+        var rt = (RectTransform)element.Transform;
+        rt.StretchToParent();
+        rt.AnchoredPosition = offset;
     }
 
     /// <summary>Moves an element to a corner or edge of its parent: anchor and pivot at <paramref name="anchor"/>.</summary>
@@ -186,6 +193,8 @@ internal static class FormWidgets
         Text label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize + 4f, FormStyle.Title, TextAnchor.MiddleCenter);
         ((RectTransform)label.Transform).StretchToParent();
         label.Bold = true;
+        // The toggle showed its (missing) mark when it was added; start unchosen until the screen says otherwise.
+        chosen.Enabled = false;
         toggle.Checkmark = chosen;
         toggle.Group = group;
         return toggle;

@@ -29,7 +29,7 @@ internal static class MenuFormBuilder
         form.SettingButton = FormWidgets.Button(t, "SettingButton", "SettingForm.Title", Vector2.Zero, new Vector2(320f, 100f),
             FormStyle.Neutral, out _, fontSize: FormStyle.BodySize);
         FormWidgets.Pin(form.SettingButton, Vector2.One, new Vector2(-48f, -48f));
-        form.AgeButton = FormWidgets.Button(t, "AgeButton", "AgeForm.Title", Vector2.Zero, new Vector2(320f, 100f),
+        form.AgeButton = FormWidgets.Button(t, "AgeButton", "MenuForm.Age", Vector2.Zero, new Vector2(320f, 100f),
             FormStyle.Neutral, out _, fontSize: FormStyle.BodySize);
         FormWidgets.Pin(form.AgeButton, Vector2.Zero, new Vector2(48f, 48f));
 
