@@ -9,7 +9,7 @@ namespace Hollowmere;
 /// that has no row or does not load shows the error screen naming it, and the game goes no further.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Names shared with the loading screen's description.")]
-public sealed class ProcedureChangeScene : ProcedureBase, ILoadingProcedure
+public sealed class ProcedureChangeScene : ProcedureBase
 {
     public const string NextSceneIdKey = "NextSceneId";
     public const int MenuSceneId = 1;

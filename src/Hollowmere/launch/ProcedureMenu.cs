@@ -4,26 +4,23 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// The title menu: opens the menu screen, signs in through the SDK bridge and tells the screen the outcome; the
-/// screen's start button (which wipes a save of the old format first) calls <see cref="StartGame"/>, and the next
-/// update changes to the hotel scene.
+/// The title menu: opens the menu screen, which signs in through the SDK bridge; its start button calls
+/// <see cref="StartGame"/>, and the next update changes to the hotel scene.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names shared with the menu's description.")]
-public sealed class ProcedureMenu : ProcedureBase, IMenuProcedure
+public sealed class ProcedureMenu : ProcedureBase
 {
     public const string VersionKey = "Game.Vesrion";
     public const int SaveVersion = 2;
     public const string HomeSceneConfig = "Scene.Home";
 
     private readonly EventHandler<GameEventArgs> _onOpenUIFormSuccess;
-    private readonly Action<bool> _onLogin;
     private bool m_StartGame;
     private UGuiForm? m_MenuForm;
 
     public ProcedureMenu()
     {
         _onOpenUIFormSuccess = OnOpenUIFormSuccess;
-        _onLogin = OnLogin;
     }
 
     public bool UseNativeDialog => false;
@@ -32,8 +29,8 @@ public sealed class ProcedureMenu : ProcedureBase, IMenuProcedure
     public UGuiForm? MenuForm => m_MenuForm;
 
     /// <summary>
-    /// Starts the game from the menu: saves the save format's version at once and changes the scene at the next
-    /// update. Pressing start again before that does nothing more.
+    /// Starts the game from the menu: a save older than the current format is wiped first, then the format
+    /// version is saved at once. Pressing start again before the scene changes does nothing more.
     /// </summary>
     public void StartGame()
     {
@@ -41,7 +38,12 @@ public sealed class ProcedureMenu : ProcedureBase, IMenuProcedure
         {
             return;
         }
-        LocalSavUtils.Instance.Save(VersionKey, SaveVersion, true);
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (store.LoadInt(VersionKey, 0) <= 1)
+        {
+            store.DeleteAll();
+        }
+        store.Save(VersionKey, SaveVersion, true);
         m_StartGame = true;
     }
 
@@ -66,7 +68,6 @@ public sealed class ProcedureMenu : ProcedureBase, IMenuProcedure
     protected override void OnLeave(ProcedureManager procedureOwner, bool isShutdown)
     {
         GameEntry.Event.Unsubscribe(OpenUIFormSuccessEventArgs.EventId, _onOpenUIFormSuccess);
-        SDKInterface.Instance.onLoginCallback -= _onLogin;
         if (m_MenuForm != null)
         {
             UIExtension.CloseUIForm(m_MenuForm);
@@ -77,17 +78,9 @@ public sealed class ProcedureMenu : ProcedureBase, IMenuProcedure
     private void OnOpenUIFormSuccess(object? sender, GameEventArgs e)
     {
         var args = (OpenUIFormSuccessEventArgs)e;
-        if (!ReferenceEquals(args.UserData, this))
+        if (ReferenceEquals(args.UserData, this))
         {
-            return;
+            m_MenuForm = args.UIForm.Logic as UGuiForm;
         }
-        m_MenuForm = args.UIForm.Logic as UGuiForm;
-        SDKInterface sdk = SDKInterface.Instance;
-        (m_MenuForm as MenuForm)?.SetVersion(sdk.Version());
-        sdk.onLoginCallback -= _onLogin;
-        sdk.onLoginCallback += _onLogin;
-        sdk.InitSDK();
     }
-
-    private void OnLogin(bool success) => (m_MenuForm as MenuForm)?.OnSignIn(success);
 }

@@ -18,7 +18,7 @@ public sealed class MenuTests : IDisposable
     [InlineData(null)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Starting_saves_version_two_at_once_keeps_the_save_and_heads_for_the_hotel(int? savedVersion)
+    public void Starting_saves_version_two_at_once_wipes_an_older_save_and_heads_for_the_hotel(int? savedVersion)
     {
         LocalSavUtils store = LocalSavUtils.Instance;
         if (savedVersion is int version)
@@ -30,7 +30,8 @@ public sealed class MenuTests : IDisposable
         _menu.StartGame();
         _game.RunFrames(1);
 
-        Assert.Equal(120f, store.LoadFloat("User.Coin"));
+        // A save without the version key, or of version 1, predates the current format and is wiped first.
+        Assert.Equal(savedVersion == 2, store.HasKey("User.Coin"));
         Assert.Equal(2, store.LoadInt(ProcedureMenu.VersionKey));
         Assert.Contains("Game.Vesrion=2", File.ReadAllText(_game.SavPath));
         Assert.Equal(2, GameEntry.Procedure!.GetData<int>(ProcedureChangeScene.NextSceneIdKey));
