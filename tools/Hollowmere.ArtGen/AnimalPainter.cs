@@ -274,7 +274,7 @@ internal sealed class AnimalPainter(CharacterRow row)
             }
         }
 
-        ClipPattern(c, head, () => HeadPattern(c, hx, hy, s));
+        ClipPattern(c, head, () => HeadPattern(c, hx, hy));
         using (var line = Ink.Stroke(Ink.OutlineOf(headFill), Ink.Line))
         {
             c.DrawPath(head, line);
@@ -286,8 +286,8 @@ internal sealed class AnimalPainter(CharacterRow row)
             Ink.Shape(c, tuft, row.Body);
         }
 
-        DrawEarsFront(c, hx, hy, s);
-        DrawFace(c, hx, hy, s, asleep);
+        DrawEarsFront(c, hx, hy);
+        DrawFace(c, hx, hy, asleep);
     }
 
     private void DrawHeadwear(SKCanvas c, float hx, float hy, float s)
@@ -434,7 +434,7 @@ internal sealed class AnimalPainter(CharacterRow row)
         }
     }
 
-    private void DrawEarsFront(SKCanvas c, float hx, float hy, float s)
+    private void DrawEarsFront(SKCanvas c, float hx, float hy)
     {
         if (_look.Ears == EarKind.Floppy)
         {
@@ -461,10 +461,9 @@ internal sealed class AnimalPainter(CharacterRow row)
             Ink.Flat(c, inside, row.Belly);
         }
 
-        _ = s;
     }
 
-    private void HeadPattern(SKCanvas c, float hx, float hy, float s)
+    private void HeadPattern(SKCanvas c, float hx, float hy)
     {
         switch (_look.Pattern)
         {
@@ -520,10 +519,9 @@ internal sealed class AnimalPainter(CharacterRow row)
             Ink.Flat(c, cheek, row.Belly);
         }
 
-        _ = s;
     }
 
-    private void DrawFace(SKCanvas c, float hx, float hy, float s, bool asleep)
+    private void DrawFace(SKCanvas c, float hx, float hy, bool asleep)
     {
         var sheep = _look.Body == BodyKind.Wool;
         var frog = _look.Body == BodyKind.Frog;
@@ -570,7 +568,6 @@ internal sealed class AnimalPainter(CharacterRow row)
         DrawSnout(c, hx, hy);
         DrawEye(c, nearEye, 1f, asleep);
         DrawEye(c, farEye, 0.9f, asleep);
-        _ = s;
     }
 
     private void DrawEye(SKCanvas c, SKPoint e, float size, bool asleep)

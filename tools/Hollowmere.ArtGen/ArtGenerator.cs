@@ -14,6 +14,8 @@ internal static class ArtGenerator
         var sink = new AssetSink(root);
         CharacterArt.Paint(sink, roster, teams);
         StaffArt.Paint(sink);
+        UiArt.Paint(sink);
+        SurfaceArt.Paint(sink);
         sink.WriteManifest(ManifestPath);
         ContactSheet.Write(sink, ContactSheetPath);
     }
