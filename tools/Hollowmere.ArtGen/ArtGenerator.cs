@@ -16,6 +16,8 @@ internal static class ArtGenerator
         StaffArt.Paint(sink);
         UiArt.Paint(sink);
         SurfaceArt.Paint(sink);
+        FxArt.Paint(sink);
+        BladeTossArt.Paint(sink);
         sink.WriteManifest(ManifestPath);
         ContactSheet.Write(sink, ContactSheetPath);
     }

@@ -5,9 +5,10 @@ namespace Hollowmere.Tools.Art;
 /// <summary>One review picture of every generated picture, grouped in bands on a soft checkerboard.</summary>
 internal static class ContactSheet
 {
-    private const int Width = 2048;
+    private const int Width = 1600;
     private const int Pad = 12;
-    private const int MaxCell = 192;
+    private const int MaxCell = 112;
+    private const int MaxSheetWidth = 640;
 
     public static void Write(AssetSink sink, string repoRelativePath)
     {
@@ -21,13 +22,10 @@ internal static class ContactSheet
             var top = y;
             foreach (var (_, bitmap) in group)
             {
-                var scale = Math.Min(1f, Math.Min((float)MaxCell / bitmap.Height, (Width - (2f * Pad)) / bitmap.Width));
-                if (bitmap.Width > bitmap.Height * 3)
-                {
-                    scale = Math.Min(1f, (Width / 2f) - (2 * Pad)) / bitmap.Width * Math.Min(bitmap.Width, (Width / 2f) - (2 * Pad)) / Math.Min(bitmap.Width, (Width / 2f) - (2 * Pad));
-                    scale = Math.Min(1f, ((Width / 2f) - (2 * Pad)) / bitmap.Width);
-                }
-
+                // Square pictures shrink to a cell; one-row sheets keep their frames at half size.
+                var scale = bitmap.Width > bitmap.Height * 3
+                    ? Math.Min(0.5f, (float)MaxSheetWidth / bitmap.Width)
+                    : Math.Min(1f, (float)MaxCell / Math.Max(bitmap.Width, bitmap.Height));
                 var w = bitmap.Width * scale;
                 var h = bitmap.Height * scale;
                 if (x + w > Width - Pad)
