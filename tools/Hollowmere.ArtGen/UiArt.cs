@@ -104,7 +104,10 @@ internal static class UiArt
             _ => new SKColor(0x9B, 0xDC, 0xF5),
         };
         c.Save();
-        c.Scale(96f / 128f);
+
+        // Drawn in a 128 box with a margin so the crown tips and ribbon ends stay inside the picture.
+        c.Scale(96f / 140f);
+        c.Translate(6, 8);
         foreach (var (x, colour) in new[] { (44f, Palette.Berry), (84f, Palette.Ocean) })
         {
             using var ribbon = Ink.RoundPoly(3f, Ink.Pt(x - 14, 64), Ink.Pt(x + 14, 64), Ink.Pt(x + 14, 122), Ink.Pt(x, 110), Ink.Pt(x - 14, 122));
