@@ -5,8 +5,8 @@ namespace Hollowmere.Tests;
 
 /// <summary>
 /// A headless game with the form groups, the sound groups, the screens' layouts, "UIForm" and "UISound" rows and
-/// the strings the screens show. Records every sound the game asks for (no sound files exist here, so each ask
-/// ends as a load failure naming the asset) and every speed-up stop that reaches the bus.
+/// the strings the screens show. Records every sound the game asks for (whether its file plays or fails to load)
+/// and every speed-up stop that reaches the bus.
 /// </summary>
 internal sealed class FormGame : IDisposable
 {
@@ -48,6 +48,7 @@ internal sealed class FormGame : IDisposable
         }
         strings.AddRawString("MenuForm.Version", "Version {0}");
 
+        GameEntry.Event.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundSuccessEventArgs)e).SoundAssetName));
         GameEntry.Event.Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundFailureEventArgs)e).SoundAssetName));
         GameEntry.Event.Subscribe(GameTimeSpeedUpStopEventArgs.EventId, (sender, _) => SpeedUpStops.Add(sender!));
     }
