@@ -40,6 +40,7 @@ internal static class Glyphs
         ["check"] = Check,
         ["plus"] = Plus,
         ["apple"] = Apple,
+        ["hint_card"] = HintCard,
         ["heart"] = HeartGlyph,
         ["home"] = Home,
         ["restart"] = Restart,
@@ -429,6 +430,25 @@ internal static class Glyphs
         leaf.Close();
         Ink.Shape(c, leaf, Palette.Leaf, 4f);
         Shine(c, 40, 56, 9);
+    }
+
+    /// <summary>The quiz's hint card: a tilted card with a question mark.</summary>
+    public static void HintCard(SKCanvas c)
+    {
+        c.Save();
+        c.RotateDegrees(-8f, 64f, 64f);
+        using SKPath card = Ink.RRect(30, 16, 68, 96, 12);
+        Ink.Shape(c, card, Palette.Lilac, W);
+        using SKPath face = Ink.RRect(40, 26, 48, 76, 8);
+        Ink.Flat(c, face, Ink.Light(Palette.Lilac, 0.55f));
+        using var mark = new SKPathBuilder();
+        mark.MoveTo(52, 52);
+        mark.CubicTo(52, 36, 78, 36, 78, 52);
+        mark.CubicTo(78, 62, 64, 62, 64, 74);
+        Ink.Curve(c, mark, Palette.Ink, 9f);
+        using SKPath dot = Ink.Circle(64, 88, 5.5f);
+        Ink.Flat(c, dot, Palette.Ink);
+        c.Restore();
     }
 
     public static void HeartGlyph(SKCanvas c)

@@ -226,35 +226,35 @@ UI_FORMS = [  # id, form, group, allow several, pause covered
     (254, "GuideDialogForm", "Guide", False, False),
 ]
 
-MUSIC = [(1, "hotel music, played again after a video", "hotel"), (2, "title menu", "menu"), (3, "knife game", "bladetoss")]
 SCENES = [(1, "title menu", "Menu", 2), (2, "the hotel", "Home", 1)]
+
+# The sound generator's list (sounds.tsv) names every sound file; the tables take their rows from it.
+SOUND_FILES = read_tsv("sounds.tsv")
+# Mixing of the sounds that differ from the default (priority 0, volume 1): id -> (priority, volume).
+SOUND_MIX = {
+    10001: (0, 0.8), 10002: (10, 1.0), 10003: (10, 1.0), 10004: (0, 0.6), 10005: (10, 1.0), 10006: (10, 1.0),
+    20001: (0, 0.7), 20002: (0, 0.6), 20004: (10, 1.0), 20005: (0, 0.8),
+    30003: (10, 1.0), 30004: (10, 1.0), 30006: (10, 1.0), 30007: (10, 1.0), 30008: (0, 0.7), 30010: (10, 1.0),
+    30013: (0, 0.7), 30014: (10, 1.0),
+}
+
+
+def sound_rows(table_name):
+    rows = []
+    for row in SOUND_FILES:
+        if row["Table"] == table_name:
+            sound_id = int(row["Id"])
+            priority, volume = SOUND_MIX.get(sound_id, (0, 1.0))
+            rows.append((sound_id, row["Remark"], row["AssetName"], priority, row["Loop"] == "true", volume))
+    return rows
+
+
+MUSIC = [(sound_id, remark, asset) for sound_id, remark, asset, _, _, _ in sound_rows("Music")]
 SOUNDS = [  # id, remark, asset, priority, loop, volume, spatial blend, max distance
-    (20002, "a coin paid into a room", "coin_pay.wav", 0, False, 0.6, 0.0, 100.0),
-    (20003, "coins picked up", "coin_collect.wav", 0, False, 1.0, 0.0, 100.0),
-    (20004, "room level up", "room_lvup.wav", 10, False, 1.0, 0.0, 100.0),
-    (20005, "dirt cleaned", "clean_done.wav", 0, False, 0.8, 0.0, 100.0),
-    (21001, "knife thrown", "knife_throw.wav", 0, False, 0.8, 0.0, 100.0),
-    (21002, "knife sticks in the target", "knife_hit_wood.wav", 0, False, 1.0, 0.0, 100.0),
-    (21003, "knife hits a knife", "knife_hit_knife.wav", 10, False, 1.0, 0.0, 100.0),
-    (21004, "apple hit", "apple_hit.wav", 0, False, 1.0, 0.0, 100.0),
-    (21005, "target bursts", "target_break.wav", 10, False, 1.0, 0.0, 100.0),
-    (21006, "boss fight starts", "boss_start.wav", 10, False, 1.0, 0.0, 100.0),
-    (21007, "boss beaten", "boss_end.wav", 10, False, 1.0, 0.0, 100.0),
-    (21008, "continue countdown", "countdown.wav", 0, True, 0.7, 0.0, 100.0),
-    (21009, "knife game button", "bt_button.wav", 0, False, 0.8, 0.0, 100.0),
-    (21010, "knife unlocked", "knife_unlock.wav", 10, False, 1.0, 0.0, 100.0),
-    (21011, "random unlock tick", "random_tick.wav", 0, False, 0.7, 0.0, 100.0),
-    (21012, "apple gift", "apple_gift.wav", 10, False, 1.0, 0.0, 100.0),
+    (sound_id, remark, asset, priority, loop, volume, 0.0, 100.0)
+    for sound_id, remark, asset, priority, loop, volume in sound_rows("Sound")
 ]
-UI_SOUNDS = [
-    (10000, "coins counted", "ui_money.wav", 0, 1.0),
-    (10001, "button click", "ui_click.wav", 0, 0.8),
-    (10002, "reward", "ui_reward.wav", 10, 1.0),
-    (10003, "level up", "ui_lvup.wav", 10, 1.0),
-    (10004, "screen opens", "ui_flip.wav", 0, 0.6),
-    (10005, "right answer", "ui_answer_right.wav", 10, 1.0),
-    (10006, "wrong answer", "ui_answer_wrong.wav", 10, 1.0),
-]
+UI_SOUNDS = [(sound_id, remark, asset, priority, volume) for sound_id, remark, asset, priority, _, volume in sound_rows("UISound")]
 
 ITEMS = [  # id, icon in the UI1 atlas, animation
     (1, "icon_coin", "coin"),

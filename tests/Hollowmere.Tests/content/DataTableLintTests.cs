@@ -86,6 +86,21 @@ public sealed class DataTableLintTests
         Assert.All(Enumerable.Range(10000, 7), id => Assert.True(uiSounds.Has(id), $"no UI sound {id}"));
     }
 
+    [Theory]
+    [InlineData("Music", "AssetName", "Music/{0}.mp3")]
+    [InlineData("Sound", "AssetName", "Sounds/{0}")]
+    [InlineData("UISound", "AssetName", "UI/UISounds/{0}")]
+    [InlineData("Character", "Icon", "Textures/CharacterIcon/{0}.png")]
+    [InlineData("Item", "Icon", "UI/UI1/{0}.png")]
+    public void Every_file_a_table_row_names_is_shipped(string table, string column, string path)
+    {
+        Assert.All(ShippedContent.Table(table).Rows, row =>
+        {
+            string file = Path.Combine(ShippedContent.Root, string.Format(CultureInfo.InvariantCulture, path, row.Text(column)));
+            Assert.True(File.Exists(file), $"{table} row {row.Id} names {file}, which is not shipped");
+        });
+    }
+
     [Fact]
     public void Every_form_id_has_a_row_in_a_known_group_and_the_overlays_sit_where_the_tutorial_expects()
     {
