@@ -55,6 +55,7 @@ public static class GameEntry
         FrameworkRegistry framework = world.Framework;
         Event = framework.Add(new EventComponent());
         Resource = framework.Add(new ResourceComponent(world, assetRoot));
+        MapPrefabs.Register(Resource);
         Scene = framework.Add(new SceneComponent(world, Resource, Event));
         DataTable = framework.Add(new DataTableComponent());
         Config = framework.Add(new ConfigComponent());
