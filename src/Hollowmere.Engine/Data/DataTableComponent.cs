@@ -41,6 +41,14 @@ public sealed class DataTableComponent : FrameworkComponent
 
     public bool DestroyDataTable<TRow>(string name = "") where TRow : class, IDataRow, new() => _tables.Remove((typeof(TRow), name));
 
+    /// <summary>Drops a table whose row type is known only at run time (a table that failed to load).</summary>
+    public bool DestroyDataTable(Type rowType, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(rowType);
+        ArgumentNullException.ThrowIfNull(name);
+        return _tables.Remove((rowType, name));
+    }
+
     protected internal override void Shutdown() => _tables.Clear();
 
     private void Add(DataTableBase table)

@@ -79,6 +79,13 @@ public static class GameEntry
     {
         LocalSavUtils.DropInstance();
         GameProxy.DropInstance();
+        UserProxy.DropInstance();
+        GlobalValueProxy.DropInstance();
+        ModuleProxy.DropInstance();
+        HintProxy.DropInstance();
+        StatisticsProxy.DropInstance();
+        AdProxy.DropInstance();
+        ShareProxy.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
         _world = null;

@@ -2,14 +2,14 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>A row of the "Sound" table.</summary>
+/// <summary>A sound effect: "Assets/GameMain/Sounds/{0}" with <see cref="AssetName"/>, and how it plays. Table "Sound"; text fields: marker, id, remark, then the columns.</summary>
 public sealed class DRSound : DataRowBase
 {
     private int _id;
 
     public override int Id => _id;
 
-    public string AssetName { get; private set; } = "";
+    public string AssetName { get; private set; } = string.Empty;
 
     public int Priority { get; private set; }
 
@@ -19,19 +19,34 @@ public sealed class DRSound : DataRowBase
 
     public float SpatialBlend { get; private set; }
 
+    /// <summary>Kept from the file; nothing reads it.</summary>
+    public float MaxDistance { get; private set; }
+
     public override bool ParseDataRow(string dataRowString)
     {
-        if (!AssetRowText.TrySplit(dataRowString, 5, out _id, out string[] f)
-            || !AssetRowText.Int(f[4], out int priority) || !AssetRowText.Bool(f[5], out bool loop)
-            || !AssetRowText.Float(f[6], out float volume) || !AssetRowText.Float(f[7], out float blend))
-        {
-            return false;
-        }
-        AssetName = f[3];
-        Priority = priority;
-        Loop = loop;
-        Volume = volume;
-        SpatialBlend = blend;
+        var reader = new DataRowTextReader(dataRowString);
+        reader.Skip();
+        _id = reader.ReadInt();
+        reader.Skip();
+        AssetName = reader.ReadString();
+        Priority = reader.ReadInt();
+        Loop = reader.ReadBool();
+        Volume = reader.ReadFloat();
+        SpatialBlend = reader.ReadFloat();
+        MaxDistance = reader.ReadFloat();
+        return reader.Ok;
+    }
+
+    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length)
+    {
+        using BinaryReader reader = DataTableParser.OpenRecord(dataRowBytes, startIndex, length);
+        _id = reader.Read7BitEncodedInt32();
+        AssetName = reader.ReadUtf8String();
+        Priority = reader.Read7BitEncodedInt32();
+        Loop = reader.ReadBooleanByte();
+        Volume = reader.ReadSingle();
+        SpatialBlend = reader.ReadSingle();
+        MaxDistance = reader.ReadSingle();
         return true;
     }
 }

@@ -2,16 +2,16 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>A row of the "UIForm" table: a screen's asset and group.</summary>
+/// <summary>A screen: its form asset under "Assets/GameMain/UI/UIForms/", its group and how it opens. Table "UIForm"; text fields: marker, id, remark, then the columns.</summary>
 public sealed class DRUIForm : DataRowBase
 {
     private int _id;
 
     public override int Id => _id;
 
-    public string AssetName { get; private set; } = "";
+    public string AssetName { get; private set; } = string.Empty;
 
-    public string UIGroupName { get; private set; } = "";
+    public string UIGroupName { get; private set; } = string.Empty;
 
     public bool AllowMultiInstance { get; private set; }
 
@@ -19,15 +19,25 @@ public sealed class DRUIForm : DataRowBase
 
     public override bool ParseDataRow(string dataRowString)
     {
-        if (!AssetRowText.TrySplit(dataRowString, 4, out _id, out string[] f)
-            || !AssetRowText.Bool(f[5], out bool multi) || !AssetRowText.Bool(f[6], out bool pause))
-        {
-            return false;
-        }
-        AssetName = f[3];
-        UIGroupName = f[4];
-        AllowMultiInstance = multi;
-        PauseCoveredUIForm = pause;
+        var reader = new DataRowTextReader(dataRowString);
+        reader.Skip();
+        _id = reader.ReadInt();
+        reader.Skip();
+        AssetName = reader.ReadString();
+        UIGroupName = reader.ReadString();
+        AllowMultiInstance = reader.ReadBool();
+        PauseCoveredUIForm = reader.ReadBool();
+        return reader.Ok;
+    }
+
+    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length)
+    {
+        using BinaryReader reader = DataTableParser.OpenRecord(dataRowBytes, startIndex, length);
+        _id = reader.Read7BitEncodedInt32();
+        AssetName = reader.ReadUtf8String();
+        UIGroupName = reader.ReadUtf8String();
+        AllowMultiInstance = reader.ReadBooleanByte();
+        PauseCoveredUIForm = reader.ReadBooleanByte();
         return true;
     }
 }

@@ -2,14 +2,14 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>A row of the "UISound" table.</summary>
+/// <summary>An interface sound: "Assets/GameMain/UI/UISounds/{0}" with <see cref="AssetName"/>. Table "UISound"; text fields: marker, id, remark, then the columns.</summary>
 public sealed class DRUISound : DataRowBase
 {
     private int _id;
 
     public override int Id => _id;
 
-    public string AssetName { get; private set; } = "";
+    public string AssetName { get; private set; } = string.Empty;
 
     public int Priority { get; private set; }
 
@@ -17,14 +17,23 @@ public sealed class DRUISound : DataRowBase
 
     public override bool ParseDataRow(string dataRowString)
     {
-        if (!AssetRowText.TrySplit(dataRowString, 3, out _id, out string[] f)
-            || !AssetRowText.Int(f[4], out int priority) || !AssetRowText.Float(f[5], out float volume))
-        {
-            return false;
-        }
-        AssetName = f[3];
-        Priority = priority;
-        Volume = volume;
+        var reader = new DataRowTextReader(dataRowString);
+        reader.Skip();
+        _id = reader.ReadInt();
+        reader.Skip();
+        AssetName = reader.ReadString();
+        Priority = reader.ReadInt();
+        Volume = reader.ReadFloat();
+        return reader.Ok;
+    }
+
+    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length)
+    {
+        using BinaryReader reader = DataTableParser.OpenRecord(dataRowBytes, startIndex, length);
+        _id = reader.Read7BitEncodedInt32();
+        AssetName = reader.ReadUtf8String();
+        Priority = reader.Read7BitEncodedInt32();
+        Volume = reader.ReadSingle();
         return true;
     }
 }

@@ -3,17 +3,6 @@ namespace Hollowmere;
 /// <summary>Constants of the form and sound layer.</summary>
 public static partial class Constant
 {
-    /// <summary>Loading priorities of assets; higher loads first.</summary>
-    public static class AssetPriority
-    {
-        public const int SceneAsset = 0;
-        public const int MusicAsset = 20;
-        public const int SoundAsset = 30;
-        public const int UISoundAsset = 30;
-        public const int UIFormAsset = 50;
-        public const int UISpriteAsset = 80;
-    }
-
     /// <summary>Rows of the "UISound" table.</summary>
     public static class UISoundID
     {

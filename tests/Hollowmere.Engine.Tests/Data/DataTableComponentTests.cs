@@ -62,6 +62,9 @@ public class DataTableComponentTests
         Assert.True(_tables.DestroyDataTable<RoomRow>("Extra"));
         Assert.False(_tables.HasDataTable(typeof(RoomRow), "Extra"));
         Assert.Equal(1, _tables.Count);
+        Assert.True(_tables.DestroyDataTable(typeof(RoomRow)));
+        Assert.False(_tables.DestroyDataTable(typeof(RoomRow)));
+        Assert.Null(_tables.GetDataTable<RoomRow>());
     }
 
     private sealed class RoomRow : DataRowBase

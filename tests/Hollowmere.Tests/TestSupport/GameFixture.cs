@@ -7,6 +7,8 @@ namespace Hollowmere.Tests;
 /// <summary>
 /// A fresh headless game for one test: its own world, fake clock, seeded random and an empty save folder.
 /// The game's singletons are process-wide, so game tests run one at a time and each drops them afterwards.
+/// Assets come from the shipped folder, or with <c>tempAssets</c> from an empty folder of the test's own that
+/// <see cref="WriteAsset(string, string)"/> fills.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -23,21 +25,42 @@ public sealed class GameFixture : IDisposable
     };
 
     private readonly int _seed;
+    private readonly bool _tempAssets;
 
-    public GameFixture(int seed = 1)
+    public GameFixture(int seed = 1, bool tempAssets = false)
     {
         _seed = seed;
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        _tempAssets = tempAssets;
+        AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
+        Directory.CreateDirectory(AssetRoot);
         Host = new HeadlessHost(seed);
-        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
+
+    /// <summary>The folder that holds "Assets/GameMain".</summary>
+    public string AssetRoot { get; }
 
     public HeadlessHost Host { get; private set; }
 
     public string DataFolder { get; }
 
     public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    /// <summary>Writes an asset ("Assets/GameMain/...") into the test's own asset folder.</summary>
+    public void WriteAsset(string assetName, string text) => WriteAsset(assetName, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public void WriteAsset(string assetName, byte[] bytes)
+    {
+        if (!_tempAssets)
+        {
+            throw new InvalidOperationException("Only a fixture made with tempAssets writes assets; the shipped folder stays as built.");
+        }
+        string path = Path.Combine(AssetRoot, assetName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
 
     public void RunFrames(int frames) => Host.RunFrames(frames);
 
@@ -47,6 +70,39 @@ public sealed class GameFixture : IDisposable
     public void Restart()
     {
         LocalSavUtils.DropInstance();
+        UserProxy.DropInstance();
+        GlobalValueProxy.DropInstance();
+        ModuleProxy.DropInstance();
+        HintProxy.DropInstance();
+        StatisticsProxy.DropInstance();
+        AdProxy.DropInstance();
+        ShareProxy.DropInstance();
+        GameProxy.DropInstance();
+    }
+
+    /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
+    public void AddConfig(string name, string value) => Assert.True(GameEntry.Config.AddConfig(name, value), name);
+
+    /// <summary>
+    /// Creates the table from data lines written as in the shipped files without the marker column:
+    /// the id, then the columns, separated by tabs.
+    /// </summary>
+    public DataTable<TRow> AddTable<TRow>(params string[] lines) where TRow : class, IDataRow, new()
+    {
+        DataTable<TRow> table = GameEntry.DataTable.CreateDataTable<TRow>();
+        foreach (string line in lines)
+        {
+            Assert.True(table.AddDataRow("\t" + line), line);
+        }
+        return table;
+    }
+
+    /// <summary>Counts the deliveries of one game event kind from now on.</summary>
+    public Func<int> CountEvents(int eventId)
+    {
+        int count = 0;
+        GameEntry.Event.Subscribe(eventId, (_, _) => count++);
+        return () => count;
     }
 
     /// <summary>
@@ -78,15 +134,24 @@ public sealed class GameFixture : IDisposable
         Host.World.Shutdown();
         GameEntry.Shutdown();
         Host = new HeadlessHost(_seed, now + away);
-        GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(DataFolder), new NullSoundBackend());
+        GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
     public void Dispose()
     {
         GameEntry.Shutdown();
+        DeleteFolder(DataFolder);
+        if (_tempAssets)
+        {
+            DeleteFolder(AssetRoot);
+        }
+    }
+
+    private static void DeleteFolder(string folder)
+    {
         try
         {
-            Directory.Delete(DataFolder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {
