@@ -74,13 +74,23 @@ public sealed class GameEventArgsTests
     public void Every_game_event_kind_is_in_the_table_and_no_two_kinds_share_an_id()
     {
         Type[] gameKinds = EventKinds(typeof(GameProxy).Assembly);
-        Assert.Equal(Kinds.Select(row => (string)row[0]).Order(), gameKinds.Select(t => t.Name).Order());
+        Assert.Equal(Kinds.Select(row => (string)row[0]).Order(),
+            gameKinds.Except(LoaderNotifications).Select(t => t.Name).Order());
 
         int[] ids = gameKinds.Concat(EventKinds(typeof(GameEventArgs).Assembly))
             .Select(t => (int)t.GetField("EventId", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!)
             .ToArray();
         Assert.Equal(ids.Length, ids.Distinct().Count());
     }
+
+    // The loading steps' own notifications travel on the bus too, but belong to the launch, not to the game's catalogue.
+    private static readonly Type[] LoaderNotifications =
+    [
+        typeof(LoadConfigSuccessEventArgs), typeof(LoadConfigFailureEventArgs),
+        typeof(LoadDataTableSuccessEventArgs), typeof(LoadDataTableFailureEventArgs),
+        typeof(LoadDictionarySuccessEventArgs), typeof(LoadDictionaryFailureEventArgs),
+        typeof(PreloadFailedEventArgs),
+    ];
 
     private static Type[] EventKinds(Assembly assembly) =>
         assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(GameEventArgs)) && !t.IsAbstract).ToArray();
