@@ -86,6 +86,7 @@ public static class GameEntry
         StatisticsProxy.DropInstance();
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
+        HandbookProxy.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
         _world = null;

@@ -77,6 +77,7 @@ public sealed class GameFixture : IDisposable
         StatisticsProxy.DropInstance();
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
+        HandbookProxy.DropInstance();
         GameProxy.DropInstance();
     }
 
