@@ -37,6 +37,23 @@ public sealed class HandbookProxyTests : IDisposable
     }
 
     [Fact]
+    public void Every_home_entry_rebuilds_the_bonuses_from_zero_and_leaving_forgets_the_collection()
+    {
+        AddCharacters(
+            Character(1, team: 1, index: 1, defaultLv: 1, skill: 1),
+            Character(2, team: 1, index: 2, defaultLv: 2, skill: 1));
+        _game.EnterHome();
+        Assert.Equal((30f, 100f), (Value(CharacterSkill), Value(TeamSkill)));
+
+        GameProxy.Instance.Disposed();
+        Assert.Empty(Handbook.characterList);
+        GameProxy.Instance.Init();
+
+        Assert.Equal([1, 2], Handbook.characterList);
+        Assert.Equal((30f, 100f), (Value(CharacterSkill), Value(TeamSkill)));
+    }
+
+    [Fact]
     public void Nine_skill_values_and_eight_costs_reach_level_nine_and_no_higher()
     {
         AddCharacters(Character(1, team: 1, index: 1, defaultLv: 1, skill: 1));
