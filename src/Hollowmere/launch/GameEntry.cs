@@ -79,6 +79,8 @@ public static class GameEntry
     {
         LocalSavUtils.DropInstance();
         GameProxy.DropInstance();
+        MapProxy.DropInstance();
+        PoolProxy.DropInstance();
         UserProxy.DropInstance();
         GlobalValueProxy.DropInstance();
         ModuleProxy.DropInstance();

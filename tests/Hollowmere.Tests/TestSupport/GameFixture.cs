@@ -79,6 +79,8 @@ public sealed class GameFixture : IDisposable
         ShareProxy.DropInstance();
         HandbookProxy.DropInstance();
         GameProxy.DropInstance();
+        MapProxy.DropInstance();
+        PoolProxy.DropInstance();
     }
 
     /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
