@@ -159,6 +159,9 @@ public sealed class GameProxy
         AutoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
         AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
 
+        PoolProxy.Instance.Init();
+        MapProxy.Instance.InitMap();
+
         foreach (List<IReceptionGuest> track in _tracks)
         {
             track.Clear();
@@ -178,6 +181,8 @@ public sealed class GameProxy
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
+        MapProxy.Instance.Disposed();
+        PoolProxy.Instance.Disposed();
         HandbookProxy.Instance.Disposed();
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
         {
@@ -189,6 +194,7 @@ public sealed class GameProxy
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         SpawnCharacters(elapseSeconds);
+        MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;
         GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
@@ -233,6 +239,7 @@ public sealed class GameProxy
         ConfigComponent config = GameEntry.Config;
         AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
         AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        MapProxy.Instance.CheckRoomTotalRealIncome();
         LocalSavUtils sav = LocalSavUtils.Instance;
         sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
         sav.Save("Game.AutoCleanAd", ad, saveNow: true);
@@ -257,6 +264,8 @@ public sealed class GameProxy
         // No global value raises the limit yet.
         int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), 0f);
         OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
+        UserProxy.Instance.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
+            OfflineCountedSeconds, MapProxy.Instance.GetRoomTotalRealIncome()));
     }
 
     /// <summary>The localised weekday of <see cref="GameTime"/>.</summary>

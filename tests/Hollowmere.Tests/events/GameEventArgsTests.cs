@@ -9,6 +9,7 @@ public sealed class GameEventArgsTests
     private static readonly Vector3 A = new(1f, 2f, 3f);
     private static readonly Vector3 B = new(-4f, 5f, -6f);
     private static readonly Transform ButtonTransform = new World().CreateUiObject("Button").Transform;
+    private static readonly RoomModel Room = (RoomModel)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(RoomModel));
 
     /// <summary>Every game event kind: a factory call with distinct values, and the payload it must carry, in parameter order.</summary>
     public static readonly TheoryData<string, Func<GameEventArgs>, object[]> Kinds = new()
@@ -38,6 +39,15 @@ public sealed class GameEventArgsTests
         { nameof(MapFocusSlowlyEventArgs), () => MapFocusSlowlyEventArgs.Create(A, 0.5f), ["MapPosition", A, "Zoom", 0.5f] },
         { nameof(MapFocusSlowlyCompeleteEventArgs), () => MapFocusSlowlyCompeleteEventArgs.Create(B), ["MapPosition", B] },
         { nameof(TaskGetRewardEventArgs), () => TaskGetRewardEventArgs.Create(42), ["TaskId", 42] },
+        { nameof(AddRoomEmptyCountEventArgs), () => AddRoomEmptyCountEventArgs.Create(Room), ["RoomModel", Room] },
+        { nameof(SetRoomReadyEventArgs), () => SetRoomReadyEventArgs.Create(Room), ["RoomModel", Room] },
+        { nameof(LoadConfigSuccessEventArgs), () => LoadConfigSuccessEventArgs.Create("C", 0.5f, 7), ["ConfigAssetName", "C", "Duration", 0.5f, "UserData", 7] },
+        { nameof(LoadConfigFailureEventArgs), () => LoadConfigFailureEventArgs.Create("C", "bad", 7), ["ConfigAssetName", "C", "ErrorMessage", "bad", "UserData", 7] },
+        { nameof(LoadDataTableSuccessEventArgs), () => LoadDataTableSuccessEventArgs.Create("T", typeof(DRRoom), 0.5f, 7), ["DataTableAssetName", "T", "DataRowType", typeof(DRRoom), "Duration", 0.5f, "UserData", 7] },
+        { nameof(LoadDataTableFailureEventArgs), () => LoadDataTableFailureEventArgs.Create("T", typeof(DRRoom), "bad", 7), ["DataTableAssetName", "T", "DataRowType", typeof(DRRoom), "ErrorMessage", "bad", "UserData", 7] },
+        { nameof(LoadDictionarySuccessEventArgs), () => LoadDictionarySuccessEventArgs.Create("D", 0.5f, 7), ["DictionaryAssetName", "D", "Duration", 0.5f, "UserData", 7] },
+        { nameof(LoadDictionaryFailureEventArgs), () => LoadDictionaryFailureEventArgs.Create("D", "bad", 7), ["DictionaryAssetName", "D", "ErrorMessage", "bad", "UserData", 7] },
+        { nameof(PreloadFailedEventArgs), () => PreloadFailedEventArgs.Create("A", "bad"), ["AssetName", "A", "ErrorMessage", "bad"] },
     };
 
     [Theory]
@@ -74,23 +84,13 @@ public sealed class GameEventArgsTests
     public void Every_game_event_kind_is_in_the_table_and_no_two_kinds_share_an_id()
     {
         Type[] gameKinds = EventKinds(typeof(GameProxy).Assembly);
-        Assert.Equal(Kinds.Select(row => (string)row[0]).Order(),
-            gameKinds.Except(LoaderNotifications).Select(t => t.Name).Order());
+        Assert.Equal(Kinds.Select(row => (string)row[0]).Order(), gameKinds.Select(t => t.Name).Order());
 
         int[] ids = gameKinds.Concat(EventKinds(typeof(GameEventArgs).Assembly))
             .Select(t => (int)t.GetField("EventId", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!)
             .ToArray();
         Assert.Equal(ids.Length, ids.Distinct().Count());
     }
-
-    // The loading steps' own notifications travel on the bus too, but belong to the launch, not to the game's catalogue.
-    private static readonly Type[] LoaderNotifications =
-    [
-        typeof(LoadConfigSuccessEventArgs), typeof(LoadConfigFailureEventArgs),
-        typeof(LoadDataTableSuccessEventArgs), typeof(LoadDataTableFailureEventArgs),
-        typeof(LoadDictionarySuccessEventArgs), typeof(LoadDictionaryFailureEventArgs),
-        typeof(PreloadFailedEventArgs),
-    ];
 
     private static Type[] EventKinds(Assembly assembly) =>
         assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(GameEventArgs)) && !t.IsAbstract).ToArray();
