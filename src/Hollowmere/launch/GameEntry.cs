@@ -89,6 +89,7 @@ public static class GameEntry
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
         HandbookProxy.DropInstance();
+        TaskProxy.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
         _world = null;

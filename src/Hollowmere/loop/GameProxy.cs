@@ -161,6 +161,7 @@ public sealed class GameProxy
 
         PoolProxy.Instance.Init();
         MapProxy.Instance.InitMap();
+        TaskProxy.Instance.Init();
 
         foreach (List<IReceptionGuest> track in _tracks)
         {
@@ -181,6 +182,7 @@ public sealed class GameProxy
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
+        TaskProxy.Instance.Disposed();
         MapProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
         HandbookProxy.Instance.Disposed();

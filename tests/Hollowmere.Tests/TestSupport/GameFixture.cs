@@ -22,6 +22,8 @@ public sealed class GameFixture : IDisposable
         ["Game.CleanTimeRatio"] = "2",
         ["Game.OfflineRealTimeLimit"] = "7200",
         ["Game.OfflineIncomeRatio"] = "0.5",
+        ["TaskReward.Init"] = "100",
+        ["TaskReward.Add"] = "20",
     };
 
     private readonly int _seed;
@@ -78,6 +80,7 @@ public sealed class GameFixture : IDisposable
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
         HandbookProxy.DropInstance();
+        TaskProxy.DropInstance();
         GameProxy.DropInstance();
         MapProxy.DropInstance();
         PoolProxy.DropInstance();
