@@ -99,9 +99,10 @@ public static class GameEntry
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
         SDKInterface.DropInstance();
+        HandbookProxy.DropInstance();
+        TaskProxy.DropInstance();
         FormProxy.DropInstance();
         SoundExtension.DropState();
-        GameProxy.DropInstance();
         _world = null;
         QuitRequested = false;
         ResourceMode = ResourceMode.Development;

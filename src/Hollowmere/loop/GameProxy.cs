@@ -126,6 +126,10 @@ public sealed class GameProxy
     /// <summary>Home entry: restores the clock and the cleaning timer, empties the tracks and runs the offline check.</summary>
     public void Init()
     {
+        // The bonuses start from 0 at every entry; the handbook then adds those of the collection.
+        GlobalValueProxy.Instance.Init();
+        HandbookProxy.Instance.Init();
+
         LocalSavUtils sav = LocalSavUtils.Instance;
         DateTime now = GameEntry.World.Clock.UtcNow;
         gameStartTime = LoadTime(sav, "Game.StartTime");
@@ -157,6 +161,7 @@ public sealed class GameProxy
 
         PoolProxy.Instance.Init();
         MapProxy.Instance.InitMap();
+        TaskProxy.Instance.Init();
 
         foreach (List<IReceptionGuest> track in _tracks)
         {
@@ -177,8 +182,10 @@ public sealed class GameProxy
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
+        TaskProxy.Instance.Disposed();
         MapProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
+        HandbookProxy.Instance.Disposed();
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
         {
             GameEntry.Event.Unsubscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);

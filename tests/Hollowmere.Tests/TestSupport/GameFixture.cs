@@ -22,6 +22,8 @@ public sealed class GameFixture : IDisposable
         ["Game.CleanTimeRatio"] = "2",
         ["Game.OfflineRealTimeLimit"] = "7200",
         ["Game.OfflineIncomeRatio"] = "0.5",
+        ["TaskReward.Init"] = "100",
+        ["TaskReward.Add"] = "20",
     };
 
     private readonly bool _tempAssets;
@@ -77,6 +79,8 @@ public sealed class GameFixture : IDisposable
         StatisticsProxy.DropInstance();
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
+        HandbookProxy.DropInstance();
+        TaskProxy.DropInstance();
         GameProxy.DropInstance();
         MapProxy.DropInstance();
         PoolProxy.DropInstance();
