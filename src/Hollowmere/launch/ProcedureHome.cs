@@ -69,6 +69,7 @@ public sealed class ProcedureHome : ProcedureBase
         base.OnEnter(procedureOwner);
         enterMiniGameId = 0;
         m_Form = null;
+        UserProxy.Instance.Init();
         gameProxy = GameProxy.Instance;
         gameProxy.Init();
         EventComponent events = GameEntry.Event;
@@ -86,6 +87,7 @@ public sealed class ProcedureHome : ProcedureBase
 
     protected override void OnLeave(ProcedureManager procedureOwner, bool isShutdown)
     {
+        UserProxy.Instance.Disposed();
         gameProxy?.Disposed();
         gameProxy = null;
         EventComponent events = GameEntry.Event;

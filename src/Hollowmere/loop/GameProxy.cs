@@ -28,6 +28,7 @@ public sealed class GameProxy
 
     private readonly List<IReceptionGuest>[] _tracks;
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
+    private readonly Action<int> _onHintTips;
     private float _tickSaveTimer;
 
     private GameProxy()
@@ -38,6 +39,7 @@ public sealed class GameProxy
             _tracks[i] = new List<IReceptionGuest>(RECEPTION_LIST_TOTALCOUNT);
         }
         _onSpeedUpStop = OnGameTimeSpeedUpStop;
+        _onHintTips = OnHintTips;
     }
 
 #pragma warning disable IDE1006 // names every part of the game uses
@@ -126,9 +128,14 @@ public sealed class GameProxy
     /// <summary>Home entry: restores the clock and the cleaning timer, empties the tracks and runs the offline check.</summary>
     public void Init()
     {
+        HintProxy.Instance.Init();
+        StatisticsProxy.Instance.Init();
         // The bonuses start from 0 at every entry; the handbook then adds those of the collection.
         GlobalValueProxy.Instance.Init();
+        PoolProxy.Instance.Init();
         HandbookProxy.Instance.Init();
+        AdProxy.Instance.CheckTime();
+        ShareProxy.Instance.Init();
 
         LocalSavUtils sav = LocalSavUtils.Instance;
         DateTime now = GameEntry.World.Clock.UtcNow;
@@ -158,8 +165,11 @@ public sealed class GameProxy
 
         AutoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
         AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        if (AutoCleanTimer <= 0f)
+        {
+            HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
+        }
 
-        PoolProxy.Instance.Init();
         MapProxy.Instance.InitMap();
         TaskProxy.Instance.Init();
 
@@ -177,19 +187,26 @@ public sealed class GameProxy
         {
             GameEntry.Event.Subscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
         }
+        HintProxy.Instance.onTips -= _onHintTips;
+        HintProxy.Instance.onTips += _onHintTips;
     }
 
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
-        TaskProxy.Instance.Disposed();
-        MapProxy.Instance.Disposed();
-        PoolProxy.Instance.Disposed();
-        HandbookProxy.Instance.Disposed();
+        HintProxy.Instance.onTips -= _onHintTips;
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
         {
             GameEntry.Event.Unsubscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
         }
+        MapProxy.Instance.Disposed();
+        TaskProxy.Instance.Disposed();
+        HandbookProxy.Instance.Disposed();
+        PoolProxy.Instance.Disposed();
+        ShareProxy.Instance.Disposed();
+        GlobalValueProxy.Instance.Disposed();
+        HintProxy.Instance.Disposed();
+        StatisticsProxy.Instance.Disposed();
     }
 
     /// <summary>The tick, in its fixed order: spawning, the clock, automatic cleaning, the wall-clock stamp, then <see cref="onUpdate"/>.</summary>
@@ -197,6 +214,7 @@ public sealed class GameProxy
     {
         SpawnCharacters(elapseSeconds);
         MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
+        GlobalValueProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;
         GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
@@ -242,6 +260,8 @@ public sealed class GameProxy
         AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
         AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
         MapProxy.Instance.CheckRoomTotalRealIncome();
+        HintProxy.Instance.SetHint(HintProxy.AutoCleanId, false);
+        HintProxy.Instance.SetTipsValue(HintProxy.AutoCleanId, false);
         LocalSavUtils sav = LocalSavUtils.Instance;
         sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
         sav.Save("Game.AutoCleanAd", ad, saveNow: true);
@@ -263,11 +283,16 @@ public sealed class GameProxy
         }
         OfflineSeconds = offline;
         lastIncomeHour = GameTime.Hour;
-        // No global value raises the limit yet.
-        int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), 0f);
+        int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"),
+            GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillOfflineTime));
         OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
-        UserProxy.Instance.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
+        UserProxy user = UserProxy.Instance;
+        user.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
             OfflineCountedSeconds, MapProxy.Instance.GetRoomTotalRealIncome()));
+        if (user.OfflineCoin >= 1f)
+        {
+            UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { (float)(GameTimeSpeed * offline), (float)offline });
+        }
     }
 
     /// <summary>The localised weekday of <see cref="GameTime"/>.</summary>
@@ -352,9 +377,19 @@ public sealed class GameProxy
         // Guest records and their entities are not part of the game yet, so the pass spawns nobody.
     }
 
+    /// <summary>The auto-clean hint's tip offers automatic cleaning; the other tips belong to the HUD.</summary>
+    private static void OnHintTips(int hintId)
+    {
+        if (hintId == HintProxy.AutoCleanId)
+        {
+            UIExtension.OpenUIForm(UIFormId.AutoCleanForm);
+        }
+    }
+
     private void EndAutoClean()
     {
         AutoCleanIncomeRatio = 1f;
+        HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
         LocalSavUtils sav = LocalSavUtils.Instance;
         sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
         sav.Save("Game.AutoCleanAd", false, saveNow: true);

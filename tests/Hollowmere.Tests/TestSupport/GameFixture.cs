@@ -24,6 +24,7 @@ public sealed class GameFixture : IDisposable
         ["Game.OfflineIncomeRatio"] = "0.5",
         ["TaskReward.Init"] = "100",
         ["TaskReward.Add"] = "20",
+        ["Game.InitCoin"] = "100",
     };
 
     private readonly bool _tempAssets;
@@ -123,9 +124,16 @@ public sealed class GameFixture : IDisposable
         return home;
     }
 
-    /// <summary>Adds <see cref="HomeTuning"/>, with <paramref name="tuning"/> in place of the values it names.</summary>
+    /// <summary>
+    /// Adds <see cref="HomeTuning"/>, with <paramref name="tuning"/> in place of the values it names, and an empty
+    /// gift table where the test brought none: the home entry reads both.
+    /// </summary>
     public static void AddHomeTuning(params (string Key, string Value)[] tuning)
     {
+        if (!GameEntry.DataTable.HasDataTable<DRAdReward>())
+        {
+            GameEntry.DataTable.CreateDataTable<DRAdReward>();
+        }
         foreach ((string key, string value) in tuning)
         {
             GameEntry.Config.AddConfig(key, value);

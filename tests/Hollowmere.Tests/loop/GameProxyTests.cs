@@ -134,6 +134,13 @@ public sealed class GameProxyTests : IDisposable
     }
 
     [Fact]
+    public void Entering_home_without_a_cleaning_running_lights_the_auto_clean_hint()
+    {
+        _game.EnterHome();
+        Assert.True(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
+    }
+
+    [Fact]
     public void A_cleaning_of_60_game_seconds_ends_after_one_real_second_exactly_once()
     {
         _game.EnterHome(("Game.CleanTimeMin", "60"));
@@ -142,6 +149,7 @@ public sealed class GameProxyTests : IDisposable
         Game.AutoCleanStart(false);
         Assert.Equal(60f, Game.AutoCleanTimer);
         Assert.Equal(60f, Store.LoadFloat("Game.AutoCleanTimer"));
+        Assert.False(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
 
         _game.Host.RunSeconds(0.95f);
         Assert.True(Game.AutoCleanTimer > 0f);
@@ -151,6 +159,7 @@ public sealed class GameProxyTests : IDisposable
         Assert.True(Game.AutoCleanTimer <= 0f);
         _game.Host.RunSeconds(3f);
         Assert.Equal([-1, (int)GuideEventId.HideAutoCollectHand], _heard);
+        Assert.True(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
         Assert.Equal(1f, Game.AutoCleanIncomeRatio);
         Assert.False(Store.LoadBool("Game.AutoCleanAd", true));
         Assert.True(Store.LoadFloat("Game.AutoCleanTimer") <= 0f);
