@@ -168,7 +168,14 @@ public sealed class RoomModel
         UserProxy.Instance.AddExp(next.Star);
         GameEntry.Event.Fire(this, RoomModelItemLvUpEventArgs.Create(RoomId, RoomLv));
         onRoomStoreCoinChange?.Invoke(0f);
-        // The handbook's free roll per level-up comes with the handbook.
+        if (ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.HANDBOOK))
+        {
+            List<int> rolled = HandbookProxy.Instance.OneRollCharacter();
+            if (rolled.Count > 0)
+            {
+                UIExtension.OpenUIForm(UIFormId.RollRewardForm, rolled[0]);
+            }
+        }
         return true;
     }
 

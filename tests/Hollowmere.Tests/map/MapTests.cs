@@ -94,6 +94,26 @@ public sealed class MapTests : IDisposable
         Assert.Equal(1, LocalSavUtils.Instance.LoadInt("Room.Lv1"));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void With_the_handbook_open_every_level_up_rolls_one_character_for_free(bool handbookOpen, int collected)
+    {
+        _game.AddTable<DRSkill>("1\tSkill.Income");
+        _game.AddTable<DRCharacterTeam>("1\tTeam.1\t1\t5,10");
+        _game.AddTable<DRCharacter>("1001\t1\t1\t1\tName\tDesc\tcat\t0\t1\t1\t5,10\t1");
+        Init(coin: 500f);
+        HandbookProxy.Instance.Init();
+        if (handbookOpen)
+        {
+            ModuleProxy.Instance.SetModuleUnlock(ModuleProxy.HANDBOOK);
+        }
+
+        Assert.True(Map.GetRoomModel(1)!.StoreCoin(100f, out _));
+
+        Assert.Equal(collected, HandbookProxy.Instance.GetCharacterHandbookLv(1001));
+    }
+
     [Fact]
     public void An_unlocked_room_starts_built_saves_its_level_and_opens_the_tracks()
     {
