@@ -6,6 +6,12 @@ SCREENS = {
     "MenuForm.Title": ("Hollowmere Hotel", "Hollowmere 动物酒店", "Hollowmere 動物飯店", "Hollowmere 동물 호텔"),
     "MenuForm.Start": ("Start", "开始游戏", "開始遊戲", "시작하기"),
     "MenuForm.Reset": ("New Game", "重新开始", "重新開始", "새로 시작"),
+    "MenuForm.ResetConfirm": (
+        "Start a new hotel? All progress will be lost; your settings stay.",
+        "要开一家新旅馆吗？所有进度都会清除，设置会保留。",
+        "要開一家新旅館嗎？所有進度都會清除，設定會保留。",
+        "새 호텔을 시작할까요? 모든 진행 상황이 지워지며 설정은 유지됩니다.",
+    ),
     "MenuForm.Version": ("Version {0}", "版本 {0}", "版本 {0}", "버전 {0}"),
     "MenuForm.Age": ("Age Rating", "适龄提示", "適齡提示", "이용 등급"),
     "LoadingForm.Loading": ("Loading...", "加载中……", "載入中……", "불러오는 중..."),
@@ -14,6 +20,12 @@ SCREENS = {
     "SettingForm.Sound": ("Sound Effects", "音效", "音效", "효과음"),
     "SettingForm.UISound": ("Interface Sounds", "界面音效", "介面音效", "인터페이스 소리"),
     "SettingForm.Language": ("Language", "语言", "語言", "언어"),
+    "SettingForm.LanguageHint": (
+        "The new language applies the next time the game starts.",
+        "新语言将在下次启动游戏时生效。",
+        "新語言將在下次啟動遊戲時生效。",
+        "새 언어는 다음에 게임을 시작할 때 적용됩니다.",
+    ),
     "AgeForm.Title": ("Age Rating", "适龄提示", "適齡提示", "이용 등급 안내"),
     "AgeForm.Content": (
         "Hollowmere is a gentle game for players aged 8 and up. It contains no violence. Remember to take a break after an hour of play.",

@@ -63,6 +63,7 @@ public sealed partial class StringTableLintTests
             ShippedContent.Table(table).Rows.SelectMany(row => columns.Select(row.Text));
 
         return s_codeKeys
+            .Concat(ScreenKeysInCode())
             .Concat(Column("Room", "Name"))
             .Concat(Column("Character", "Name", "Desc"))
             .Concat(Column("CharacterTeam", "Name"))
@@ -75,6 +76,32 @@ public sealed partial class StringTableLintTests
                 .SelectMany(step => step.Text("Args").Split(',')))
             .Distinct();
     }
+
+    /// <summary>
+    /// The screens' own text keys ("MenuForm.Start", "Common.Close", ...) wherever the game's code names them, so a
+    /// label added to a screen cannot ship without its texts.
+    /// </summary>
+    private static IEnumerable<string> ScreenKeysInCode()
+    {
+        string source = Path.Combine(RepoRoot(), "src", "Hollowmere");
+        return Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => ScreenKeyPattern().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
+    }
+
+    private static string RepoRoot()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Hollowmere.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("The tests run outside the repository.");
+    }
+
+    [GeneratedRegex(@"""((?:[A-Z][A-Za-z]*Form|Common|Language)\.[A-Za-z0-9_.]+)""")]
+    private static partial Regex ScreenKeyPattern();
 
     private static string Placeholders(string text) =>
         string.Join(",", PlaceholderPattern().Matches(text).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal));
