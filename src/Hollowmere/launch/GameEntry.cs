@@ -61,6 +61,7 @@ public static class GameEntry
         FrameworkRegistry framework = world.Framework;
         Event = framework.Add(new EventComponent());
         Resource = framework.Add(new ResourceComponent(world, assetRoot));
+        MapPrefabs.Register(Resource);
         Scene = framework.Add(new SceneComponent(world, Resource, Event));
         DataTable = framework.Add(new DataTableComponent());
         Config = framework.Add(new ConfigComponent());
@@ -88,6 +89,8 @@ public static class GameEntry
     {
         LocalSavUtils.DropInstance();
         GameProxy.DropInstance();
+        MapProxy.DropInstance();
+        PoolProxy.DropInstance();
         UserProxy.DropInstance();
         GlobalValueProxy.DropInstance();
         ModuleProxy.DropInstance();

@@ -155,6 +155,9 @@ public sealed class GameProxy
         AutoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
         AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
 
+        PoolProxy.Instance.Init();
+        MapProxy.Instance.InitMap();
+
         foreach (List<IReceptionGuest> track in _tracks)
         {
             track.Clear();
@@ -174,6 +177,8 @@ public sealed class GameProxy
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
+        MapProxy.Instance.Disposed();
+        PoolProxy.Instance.Disposed();
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
         {
             GameEntry.Event.Unsubscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
@@ -184,6 +189,7 @@ public sealed class GameProxy
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         SpawnCharacters(elapseSeconds);
+        MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;
         GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
@@ -228,6 +234,7 @@ public sealed class GameProxy
         ConfigComponent config = GameEntry.Config;
         AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
         AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        MapProxy.Instance.CheckRoomTotalRealIncome();
         LocalSavUtils sav = LocalSavUtils.Instance;
         sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
         sav.Save("Game.AutoCleanAd", ad, saveNow: true);
@@ -252,6 +259,8 @@ public sealed class GameProxy
         // No global value raises the limit yet.
         int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), 0f);
         OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
+        UserProxy.Instance.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
+            OfflineCountedSeconds, MapProxy.Instance.GetRoomTotalRealIncome()));
     }
 
     /// <summary>The localised weekday of <see cref="GameTime"/>.</summary>

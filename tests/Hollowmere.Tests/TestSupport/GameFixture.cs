@@ -78,6 +78,8 @@ public sealed class GameFixture : IDisposable
         AdProxy.DropInstance();
         ShareProxy.DropInstance();
         GameProxy.DropInstance();
+        MapProxy.DropInstance();
+        PoolProxy.DropInstance();
     }
 
     /// <summary>Adds a tuning value, as the shipped configuration would.</summary>

@@ -10,6 +10,7 @@ public sealed class GameEventArgsTests
     private static readonly Vector3 B = new(-4f, 5f, -6f);
     private static readonly Transform ButtonTransform = new World().CreateUiObject("Button").Transform;
     private static readonly object Payload = new();
+    private static readonly RoomModel Room = (RoomModel)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(RoomModel));
 
     /// <summary>Every game event kind: a factory call with distinct values, and the payload it must carry, in parameter order.</summary>
     public static readonly TheoryData<string, Func<GameEventArgs>, object[]> Kinds = new()
@@ -39,6 +40,8 @@ public sealed class GameEventArgsTests
         { nameof(MapFocusSlowlyEventArgs), () => MapFocusSlowlyEventArgs.Create(A, 0.5f), ["MapPosition", A, "Zoom", 0.5f] },
         { nameof(MapFocusSlowlyCompeleteEventArgs), () => MapFocusSlowlyCompeleteEventArgs.Create(B), ["MapPosition", B] },
         { nameof(TaskGetRewardEventArgs), () => TaskGetRewardEventArgs.Create(42), ["TaskId", 42] },
+        { nameof(AddRoomEmptyCountEventArgs), () => AddRoomEmptyCountEventArgs.Create(Room), ["RoomModel", Room] },
+        { nameof(SetRoomReadyEventArgs), () => SetRoomReadyEventArgs.Create(Room), ["RoomModel", Room] },
         { nameof(LoadConfigSuccessEventArgs), () => LoadConfigSuccessEventArgs.Create("C.txt", 0.5f, Payload), ["ConfigAssetName", "C.txt", "Duration", 0.5f, "UserData", Payload] },
         { nameof(LoadConfigFailureEventArgs), () => LoadConfigFailureEventArgs.Create("C.txt", "line 2", Payload), ["ConfigAssetName", "C.txt", "ErrorMessage", "line 2", "UserData", Payload] },
         { nameof(LoadDataTableSuccessEventArgs), () => LoadDataTableSuccessEventArgs.Create("T.txt", typeof(DRRoom), 0.25f, Payload), ["DataTableAssetName", "T.txt", "DataRowType", typeof(DRRoom), "Duration", 0.25f, "UserData", Payload] },

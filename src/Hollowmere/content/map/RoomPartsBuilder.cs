@@ -1,0 +1,157 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// Builds the scene side of one room: the paying spot with its price sign, the coin pile, the guest slots, the
+/// queue places and the dirty spots, then the <see cref="RoomCpt"/> that reads them. Positions are local to the room.
+/// </summary>
+public static class RoomPartsBuilder
+{
+    // Tuned looks: sizes in world units, colours of the hotel's warm palette.
+    private static readonly Vector3 TriggerSize = new(1.2f, 0.4f, 1.2f);
+    private static readonly Vector3 PileTriggerSize = new(2.6f, 1f, 2.6f);
+    private static readonly Vector3 SpotSize = new(0.9f, 0.3f, 0.9f);
+    private static readonly Vector3 SignOffset = new(0f, 1.4f, 0f);
+    private static readonly Vector2 SignSize = new(160f, 70f);
+    private static readonly Color CoinColor = Color.FromHex("#F2B33D");
+    private static readonly Color SignColor = Color.FromHex("#FFF3DC");
+    private static readonly Color SignFillColor = Color.FromHex("#7CC47A");
+    private static readonly Color[] DirtColors = [Color.FromHex("#8A6A4A"), Color.FromHex("#6F7F4A"), Color.FromHex("#9A7A5A")];
+    private static readonly Vector3[] DirtSizes = [new(0.7f, 0.02f, 0.5f), new(0.5f, 0.02f, 0.7f), new(0.6f, 0.02f, 0.6f)];
+
+    public static RoomCpt Build(World world, Transform parent, RoomLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(layout);
+        MapLayers.Define(world.Layers);
+        GameObject room = world.CreateObject(layout.Name, parent);
+        room.Transform.LocalPosition = layout.Position;
+
+        BuildTrigger(world, room.Transform, layout.TriggerPosition);
+        if (layout.PilePosition is Vector3 pile)
+        {
+            BuildPile(world, room.Transform, pile);
+        }
+        BuildPoints(world, room.Transform, "interactive", layout.SlotPositions, withUsePoint: true);
+        BuildPoints(world, room.Transform, "queue", layout.QueuePositions, withUsePoint: false);
+        if (layout.DirtPositions.Count > 0)
+        {
+            GameObject list = world.CreateObject("CleanList", room.Transform);
+            for (int i = 0; i < layout.DirtPositions.Count; i++)
+            {
+                BuildDirtSpot(world, list.Transform, i, layout.DirtPositions[i]);
+            }
+        }
+
+        RoomCpt cpt = room.AddComponent<RoomCpt>();
+        cpt.roomId = layout.RoomId;
+        cpt.roomType = layout.RoomType;
+        return cpt;
+    }
+
+    /// <summary>A one-cell coin box for the pile: origin at the centre of its bottom face, slots across x, z and y.</summary>
+    public static MergedMesh CoinCellMesh() =>
+        new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, new Vector3(MoneyCpt.CELL_X, MoneyCpt.CELL_Y, MoneyCpt.CELL_Z))
+        {
+            Pivot = new Vector3(0.5f, 0f, 0.5f),
+            SlotX = 0,
+            SlotZ = 1,
+            SlotY = 2,
+        }).Build();
+
+    private static void BuildTrigger(World world, Transform room, Vector3 position)
+    {
+        GameObject trigger = world.CreateObject("RoomTrigger", room);
+        trigger.Layer = world.Layers.NameToLayer(MapLayers.RoomTrigger);
+        trigger.Transform.LocalPosition = position;
+        trigger.AddComponent(new BoxCollider { Size = TriggerSize, IsTrigger = true });
+        AddBox(world, trigger.Transform, "Pad", new Vector3(TriggerSize.X, 0.04f, TriggerSize.Z), SignFillColor);
+
+        GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger.Transform);
+        sign.Transform.LocalPosition = SignOffset;
+        ((RectTransform)sign.Transform).SizeDelta = SignSize;
+        sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
+        sign.AddComponent(new Image { Color = SignColor });
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Alignment = TextAnchor.UpperCenter });
+        ((RectTransform)name.Transform).SizeDelta = new Vector2(SignSize.X, 30f);
+        GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
+        world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 26, Bold = true, Alignment = TextAnchor.MiddleCenter });
+        GameObject bg = world.CreateUiObject("bg", sign.Transform);
+        ((RectTransform)bg.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 10f);
+        GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 10f);
+        fill.AddComponent(new Image { Color = SignFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+    }
+
+    private static void BuildPile(World world, Transform room, Vector3 position)
+    {
+        GameObject pile = world.CreateObject("Money", room);
+        pile.Layer = world.Layers.NameToLayer(MapLayers.Money);
+        pile.Transform.LocalPosition = position;
+        pile.AddComponent(new BoxCollider { Size = PileTriggerSize, Center = new Vector3(0f, PileTriggerSize.Y / 2f, 0f), IsTrigger = true });
+        MergedMesh cell = CoinCellMesh();
+        string[] names = ["Layers", "Rows", "Partial"];
+        foreach (string boxName in names)
+        {
+            GameObject box = world.CreateObject(boxName, pile.Transform);
+            box.AddComponent(new MeshRenderer { Mesh = cell, Materials = [new Material(CoinColor), new Material(CoinColor), new Material(CoinColor)] });
+            box.SetActive(false);
+        }
+        pile.AddComponent<MoneyCpt>();
+    }
+
+    private static void BuildPoints(World world, Transform room, string name, IReadOnlyList<Vector3> positions, bool withUsePoint)
+    {
+        if (positions.Count == 0)
+        {
+            return;
+        }
+        GameObject holder = world.CreateObject(name, room);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            GameObject point = world.CreateObject(name + i, holder.Transform);
+            point.Transform.LocalPosition = positions[i];
+            if (withUsePoint)
+            {
+                world.CreateObject("use", point.Transform).Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+            }
+        }
+    }
+
+    private static void BuildDirtSpot(World world, Transform list, int index, Vector3 position)
+    {
+        GameObject spot = world.CreateObject("Clean" + index, list);
+        spot.Layer = world.Layers.NameToLayer(MapLayers.Clean);
+        spot.Transform.LocalPosition = position;
+        spot.AddComponent(new BoxCollider { Size = SpotSize, IsTrigger = true });
+        GameObject skin = world.CreateObject("Skin", spot.Transform);
+        for (int i = 0; i < DirtColors.Length; i++)
+        {
+            AddBox(world, skin.Transform, "Dirt" + i, DirtSizes[i], DirtColors[i]).SetActive(false);
+        }
+        GameObject canvas = world.CreateUiObject("Canvas", spot.Transform);
+        canvas.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
+        GameObject pg = world.CreateUiObject("CleanPg", canvas.Transform);
+        ((RectTransform)pg.Transform).SizeDelta = new Vector2(80f, 10f);
+        pg.AddComponent(new Image { Color = SignColor });
+        GameObject slider = world.CreateUiObject("CleanSlider", pg.Transform);
+        ((RectTransform)slider.Transform).SizeDelta = new Vector2(80f, 10f);
+        slider.AddComponent(new Image { Color = SignFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+        spot.AddComponent<CleanCpt>();
+        spot.SetActive(false);
+    }
+
+    private static GameObject AddBox(World world, Transform parent, string name, Vector3 size, Color color)
+    {
+        GameObject go = world.CreateObject(name, parent);
+        go.AddComponent(new MeshRenderer
+        {
+            Mesh = new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, size) { Pivot = new Vector3(0.5f, 0f, 0.5f) }).Build(),
+            Material = new Material(color),
+        });
+        return go;
+    }
+}
