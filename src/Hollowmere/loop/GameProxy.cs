@@ -80,6 +80,9 @@ public sealed class GameProxy
     /// <summary>Multiplier of guest payments: 1, or "Game.CleanTimeRatio" while a cleaning bought with an advertisement runs.</summary>
     public float AutoCleanIncomeRatio { get; private set; } = 1f;
 
+    /// <summary>The avatar's record, shown at <see cref="Init"/> and hidden at <see cref="Disposed"/>.</summary>
+    public PlayerData? PlayerData { get; private set; }
+
     /// <summary>Shows the home HUD's enter-reward button.</summary>
     public bool CheckEnterReward { get; set; }
 
@@ -157,6 +160,7 @@ public sealed class GameProxy
 
         PoolProxy.Instance.Init();
         MapProxy.Instance.InitMap();
+        PlayerData = PlayerData.Create();
 
         foreach (List<IReceptionGuest> track in _tracks)
         {
@@ -166,6 +170,7 @@ public sealed class GameProxy
         _tickSaveTimer = 0f;
 
         CheckOffLine();
+        CameraProxy.Instance.Init();
 
         GameEntry.Event.Fire(this, GameTimeEventArgs.Create(lastIncomeHour));
         if (!GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
@@ -177,6 +182,9 @@ public sealed class GameProxy
     /// <summary>Home leave: drops the subscriptions of <see cref="Init"/>.</summary>
     public void Disposed()
     {
+        PlayerData?.Disposed();
+        PlayerData = null;
+        CameraProxy.Instance.Disposed();
         MapProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
@@ -190,6 +198,7 @@ public sealed class GameProxy
     {
         SpawnCharacters(elapseSeconds);
         MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
+        CameraProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;
         GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
