@@ -199,6 +199,7 @@ public sealed class GameProxy
         SpawnCharacters(elapseSeconds);
         MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
         CameraProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
+        GlobalValueProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;
         GameTime = new DateTime(Math.Min(GameTime.Ticks + SecondsToTicks(GameElapseSeconds), DateTime.MaxValue.Ticks));
