@@ -11,7 +11,8 @@ namespace Hollowmere;
 /// <remarks>
 /// Off duty it neither stops on nor cleans the dirty spots it walks over, and it is released from a spot whenever it
 /// heads for its rest position, so no staff member keeps cleaning, or stands parked in a bedroom, after the
-/// automatic cleaning has ended.
+/// automatic cleaning has ended. A new plan keeps <see cref="cleaning"/> while it still stands on a spot it cleans,
+/// so a re-plan on the spot it is cleaning does not stop its cleaning animation.
 /// </remarks>
 public sealed class Sweeper : Entity, ITriggerHandler
 {
@@ -71,7 +72,7 @@ public sealed class Sweeper : Entity, ITriggerHandler
         cleanRoomModel = room;
         navAgent.IsStopped = false;
         navAgent.SetDestination(roomCpt.GetCleanTargetCpt(index)!.Transform.Position);
-        cleaning = false;
+        cleaning = _signedSpots.Count > 0;
     }
 
     /// <summary>
@@ -215,7 +216,7 @@ public sealed class Sweeper : Entity, ITriggerHandler
     private void GoIdle()
     {
         cleanRoomModel = null;
-        cleaning = false;
+        cleaning = _signedSpots.Count > 0;
         navAgent!.IsStopped = false;
         navAgent.SetDestination(m_Data!.IdlePosition);
     }
