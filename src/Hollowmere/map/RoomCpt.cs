@@ -70,6 +70,9 @@ public sealed class RoomCpt : Behaviour
 
     public MoneyCpt? moneyCpt { get; private set; }
 
+    /// <summary>The staff room's holder of its cleaning staff, or null in every other room.</summary>
+    public SweeperCpt? sweeperCpt { get; private set; }
+
     /// <summary>The paying spot.</summary>
     public GameObject? roomTrigger { get; private set; }
 
@@ -105,7 +108,11 @@ public sealed class RoomCpt : Behaviour
         _modelBound = true;
         UpdateRoom();
         UpdateAllCleanTarget();
-        // The cleaning staff of the staff room come with the actors.
+        if (roomType == RoomType.CleaningStaff)
+        {
+            sweeperCpt = GetComponent<SweeperCpt>();
+            sweeperCpt?.Show(roomModel.RoomLv);
+        }
         roomModel.onRoomCoinChange += _onRoomCoinChange;
         roomModel.onCleanTargetChange += _onCleanTargetChange;
         UserProxy.Instance.onValueChange += _onUserValueChange;
@@ -120,6 +127,7 @@ public sealed class RoomCpt : Behaviour
             UserProxy.Instance.onValueChange -= _onUserValueChange;
         }
         _modelBound = false;
+        sweeperCpt?.Hide();
         DestroyRoomItems();
     }
 
@@ -160,6 +168,7 @@ public sealed class RoomCpt : Behaviour
         if (roomModel.StoreCoin(value, out float cost))
         {
             UpdateRoomItem();
+            sweeperCpt?.Show(roomModel.RoomLv);
             SoundExtension.PlaySound(LevelUpSoundId);
         }
         if (cost > 0f)
