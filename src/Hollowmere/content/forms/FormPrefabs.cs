@@ -12,5 +12,11 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(LoadingForm)), LoadingFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AgeForm)), AgeFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SettingForm)), SettingFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(BuildForm)), BuildFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RoomInfoForm)), RoomInfoFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(OfflineForm)), OfflineFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AutoCleanForm)), AutoCleanFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
     }
 }

@@ -1,0 +1,92 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// Offers automatic cleaning by the cleaning staff: a short one for free, or a long one with a higher guest income
+/// after a rewarded video. Neither button does anything while a cleaning runs.
+/// </summary>
+public sealed class AutoCleanForm : UGuiForm
+{
+    public const string CleanTimeMinConfig = "Game.CleanTimeMin";
+    public const string CleanTimeMaxConfig = "Game.CleanTimeMax";
+
+    public Text DescText { get; internal set; } = null!;
+
+    /// <summary>How long the cleaning after a video lasts.</summary>
+    public Text AdRewardText { get; internal set; } = null!;
+
+    /// <summary>How long the free cleaning lasts.</summary>
+    public Text NormalRewardText { get; internal set; } = null!;
+
+    public Button NormalButton { get; internal set; } = null!;
+
+    public Button AdButton { get; internal set; } = null!;
+
+    /// <summary>Covers the screen while the video plays.</summary>
+    public GameObject WaitingMask { get; internal set; } = null!;
+
+    /// <summary>"Time.Min" with the whole minutes from a minute on, else "Time.Sec" with the whole seconds.</summary>
+    public static string TimeText(float seconds) => seconds >= 60f
+        ? GameEntry.Localization.GetString("Time.Min", (int)(seconds / 60f))
+        : GameEntry.Localization.GetString("Time.Sec", (int)seconds);
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        NormalButton.OnClick.AddListener(OnNormalClick);
+        AdButton.OnClick.AddListener(OnAdClick);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        ConfigComponent config = GameEntry.Config;
+        DescText.Content = GameEntry.Localization.GetString("AutoCleanForm.Desc");
+        AdRewardText.Content = TimeText(config.GetFloat(CleanTimeMaxConfig));
+        NormalRewardText.Content = TimeText(config.GetFloat(CleanTimeMinConfig));
+        WaitingMask.SetActive(false);
+        SDKInterface.Instance.ShowBanner();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        SDKInterface.Instance.HideBanner();
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void OnNormalClick()
+    {
+        PlayClickSound();
+        if (GameProxy.Instance.AutoCleanTimer > 0f)
+        {
+            return;
+        }
+        GameProxy.Instance.AutoCleanStart(false);
+        Close();
+    }
+
+    private void OnAdClick()
+    {
+        PlayClickSound();
+        GameProxy game = GameProxy.Instance;
+        if (game.AutoCleanTimer > 0f)
+        {
+            return;
+        }
+        WaitingMask.SetActive(true);
+        game.PauseGame();
+        SDKInterface.Instance.PlayRewardAd(() =>
+        {
+            game.ResumeGame();
+            WaitingMask.SetActive(false);
+            AdProxy.Instance.AddDailyCount();
+            game.AutoCleanStart(true);
+            Close();
+        }, () =>
+        {
+            game.ResumeGame();
+            WaitingMask.SetActive(false);
+        });
+    }
+}

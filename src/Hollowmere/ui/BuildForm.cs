@@ -1,0 +1,142 @@
+using System.Globalization;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The build list of the HUD's build mode: the hotel's bedrooms and its other rooms, each with its level stars and
+/// what it needs next (the price of its next level, the stars that open it, or nothing once it is complete). A
+/// row opens that room's screen; rooms are paid at their paying spot in the hotel. The third and fourth entries
+/// (staff hiring and instant building, which this hotel does not offer) stay hidden.
+/// </summary>
+public sealed class BuildForm : UGuiForm
+{
+    public const string CompleteBuildCostConfig = "Game.CompleteBuildCost";
+
+    /// <summary>Bedrooms, other rooms, staff, instant building.</summary>
+    public const int EntryCount = 4;
+
+    private Action<int, float>? _onUserValueChange;
+    private UserProxy? _userProxy;
+
+#pragma warning disable IDE1006 // names the screen's layout shares
+    /// <summary>Diamonds per remaining second of an instant build.</summary>
+    public float completeDiamondCost { get; private set; }
+
+    public RectTransform[] buildingItemTransArray { get; internal set; } = [];
+#pragma warning restore IDE1006
+
+    /// <summary>The row elements of entries 0 and 1, filled in the map's order.</summary>
+    public BuildRow[][] Rows { get; internal set; } = [];
+
+    public Button CloseButton { get; internal set; } = null!;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _onUserValueChange = (id, _) =>
+        {
+            if (id == UserProxy.ID_TeachingLv)
+            {
+                HideUnofferedEntries();
+            }
+        };
+        CloseButton.OnClick.AddListener(() =>
+        {
+            PlayClickSound();
+            Close();
+        });
+        foreach (BuildRow[] entry in Rows)
+        {
+            foreach (BuildRow row in entry)
+            {
+                BuildRow target = row;
+                row.Button.OnClick.AddListener(() =>
+                {
+                    PlayClickSound();
+                    RoomInfoForm.Open(target.RoomId);
+                    Close();
+                });
+            }
+        }
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        completeDiamondCost = GameEntry.Config.GetFloat(CompleteBuildCostConfig);
+        _userProxy = UserProxy.Instance;
+        HideUnofferedEntries();
+        _userProxy.onValueChange += _onUserValueChange;
+        Fill();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        if (_userProxy != null)
+        {
+            _userProxy.onValueChange -= _onUserValueChange;
+            _userProxy = null;
+        }
+        base.OnClose(isShutdown, userData);
+    }
+
+    private void HideUnofferedEntries()
+    {
+        for (int i = 2; i < buildingItemTransArray.Length; i++)
+        {
+            buildingItemTransArray[i].GameObject.SetActive(false);
+        }
+    }
+
+    private void Fill()
+    {
+        var shown = new int[Rows.Length];
+        foreach (RoomModel room in MapProxy.Instance.GetRoomModelList())
+        {
+            int entry = room.IsBedroom ? 0 : 1;
+            if (entry < Rows.Length && shown[entry] < Rows[entry].Length)
+            {
+                Show(Rows[entry][shown[entry]++], room);
+            }
+        }
+        for (int entry = 0; entry < Rows.Length; entry++)
+        {
+            for (int i = shown[entry]; i < Rows[entry].Length; i++)
+            {
+                Rows[entry][i].GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private static void Show(BuildRow row, RoomModel room)
+    {
+        LocalizationComponent strings = GameEntry.Localization;
+        DataTable<DRRoom>? names = GameEntry.DataTable.GetDataTable<DRRoom>();
+        row.RoomId = room.RoomId;
+        DRRoom? name = names?.GetDataRow(room.RoomId);
+        row.NameText.Content = name != null ? strings.GetString(name.Name) : string.Empty;
+        DRRoom? kind = names?.GetDataRow((int)room.RoomType);
+        if (kind != null)
+        {
+            row.Picture.Sprite = FormArt.RoomPicture(kind.Icon);
+        }
+        FormArt.ShowStars(row.Stars, room.RoomLv);
+        DRRoomItem? next = GameEntry.DataTable.GetDataTable<DRRoomItem>()?
+            .GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, room.RoomLv + 1));
+        if (next == null)
+        {
+            row.StateText.Content = strings.GetString("BuildForm.Complete");
+        }
+        else if (room.CanLvUp(out _, out float left))
+        {
+            string price = ((long)MathF.Max(0f, MathF.Ceiling(left))).ToString(CultureInfo.InvariantCulture);
+            row.StateText.Content = strings.GetString(room.RoomLv == 0 ? "BuildForm.BuildT" : "BuildForm.UpgradeT", price);
+        }
+        else
+        {
+            row.StateText.Content = strings.GetString("RoomInfoForm.NeedStarT", next.NeedStar);
+        }
+        row.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The room information screen, opened by a tap on a room and from the statistics rows with user data
+/// [room id, 1]: the room's picture, name, level stars, and two tabs (this level: income and guest places; next
+/// level: its income and what is left to pay, or the stars it still needs), with the payment towards the next
+/// level as a bar. Rooms are paid at their paying spot in the hotel, so the level-up button pays nothing: it is
+/// the tutorial's target. The close and level-up buttons are announced to the tutorial while the screen is open.
+/// </summary>
+public sealed class RoomInfoForm : UGuiForm
+{
+    public const string ClsBtnGuideName = "RoomInfoForm.ClsBtn";
+    public const string LvUpBtnGuideName = "RoomInfoForm.LvUpBtn";
+    public const int TagCount = 2;
+
+    private EventHandler<GameEventArgs>? _onRoomLvUp;
+    private Action<int, float>? _onUserValueChange;
+    private Action<float>? _onStoreCoinChange;
+    private UserProxy? _userProxy;
+
+#pragma warning disable IDE1006 // names the tutorial and the screen's callers share
+    public int roomId { get; private set; }
+
+    public RoomModel? roomModel { get; private set; }
+
+    public int selectItemId { get; private set; }
+
+    public int tagId { get; private set; }
+
+    public Button clsBtn { get; internal set; } = null!;
+
+    public Button lvUpBtn { get; internal set; } = null!;
+#pragma warning restore IDE1006
+
+    public Image RoomPicture { get; internal set; } = null!;
+
+    public Text NameText { get; internal set; } = null!;
+
+    public Text LvText { get; internal set; } = null!;
+
+    public Image[] Stars { get; internal set; } = [];
+
+    /// <summary>The two tab buttons: this level, next level.</summary>
+    public Button[] TagButtons { get; internal set; } = [];
+
+    /// <summary>The content of each tab; only the chosen one is shown.</summary>
+    public GameObject[] TagPages { get; internal set; } = [];
+
+    public Text IncomeText { get; internal set; } = null!;
+
+    public Text PlacesText { get; internal set; } = null!;
+
+    public Text NextIncomeText { get; internal set; } = null!;
+
+    public Text PriceText { get; internal set; } = null!;
+
+    public Slider ProgressSlider { get; internal set; } = null!;
+
+    public Text ProgressText { get; internal set; } = null!;
+
+    /// <summary>Opens the screen of a room with the user data every caller passes.</summary>
+    public static int? Open(int roomId) => UIExtension.OpenUIForm(UIFormId.RoomInfoForm, new[] { roomId, 1 });
+
+    public void SetTag(int tag)
+    {
+        tagId = tag;
+        UpdateTagUI();
+    }
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _onRoomLvUp = (_, e) =>
+        {
+            if (((RoomModelItemLvUpEventArgs)e).RoomId == roomId)
+            {
+                UpdateCurInfoUI();
+            }
+        };
+        _onUserValueChange = (id, _) =>
+        {
+            if (id == UserProxy.ID_EXP)
+            {
+                UpdateCurInfoUI();
+            }
+        };
+        _onStoreCoinChange = _ => UpdateCurInfoUI();
+        lvUpBtn.OnClick.AddListener(() =>
+        {
+            GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(LvUpBtnGuideName));
+            PlayUISound(Constant.UISoundID.UI_Click);
+        });
+        clsBtn.OnClick.AddListener(() =>
+        {
+            GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(ClsBtnGuideName));
+            Close();
+        });
+        for (int i = 0; i < TagButtons.Length; i++)
+        {
+            int tag = i;
+            TagButtons[i].OnClick.AddListener(() =>
+            {
+                PlayClickSound();
+                SetTag(tag);
+            });
+        }
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        roomId = userData is int[] { Length: > 0 } data ? data[0] : 0;
+        roomModel = MapProxy.Instance.GetRoomModel(roomId);
+        selectItemId = 0;
+        tagId = 0;
+        _userProxy = UserProxy.Instance;
+        _userProxy.onValueChange += _onUserValueChange;
+        if (roomModel != null)
+        {
+            roomModel.onRoomStoreCoinChange += _onStoreCoinChange;
+        }
+        EventComponent events = GameEntry.Event;
+        events.Fire(this, GuideBtnRegisterEventArgs.Create(ClsBtnGuideName, clsBtn.Transform));
+        events.Fire(this, GuideBtnRegisterEventArgs.Create(LvUpBtnGuideName, lvUpBtn.Transform));
+        events.Subscribe(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp!);
+        UpdateTagUI();
+        UpdateCurInfoUI();
+    }
+
+    protected override void OnClose(bool isShutdown, object? userData)
+    {
+        EventComponent events = GameEntry.Event;
+        events.Fire(this, GuideBtnDeRegisterEventArgs.Create(LvUpBtnGuideName));
+        events.Fire(this, GuideBtnDeRegisterEventArgs.Create(ClsBtnGuideName));
+        if (events.Check(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp!))
+        {
+            events.Unsubscribe(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp!);
+        }
+        if (roomModel != null)
+        {
+            roomModel.onRoomStoreCoinChange -= _onStoreCoinChange;
+        }
+        if (_userProxy != null)
+        {
+            _userProxy.onValueChange -= _onUserValueChange;
+            _userProxy = null;
+        }
+        base.OnClose(isShutdown, userData);
+    }
+
+    /// <summary>Shows the chosen tab highlighted and its page; the other tab plain.</summary>
+    public void UpdateTagUI()
+    {
+        for (int i = 0; i < TagButtons.Length; i++)
+        {
+            bool chosen = i == tagId;
+            ((Image)TagButtons[i].TargetGraphic!).Sprite = chosen ? FormArt.ButtonYellow : FormArt.ButtonGrey;
+            TagPages[i].SetActive(chosen);
+        }
+    }
+
+    /// <summary>Name, level and both tabs' values of the room as it is now.</summary>
+    public void UpdateCurInfoUI()
+    {
+        LocalizationComponent strings = GameEntry.Localization;
+        DataTable<DRRoom>? rooms = GameEntry.DataTable.GetDataTable<DRRoom>();
+        DRRoom? row = rooms?.GetDataRow(roomId);
+        NameText.Content = row != null ? strings.GetString(row.Name) : string.Empty;
+        RoomModel? room = roomModel;
+        int lv = room?.RoomLv ?? 0;
+        DRRoom? kind = room != null ? rooms?.GetDataRow((int)room.RoomType) : null;
+        if (kind != null)
+        {
+            RoomPicture.Sprite = FormArt.RoomPicture(kind.Icon);
+        }
+        int maxLv = (int)(room?.MaxProgress ?? 0f);
+        LvText.Content = lv > 0 ? strings.GetString("RoomInfoForm.LvT", lv, maxLv) : strings.GetString("RoomInfoForm.NotBuilt");
+        FormArt.ShowStars(Stars, lv);
+        IncomeText.Content = strings.GetString("Game.IncomeT", Whole(room?.Income ?? 0f));
+        PlacesText.Content = strings.GetString("RoomInfoForm.PlacesT", room?.InteractiveCount ?? 0);
+
+        DRRoomItem? next = room == null ? null
+            : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
+        lvUpBtn.Interactable = next != null;
+        if (room == null || next == null)
+        {
+            NextIncomeText.Content = strings.GetString("RoomInfoForm.MaxLv");
+            PriceText.Content = string.Empty;
+            UpdateProgress(1f);
+            return;
+        }
+        NextIncomeText.Content = strings.GetString("Game.IncomeT", Whole(next.Income));
+        if (room.CanLvUp(out _, out float left))
+        {
+            float price = room.GetPrice();
+            PriceText.Content = strings.GetString("RoomInfoForm.PriceT", Whole(MathF.Max(0f, MathF.Ceiling(left))));
+            UpdateProgress(price > 0f ? room.RoomStoreCoin / price : 1f);
+        }
+        else
+        {
+            PriceText.Content = strings.GetString("RoomInfoForm.NeedStarT", next.NeedStar);
+            UpdateProgress(0f);
+        }
+    }
+
+    /// <summary>The bar and "{0}%" of the payment towards the next level.</summary>
+    public void UpdateProgress(float fill)
+    {
+        fill = Math.Clamp(fill, 0f, 1f);
+        ProgressSlider.SetValueWithoutNotify(fill);
+        ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(fill * 100f));
+    }
+
+    private static string Whole(float value) => ((long)value).ToString(CultureInfo.InvariantCulture);
+}
