@@ -63,7 +63,7 @@ public sealed partial class StringTableLintTests
             ShippedContent.Table(table).Rows.SelectMany(row => columns.Select(row.Text));
 
         return s_codeKeys
-            .Concat(ScreenKeysInCode())
+            .Concat(KeysInCode())
             .Concat(Column("Room", "Name"))
             .Concat(Column("Character", "Name", "Desc"))
             .Concat(Column("CharacterTeam", "Name"))
@@ -78,14 +78,17 @@ public sealed partial class StringTableLintTests
     }
 
     /// <summary>
-    /// The screens' own text keys ("MenuForm.Start", "Common.Close", ...) wherever the game's code names them, so a
-    /// label added to a screen cannot ship without its texts.
+    /// The text keys the game's code names: labels of the screen layouts ("MenuForm.Start", "Common.Close", ...)
+    /// and every literal key asked of the string table, so a text added in code cannot ship untranslated.
     /// </summary>
-    private static IEnumerable<string> ScreenKeysInCode()
+    private static IEnumerable<string> KeysInCode()
     {
         string source = Path.Combine(RepoRoot(), "src", "Hollowmere");
-        return Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+        IEnumerable<string> layoutLabels = Directory.EnumerateFiles(Path.Combine(source, "content"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => ScreenKeyPattern().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
+        IEnumerable<string> askedKeys = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => GetStringPattern().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
+        return layoutLabels.Concat(askedKeys);
     }
 
     private static string RepoRoot()
@@ -102,6 +105,9 @@ public sealed partial class StringTableLintTests
 
     [GeneratedRegex(@"""((?:[A-Z][A-Za-z]*Form|Common|Language)\.[A-Za-z0-9_.]+)""")]
     private static partial Regex ScreenKeyPattern();
+
+    [GeneratedRegex(@"GetString\(\s*""([^""]+)""")]
+    private static partial Regex GetStringPattern();
 
     private static string Placeholders(string text) =>
         string.Join(",", PlaceholderPattern().Matches(text).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal));
