@@ -62,6 +62,7 @@ public static class GameEntry
         Event = framework.Add(new EventComponent());
         Resource = framework.Add(new ResourceComponent(world, assetRoot));
         MapPrefabs.Register(Resource);
+        ActorPrefabs.RegisterAll(Resource);
         Scene = framework.Add(new SceneComponent(world, Resource, Event));
         DataTable = framework.Add(new DataTableComponent());
         Config = framework.Add(new ConfigComponent());
@@ -91,6 +92,9 @@ public static class GameEntry
         GameProxy.DropInstance();
         MapProxy.DropInstance();
         PoolProxy.DropInstance();
+        CameraProxy.DropInstance();
+        InputManager.DropInstance();
+        EntityExtension.DropState();
         UserProxy.DropInstance();
         GlobalValueProxy.DropInstance();
         ModuleProxy.DropInstance();

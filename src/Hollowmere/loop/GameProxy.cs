@@ -82,6 +82,9 @@ public sealed class GameProxy
     /// <summary>Multiplier of guest payments: 1, or "Game.CleanTimeRatio" while a cleaning bought with an advertisement runs.</summary>
     public float AutoCleanIncomeRatio { get; private set; } = 1f;
 
+    /// <summary>The avatar's record, shown at <see cref="Init"/> and hidden at <see cref="Disposed"/>.</summary>
+    public PlayerData? PlayerData { get; private set; }
+
     /// <summary>Shows the home HUD's enter-reward button.</summary>
     public bool CheckEnterReward { get; set; }
 
@@ -172,6 +175,7 @@ public sealed class GameProxy
 
         MapProxy.Instance.InitMap();
         TaskProxy.Instance.Init();
+        PlayerData = PlayerData.Create();
 
         foreach (List<IReceptionGuest> track in _tracks)
         {
@@ -181,6 +185,7 @@ public sealed class GameProxy
         _tickSaveTimer = 0f;
 
         CheckOffLine();
+        CameraProxy.Instance.Init();
 
         GameEntry.Event.Fire(this, GameTimeEventArgs.Create(lastIncomeHour));
         if (!GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
@@ -195,6 +200,8 @@ public sealed class GameProxy
     public void Disposed()
     {
         HintProxy.Instance.onTips -= _onHintTips;
+        PlayerData?.Disposed();
+        PlayerData = null;
         if (GameEntry.Event.Check(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop))
         {
             GameEntry.Event.Unsubscribe(GameTimeSpeedUpStopEventArgs.EventId, _onSpeedUpStop);
@@ -207,6 +214,7 @@ public sealed class GameProxy
         GlobalValueProxy.Instance.Disposed();
         HintProxy.Instance.Disposed();
         StatisticsProxy.Instance.Disposed();
+        CameraProxy.Instance.Disposed();
     }
 
     /// <summary>The tick, in its fixed order: spawning, the clock, automatic cleaning, the wall-clock stamp, then <see cref="onUpdate"/>.</summary>
@@ -214,6 +222,7 @@ public sealed class GameProxy
     {
         SpawnCharacters(elapseSeconds);
         MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
+        CameraProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
         GlobalValueProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;

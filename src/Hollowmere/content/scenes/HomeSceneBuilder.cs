@@ -38,7 +38,7 @@ public static class HomeSceneBuilder
 
     public static void Build(World world, Scene scene)
     {
-        SceneParts.AddCamera(world, new Vector3(0f, 0f, 2f), 7f, SkyTop, SkyBottom);
+        CameraRigBuilder.Build(world, new Vector3(0f, 0f, 2f), SkyTop, SkyBottom);
         SceneParts.AddLight(world, new Color(1f, 0.96f, 0.86f), 0.8f, new Color(0.5f, 0.5f, 0.56f));
         SceneParts.AddBoxes(world, "Ground", null, new[] { SceneParts.Box(6f, -0.4f, 7f, 60f, 0.2f, 60f, Ground) });
 

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The hotel's camera rig: "CameraRoot" on the point looked at, "CameraPivot" holding the viewing angle, and the
+/// orthographic main camera (tagged "MainCamera", with the "BgColor" sky) set back along the view.
+/// </summary>
+public static class CameraRigBuilder
+{
+    /// <summary>Pitch down, then turned so the camera looks from the front left along +x and +z.</summary>
+    public static readonly Vector3 ViewAngles = new(30f, 45f, 0f);
+
+    public const float ViewDistance = 40f;
+    public const float FarClip = 120f;
+
+    public static Camera Build(World world, Vector3 lookAt, Color skyTop, Color skyBottom)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameObject root = world.CreateObject(CameraProxy.CameraRootName);
+        root.Transform.LocalPosition = lookAt;
+        GameObject pivot = world.CreateObject(CameraProxy.CameraPivotName, root.Transform);
+        pivot.Transform.LocalEulerAngles = ViewAngles;
+        GameObject cameraObject = world.CreateObject("Main Camera", pivot.Transform);
+        cameraObject.Tag = EventSystem.MainCameraTag;
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -ViewDistance);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraProxy.StartZoom;
+        camera.FarClip = FarClip;
+        BackgroundGradient sky = world.CreateObject("BgColor", cameraObject.Transform).AddComponent<BackgroundGradient>();
+        sky.Top = skyTop;
+        sky.Bottom = skyBottom;
+        return camera;
+    }
+}
