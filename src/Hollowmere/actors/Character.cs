@@ -540,13 +540,21 @@ public sealed class Character : Entity
 
     private void WalkTo(Vector3 position) => navAgent?.SetDestination(position);
 
-    /// <summary>Back on the floor after being put somewhere by hand: the agent takes over from the given point.</summary>
+    /// <summary>
+    /// Back on the floor after being put somewhere by hand (a bed, a seat): the agent takes over from the point,
+    /// at the floor's height, since the agent walks on the floor plane and keeps whatever height it starts at.
+    /// </summary>
     private void PlaceAt(Vector3 position)
     {
         if (navAgent == null)
         {
             Transform.Position = position;
             return;
+        }
+        NavMesh floor = World.Navigation;
+        if (floor.IsBuilt)
+        {
+            position.Y = floor.Origin.Y;
         }
         navAgent.Enabled = true;
         Transform.Position = position;
