@@ -25,6 +25,9 @@ public sealed class Player : Entity, ITriggerHandler
     /// <summary>Within this distance of a task target the avatar opens a screen instead of walking.</summary>
     public const float TargetReachedDistance = 0.2f;
 
+    /// <summary>Far below one physics step, far above the rounding of a few added steps.</summary>
+    public const float TimerSlack = 1e-4f;
+
     public const int PaySoundId = 20002;
     public const int CollectSoundId = 20003;
     public const int CleanSoundId = 20005;
@@ -299,7 +302,8 @@ public sealed class Player : Entity, ITriggerHandler
             UIExtension.OpenUIForm(UIFormId.MiniGameForm);
             timeRewardShowed = false;
         }
-        stayTriggerTimer = FirstStepWait - COST_COIN_INTERVAL;
+        // The slack keeps float rounding of the physics steps from stretching the interval by a step.
+        stayTriggerTimer = FirstStepWait - COST_COIN_INTERVAL + TimerSlack;
     }
 
     private void Face(float screenX)

@@ -32,6 +32,7 @@ public sealed class InputManager : Behaviour
 
     private readonly List<PointerEventData> _pointerEventDataList = new(2);
     private readonly PointerEventData _mouse = new() { PointerId = MousePointerId };
+    private readonly List<RaycastResult> _uiHits = new();
     private readonly Action<Vector2> _onJoystickDirection;
     private Joystick? _keyboardJoystick;
     private Joystick? _joystick;
@@ -206,16 +207,15 @@ public sealed class InputManager : Behaviour
     protected override void Update()
     {
         InputState input = World.Input;
-        EventSystem events = World.EventSystem;
         Vector2 position = input.PointerPosition;
-        if (input.WheelDelta != 0f && !events.IsPointerOverUI(position))
+        if (input.WheelDelta != 0f && !IsOverScreenUI(position))
         {
             cameraProxy.AddTargetZoom(-input.WheelDelta * WheelZoomStep);
         }
         if (input.PointerHeld && !_mouseHeld)
         {
             _mouseHeld = true;
-            _mouseOnScene = !events.IsPointerOverUI(position);
+            _mouseOnScene = !IsOverScreenUI(position);
             if (_mouseOnScene)
             {
                 _mouse.Position = position;
@@ -253,6 +253,24 @@ public sealed class InputManager : Behaviour
         {
             world.ActiveScene = previous;
         }
+    }
+
+    /// <summary>
+    /// Whether an interface element on the screen catches the point. Signs that float over the rooms (world-space
+    /// canvases) are part of the scene: a tap on a room's sign is a tap on the room.
+    /// </summary>
+    private bool IsOverScreenUI(Vector2 screen)
+    {
+        World.EventSystem.RaycastAll(screen, _uiHits);
+        foreach (RaycastResult hit in _uiHits)
+        {
+            Canvas? canvas = hit.GameObject.GetComponentInParent<Canvas>();
+            if (canvas == null || canvas.RootCanvas.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private int IndexOf(int pointerId)

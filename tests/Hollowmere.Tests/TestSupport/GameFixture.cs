@@ -85,6 +85,8 @@ public sealed class GameFixture : IDisposable
         GameProxy.DropInstance();
         MapProxy.DropInstance();
         PoolProxy.DropInstance();
+        CameraProxy.DropInstance();
+        InputManager.DropInstance();
     }
 
     /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
@@ -102,6 +104,19 @@ public sealed class GameFixture : IDisposable
             Assert.True(table.AddDataRow("\t" + line), line);
         }
         return table;
+    }
+
+    /// <summary>The actors' entity groups, as the game's start-up adds them, and the avatar's "Entity" row.</summary>
+    public void AddActors()
+    {
+        foreach (string group in (string[])[EntityExtension.PlayerGroup, EntityExtension.CharacterGroup, EntityExtension.SweeperGroup])
+        {
+            if (!GameEntry.Entity.HasEntityGroup(group))
+            {
+                GameEntry.Entity.AddEntityGroup(group);
+            }
+        }
+        AddTable<DREntity>(PlayerData.PlayerTypeId + "\tPlayer\tPlayer");
     }
 
     /// <summary>Counts the deliveries of one game event kind from now on.</summary>

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+public sealed class PlayerTests : IDisposable
+{
+    private ActorHotel _hotel = new();
+
+    public void Dispose() => _hotel.Dispose();
+
+    private Player Avatar => _hotel.Avatar!;
+
+    /// <summary>Screen pixels the avatar moved while the stick was held at <paramref name="stick"/>, measured with one camera pose.</summary>
+    private Vector2 ScreenMove(Vector2 stick, float seconds)
+    {
+        Vector3 before = Avatar.Transform.Position;
+        _hotel.Host.SetJoystick(stick);
+        _hotel.Host.RunSeconds(seconds);
+        _hotel.Host.SetJoystick(Vector2.Zero);
+        _hotel.Host.Step();
+        Vector3 after = Avatar.Transform.Position;
+        Vector3 a = _hotel.Camera.WorldToScreenPoint(before);
+        Vector3 b = _hotel.Camera.WorldToScreenPoint(after);
+        return new Vector2(b.X - a.X, b.Y - a.Y);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-0.6f, -0.8f)]
+    public void The_stick_moves_the_avatar_the_same_way_on_the_screen(float x, float y)
+    {
+        Vector2 moved = ScreenMove(new Vector2(x, y), 0.5f);
+
+        // Screen y grows downwards, the stick's y upwards; the floor seen at an angle shortens the vertical part.
+        AssertAlong(moved.X, x);
+        AssertAlong(moved.Y, -y);
+    }
+
+    private static void AssertAlong(float screen, float stick)
+    {
+        if (stick == 0f)
+        {
+            Assert.InRange(screen, -0.5f, 0.5f);
+        }
+        else
+        {
+            Assert.True(MathF.Sign(screen) == MathF.Sign(stick) && MathF.Abs(screen) > 10f, $"moved {screen} px for a stick of {stick}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(25f, 5f)]
+    [InlineData(-50f, 2f)]
+    public void The_speed_bonus_of_skill_two_scales_the_walk(float bonus, float unitsPerSecond)
+    {
+        GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillPlayerSpeed, bonus);
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(unitsPerSecond, Avatar.moveSpeed, 4);
+
+        Vector3 before = Avatar.Transform.Position;
+        _hotel.Host.SetJoystick(new Vector2(1f, 0f));
+        _hotel.Host.RunUntil(() => false, 60);
+        float walked = Vector3.Distance(before, Avatar.Transform.Position);
+        // 60 frames of 1/60 s hold 49 or 50 fixed steps of 0.02 s.
+        Assert.InRange(walked, unitsPerSecond * 0.98f - 1e-3f, unitsPerSecond + 1e-3f);
+        Assert.Equal(unitsPerSecond, Avatar.navAgent!.Speed, 4);
+    }
+
+    [Fact]
+    public void The_face_follows_the_walking_direction_and_standing_keeps_it()
+    {
+        Transform skin = Avatar.skin!;
+        Animator animator = Avatar.animator!;
+
+        _hotel.Host.SetJoystick(new Vector2(-1f, 0f));
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), skin.LocalScale);
+        Assert.Equal(ActorView.AnimWalk, animator.CurrentState);
+
+        _hotel.Host.SetJoystick(Vector2.Zero);
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), skin.LocalScale);
+        Assert.Equal(ActorView.AnimIdle, animator.CurrentState);
+        Assert.Equal(Vector3.Zero, Avatar.rb!.Velocity);
+
+        // Straight up the screen has no sideways part: the face stays.
+        _hotel.Host.SetJoystick(new Vector2(0f, 1f));
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(new Vector3(-1f, 1f, 1f), skin.LocalScale);
+
+        _hotel.Host.SetJoystick(new Vector2(0.3f, 0.5f));
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(Vector3.One, skin.LocalScale);
+    }
+
+    [Fact]
+    public void Entity_ids_count_down_from_minus_one_and_start_again_in_a_new_run()
+    {
+        Assert.Equal(-1, GameProxy.Instance.PlayerData!.Id);
+        Assert.Equal("[Entity -1]", Avatar.GameObject.Name);
+        Assert.Same(GameProxy.Instance.PlayerData, Avatar.m_EntityData);
+        Assert.Equal(-2, EntityExtension.GenerateSerialId());
+
+        // A record whose type has no row shows nothing, and its id is spent all the same.
+        var stray = new EntityData(EntityExtension.GenerateSerialId(), 4242);
+        GameEntry.Entity.ShowEntity(typeof(Player), EntityExtension.PlayerGroup, 0, stray);
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(-3, stray.Id);
+        Assert.False(GameEntry.Entity.HasEntity(stray.Id) || GameEntry.Entity.IsLoadingEntity(stray.Id));
+        Assert.Equal(-4, EntityExtension.GenerateSerialId());
+
+        _hotel.Dispose();
+        _hotel = new ActorHotel();
+        Assert.Equal(-1, GameProxy.Instance.PlayerData!.Id);
+    }
+
+    [Fact]
+    public void The_avatar_writes_its_position_into_its_record_and_leaving_home_hides_it()
+    {
+        _hotel.Host.SetJoystick(new Vector2(1f, 0f));
+        _hotel.Host.RunFrames(20);
+        Assert.Equal(Avatar.Transform.Position, GameProxy.Instance.PlayerData!.Position);
+        Assert.NotEqual(Vector3.Zero, GameProxy.Instance.PlayerData.Position);
+
+        int id = GameProxy.Instance.PlayerData.Id;
+        GameProxy.Instance.Disposed();
+        Assert.False(GameEntry.Entity.HasEntity(id));
+        Assert.Null(GameProxy.Instance.PlayerData);
+    }
+
+    [Fact]
+    public void A_task_position_is_walked_to_by_navigation_and_arrival_hands_back_the_stick()
+    {
+        Func<int> taskHands = _hotel.Game.CountEvents(GuideEventEventArgs.EventId);
+        var target = new Vector3(-4f, 0f, 5f);
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(target));
+        _hotel.Host.RunFrames(2);
+        Assert.True(Avatar.IsNavigating);
+        Assert.Equal(MapLayers.PlayerNav, _hotel.World.Layers.LayerToName(Avatar.GameObject.Layer));
+
+        Assert.True(_hotel.Game.RunUntil(() => !Avatar.IsNavigating, 300));
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Z), new Vector2(Avatar.Transform.Position.X, Avatar.Transform.Position.Z)) < 0.01f);
+        Assert.Equal(MapLayers.Player, _hotel.World.Layers.LayerToName(Avatar.GameObject.Layer));
+        _hotel.Host.RunFrames(2);
+        Assert.Equal(1, taskHands());
+
+        // Standing on the target already: a screen opens instead of a walk, the mini-game one while cleaning runs.
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(Avatar.Transform.Position + new Vector3(0.1f, 0f, 0f)));
+        _hotel.Host.RunFrames(3);
+        GameProxy.Instance.AutoCleanStart(ad: false);
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(Avatar.Transform.Position));
+        _hotel.Host.RunFrames(3);
+        Assert.False(Avatar.IsNavigating);
+        Assert.Equal(["AutoCleanForm", "MiniGameForm"], _hotel.Opened.Select(o => o.Form));
+    }
+
+    [Fact]
+    public void Any_stick_input_takes_over_from_a_walk_to_a_task()
+    {
+        Func<int> taskHands = _hotel.Game.CountEvents(GuideEventEventArgs.EventId);
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(new Vector3(10f, 0f, 10f)));
+        _hotel.Host.RunFrames(10);
+        Assert.True(Avatar.IsNavigating);
+        Assert.Equal(ActorView.AnimWalk, Avatar.animator!.CurrentState);
+
+        _hotel.Host.SetJoystick(new Vector2(0f, -1f));
+        _hotel.Host.RunFrames(2);
+        Assert.False(Avatar.IsNavigating);
+        Assert.Equal(MapLayers.Player, _hotel.World.Layers.LayerToName(Avatar.GameObject.Layer));
+        Assert.NotEqual(Vector3.Zero, Avatar.rb!.Velocity);
+        _hotel.Host.RunFrames(2);
+        Assert.Equal(1, taskHands());
+    }
+}
