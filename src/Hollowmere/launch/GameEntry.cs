@@ -63,6 +63,7 @@ public static class GameEntry
         Resource = framework.Add(new ResourceComponent(world, assetRoot));
         MapPrefabs.Register(Resource);
         ActorPrefabs.RegisterAll(Resource);
+        CharacterPrefab.RegisterAll(Resource);
         Scene = framework.Add(new SceneComponent(world, Resource, Event));
         DataTable = framework.Add(new DataTableComponent());
         Config = framework.Add(new ConfigComponent());

@@ -26,17 +26,18 @@ public sealed class GameProxy
     private static readonly string[] _dayKeys = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
     private static GameProxy? _instance;
 
-    private readonly List<IReceptionGuest>[] _tracks;
+    private readonly List<CharacterData>[] _tracks;
+    private readonly List<CharacterData> _characterDataList = new();
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
     private readonly Action<int> _onHintTips;
     private float _tickSaveTimer;
 
     private GameProxy()
     {
-        _tracks = new List<IReceptionGuest>[ReceptionTrackCount];
+        _tracks = new List<CharacterData>[ReceptionTrackCount];
         for (int i = 0; i < _tracks.Length; i++)
         {
-            _tracks[i] = new List<IReceptionGuest>(RECEPTION_LIST_TOTALCOUNT);
+            _tracks[i] = new List<CharacterData>(RECEPTION_LIST_TOTALCOUNT);
         }
         _onSpeedUpStop = OnGameTimeSpeedUpStop;
         _onHintTips = OnHintTips;
@@ -62,7 +63,7 @@ public sealed class GameProxy
     public float spawnCharacterTimer { get; private set; }
 
     /// <summary>The reception tracks, each in arrival order; index 0 is the guest at the desk.</summary>
-    public IReadOnlyList<IReadOnlyList<IReceptionGuest>> receptionList => _tracks;
+    public IReadOnlyList<IReadOnlyList<CharacterData>> receptionList => _tracks;
 #pragma warning restore IDE1006
 
     public static GameProxy Instance => _instance ??= new GameProxy();
@@ -87,6 +88,9 @@ public sealed class GameProxy
 
     /// <summary>Shows the home HUD's enter-reward button.</summary>
     public bool CheckEnterReward { get; set; }
+
+    /// <summary>Every guest record created since the last home entry, including those of guests that have left.</summary>
+    public IReadOnlyList<CharacterData> CharacterDataList => _characterDataList;
 
     /// <summary>Open reception tracks: the level of the counter room, written by its room model.</summary>
     public int TrackCount { get; set; }
@@ -177,7 +181,8 @@ public sealed class GameProxy
         TaskProxy.Instance.Init();
         PlayerData = PlayerData.Create();
 
-        foreach (List<IReceptionGuest> track in _tracks)
+        _characterDataList.Clear();
+        foreach (List<CharacterData> track in _tracks)
         {
             track.Clear();
         }
@@ -317,15 +322,15 @@ public sealed class GameProxy
 
     public int GetReceptionListCount(int trackIndex) => _tracks[trackIndex].Count;
 
-    /// <summary>Appends the guest to the track of its <see cref="IReceptionGuest.TrackIndex"/>.</summary>
-    public void AddReceptionList(IReceptionGuest guest)
+    /// <summary>Appends the guest to the track of its <see cref="CharacterData.TrackIndex"/>.</summary>
+    public void AddReceptionList(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
         _tracks[guest.TrackIndex].Add(guest);
     }
 
     /// <summary>The guest's place in its own track; -1 when it is not in it.</summary>
-    public int GetReceptionListIndex(IReceptionGuest guest)
+    public int GetReceptionListIndex(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
         return _tracks[guest.TrackIndex].IndexOf(guest);
@@ -334,7 +339,7 @@ public sealed class GameProxy
     /// <summary>Removes the guest at the head of the track, then tells <see cref="onReceptionListRemove"/>; an empty track stays as it is.</summary>
     public void RemoveReceptionList(int trackIndex)
     {
-        List<IReceptionGuest> track = _tracks[trackIndex];
+        List<CharacterData> track = _tracks[trackIndex];
         if (track.Count == 0)
         {
             return;
@@ -380,10 +385,16 @@ public sealed class GameProxy
         }
     }
 
-    /// <summary>Each open track with room takes one new guest per pass; the guest records come with the guests' behaviour.</summary>
-    private static void SpawnCharacter(int trackIndex)
+    /// <summary>A new guest of one of the player's characters for the track; none while the player owns no character.</summary>
+    private void SpawnCharacter(int trackIndex)
     {
-        // Guest records and their entities are not part of the game yet, so the pass spawns nobody.
+        CharacterData? data = CharacterData.Create(trackIndex);
+        if (data == null)
+        {
+            return;
+        }
+        _characterDataList.Add(data);
+        AddReceptionList(data);
     }
 
     /// <summary>The auto-clean hint's tip offers automatic cleaning; the other tips belong to the HUD.</summary>

@@ -273,14 +273,14 @@ public sealed class GameProxyTests : IDisposable
         _game.EnterHome();
         List<int> removed = new();
         Game.onReceptionListRemove += removed.Add;
-        Guest first = new(1), second = new(1), other = new(2);
+        CharacterData first = Guest(1), second = Guest(1), other = Guest(2);
         Game.AddReceptionList(first);
         Game.AddReceptionList(second);
         Game.AddReceptionList(other);
 
         Assert.Equal([0, 2, 1], new[] { 0, 1, 2 }.Select(Game.GetReceptionListCount));
         Assert.Equal(1, Game.GetReceptionListIndex(second));
-        Assert.Equal(-1, Game.GetReceptionListIndex(new Guest(1)));
+        Assert.Equal(-1, Game.GetReceptionListIndex(Guest(1)));
 
         Game.RemoveReceptionList(1);
         Assert.Equal(0, Game.GetReceptionListIndex(second));
@@ -317,11 +317,8 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    private static CharacterData Guest(int trackIndex) => new(EntityExtension.GenerateSerialId(), 1001, trackIndex);
+
     private void Count(object? sender, GameEventArgs e) =>
         _heard.Add(e is GuideEventEventArgs guide ? guide.GuideEventId : -1);
-
-    private sealed class Guest(int trackIndex) : IReceptionGuest
-    {
-        public int TrackIndex { get; } = trackIndex;
-    }
 }
