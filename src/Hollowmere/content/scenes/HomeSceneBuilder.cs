@@ -17,7 +17,7 @@ public static class HomeSceneBuilder
     public const int AreaCount = 4;
 
     /// <summary>The camera's start zoom (half the visible height, world units) and its distance from what it looks at.</summary>
-    public const float StartZoom = 10f;
+    public const float StartZoom = 27.5f;
     private const float CameraDistance = 120f;
     private static readonly Vector3 CameraAngles = new(30f, -45f, 0f);
 
