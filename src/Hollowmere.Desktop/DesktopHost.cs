@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
                 Language = options.Language,
                 ResourceMode = ResourceMode.Package,
                 UrlOpener = OpenUrl,
+                StartHome = options.StartHome,
             });
         }
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);

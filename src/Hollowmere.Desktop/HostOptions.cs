@@ -15,6 +15,9 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Go straight from the menu into the hotel.</summary>
+    public bool StartHome { get; init; }
+
     /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 

@@ -16,6 +16,7 @@ public static class Program
         var demo = new Option<bool>("--demo") { Description = "Show the renderer's demo room instead of the game." };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for repeatable runs." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+        var startHome = new Option<bool>("--start-home") { Description = "Press the menu's start button by itself, straight into the hotel (for developers)." };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to this file." };
         var fps = new Option<int>("--fps")
@@ -25,7 +26,7 @@ public static class Program
         };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, frames, screenshot, fps, demo,
+            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, demo,
         };
         root.Validators.Add(result =>
         {
@@ -41,6 +42,7 @@ public static class Program
             Demo = result.GetValue(demo),
             Seed = result.GetValue(seed),
             Fullscreen = result.GetValue(fullscreen),
+            StartHome = result.GetValue(startHome),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             TargetFps = result.GetValue(fps),

@@ -44,7 +44,7 @@ public static class GameApp
             new ProcedureInitResources(),
             new ProcedurePreload(),
             new ProcedureChangeScene(),
-            new ProcedureMenu(),
+            new ProcedureMenu(options.StartHome),
             new ProcedureHome());
     }
 

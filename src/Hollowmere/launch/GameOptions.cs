@@ -8,6 +8,9 @@ public sealed record GameOptions
 
     public ResourceMode ResourceMode { get; init; } = ResourceMode.Package;
 
+    /// <summary>A developer shortcut: the menu presses start by itself once the player is signed in.</summary>
+    public bool StartHome { get; init; }
+
     /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
     public Action<string>? UrlOpener { get; init; }
 }

@@ -15,12 +15,15 @@ public sealed class ProcedureMenu : ProcedureBase
     public const string HomeSceneConfig = "Scene.Home";
 
     private readonly EventHandler<GameEventArgs> _onOpenUIFormSuccess;
+    private readonly bool _autoStart;
     private bool m_StartGame;
     private UGuiForm? m_MenuForm;
 
-    public ProcedureMenu()
+    /// <param name="autoStart">Press start as soon as the button shows (the developer option --start-home).</param>
+    public ProcedureMenu(bool autoStart = false)
     {
         _onOpenUIFormSuccess = OnOpenUIFormSuccess;
+        _autoStart = autoStart;
     }
 
     public bool UseNativeDialog => false;
@@ -57,6 +60,10 @@ public sealed class ProcedureMenu : ProcedureBase
 
     protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)
     {
+        if (!m_StartGame && _autoStart && (m_MenuForm as MenuForm)?.StartButton.GameObject.ActiveInHierarchy == true)
+        {
+            StartGame();
+        }
         if (!m_StartGame)
         {
             return;

@@ -12,6 +12,9 @@ public static class MapPrefabs
     public const int MaxLevel = 3;
     public const float GetCoinFxPutTime = 0.6f;
 
+    /// <summary>The pieces are laid out on a 4-unit room; the hotel's rooms are 12 units across.</summary>
+    public const float FurnitureScale = 3f;
+
     // Per room kind: floor colour, main piece size and colour.
     private static readonly Dictionary<RoomType, (string Floor, Vector3 Piece, string PieceColor)> Kinds = new()
     {
@@ -28,16 +31,17 @@ public static class MapPrefabs
     };
 
     // Pieces by the first level that shows them: position relative to the room centre, size (0 = the kind's
-    // main piece), colour ("" = the kind's piece colour).
-    private static readonly (int Level, Vector3 Position, Vector3 Size, string Color)[] Pieces =
+    // main piece), colour ("" = the kind's piece colour), and whether guests walk round it (the main pieces hold
+    // the guests' places, so guests step onto them). The room's own floor is part of the scene.
+    private static readonly (int Level, Vector3 Position, Vector3 Size, string Color, bool Blocks)[] Pieces =
     [
-        (1, new Vector3(0f, 0f, 0f), new Vector3(4f, 0.05f, 4f), "floor"),
-        (1, new Vector3(-0.9f, 0.05f, 0.6f), Vector3.Zero, ""),
-        (2, new Vector3(0.2f, 0.05f, -0.6f), new Vector3(2.2f, 0.02f, 1.4f), "#E7A977"),
-        (2, new Vector3(0.9f, 0.05f, 0.6f), Vector3.Zero, ""),
-        (3, new Vector3(-1.6f, 0.05f, -1.5f), new Vector3(0.3f, 1.4f, 0.3f), "#FFE08A"),
-        (3, new Vector3(1.6f, 0.05f, -1.5f), new Vector3(0.5f, 0.8f, 0.5f), "#5E9E55"),
-        (3, new Vector3(0f, 0.05f, 1.8f), new Vector3(3.4f, 0.9f, 0.15f), "#F5E7CC"),
+        (1, new Vector3(-0.9f, 0f, 0.6f), new Vector3(1.8f, 0.05f, 2.6f), "floor", false),
+        (1, new Vector3(-0.9f, 0.05f, 0.6f), Vector3.Zero, "", false),
+        (2, new Vector3(0.2f, 0.05f, -0.6f), new Vector3(2.2f, 0.02f, 1.4f), "#E7A977", false),
+        (2, new Vector3(0.9f, 0.05f, 0.6f), Vector3.Zero, "", false),
+        (3, new Vector3(-1.6f, 0.05f, -1.5f), new Vector3(0.3f, 1.4f, 0.3f), "#FFE08A", true),
+        (3, new Vector3(1.6f, 0.05f, -1.5f), new Vector3(0.5f, 0.8f, 0.5f), "#5E9E55", true),
+        (3, new Vector3(0f, 0.05f, 1.8f), new Vector3(3.4f, 0.9f, 0.15f), "#F5E7CC", true),
     ];
 
     public static void Register(ResourceComponent resource)
@@ -61,8 +65,9 @@ public static class MapPrefabs
         ArgumentNullException.ThrowIfNull(world);
         (string floor, Vector3 piece, string pieceColor) = Kinds[kind];
         GameObject root = world.CreateObject("RoomItem" + MapProxy.GetRoomItemPrefabId((int)kind, level));
+        root.Transform.LocalScale = new Vector3(FurnitureScale);
         int index = 0;
-        foreach ((int minLevel, Vector3 position, Vector3 size, string color) in Pieces)
+        foreach ((int minLevel, Vector3 position, Vector3 size, string color, bool blocks) in Pieces)
         {
             if (minLevel > level)
             {
@@ -71,11 +76,16 @@ public static class MapPrefabs
             string hex = color == "floor" ? floor : color.Length == 0 ? pieceColor : color;
             GameObject part = world.CreateObject("Part" + index++, root.Transform);
             part.Transform.LocalPosition = position;
+            Vector3 partSize = size == Vector3.Zero ? piece : size;
             part.AddComponent(new MeshRenderer
             {
-                Mesh = new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, size == Vector3.Zero ? piece : size) { Pivot = new Vector3(0.5f, 0f, 0.5f) }).Build(),
+                Mesh = new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, partSize) { Pivot = new Vector3(0.5f, 0f, 0.5f) }).Build(),
                 Material = new Material(Color.FromHex(hex)),
             });
+            if (blocks)
+            {
+                part.AddComponent(new NavMeshArea { Center = new Vector3(0f, partSize.Y / 2f, 0f), Size = partSize, Walkable = false });
+            }
         }
         return root;
     }

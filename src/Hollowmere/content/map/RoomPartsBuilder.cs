@@ -10,16 +10,20 @@ namespace Hollowmere;
 public static class RoomPartsBuilder
 {
     // Tuned looks: sizes in world units, colours of the hotel's warm palette.
-    private static readonly Vector3 TriggerSize = new(1.2f, 0.4f, 1.2f);
-    private static readonly Vector3 PileTriggerSize = new(2.6f, 1f, 2.6f);
-    private static readonly Vector3 SpotSize = new(0.9f, 0.3f, 0.9f);
-    private static readonly Vector3 SignOffset = new(0f, 1.4f, 0f);
+    private static readonly Vector3 TriggerSize = new(2.4f, 0.4f, 2.4f);
+    private static readonly Vector3 PileTriggerSize = new(3.2f, 1f, 3.2f);
+    private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
+    private static readonly Vector3 SignOffset = new(0f, 3.2f, 0f);
     private static readonly Vector2 SignSize = new(160f, 70f);
-    private static readonly Color CoinColor = Color.FromHex("#F2B33D");
+
+    // World units per canvas unit of the price sign and the cleaning bar: legible at the hotel camera's zoom.
+    private const float SignScale = 0.055f;
+    private const string CoinTextures = "Assets/GameMain/Textures/Coin/";
+    private static readonly Color SignTextColor = Color.FromHex("#5A3A2A");
     private static readonly Color SignColor = Color.FromHex("#FFF3DC");
     private static readonly Color SignFillColor = Color.FromHex("#7CC47A");
     private static readonly Color[] DirtColors = [Color.FromHex("#8A6A4A"), Color.FromHex("#6F7F4A"), Color.FromHex("#9A7A5A")];
-    private static readonly Vector3[] DirtSizes = [new(0.7f, 0.02f, 0.5f), new(0.5f, 0.02f, 0.7f), new(0.6f, 0.02f, 0.6f)];
+    private static readonly Vector3[] DirtSizes = [new(1.7f, 0.06f, 1.2f), new(1.2f, 0.06f, 1.7f), new(1.5f, 0.06f, 1.5f)];
 
     public static RoomCpt Build(World world, Transform parent, RoomLayout layout)
     {
@@ -71,13 +75,14 @@ public static class RoomPartsBuilder
 
         GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger.Transform);
         sign.Transform.LocalPosition = SignOffset;
+        sign.Transform.LocalScale = new Vector3(SignScale);
         ((RectTransform)sign.Transform).SizeDelta = SignSize;
         sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         sign.AddComponent(new Image { Color = SignColor });
-        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Alignment = TextAnchor.UpperCenter });
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Color = SignTextColor, Alignment = TextAnchor.UpperCenter });
         ((RectTransform)name.Transform).SizeDelta = new Vector2(SignSize.X, 30f);
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 26, Bold = true, Alignment = TextAnchor.MiddleCenter });
+        world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 26, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
         ((RectTransform)bg.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 10f);
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
@@ -96,7 +101,7 @@ public static class RoomPartsBuilder
         foreach (string boxName in names)
         {
             GameObject box = world.CreateObject(boxName, pile.Transform);
-            box.AddComponent(new MeshRenderer { Mesh = cell, Materials = [new Material(CoinColor), new Material(CoinColor), new Material(CoinColor)] });
+            box.AddComponent(new MeshRenderer { Mesh = cell, Materials = [CoinMaterial("coin_side.png"), CoinMaterial("coin_front.png"), CoinMaterial("coin_top.png")] });
             box.SetActive(false);
         }
         pile.AddComponent<MoneyCpt>();
@@ -132,7 +137,8 @@ public static class RoomPartsBuilder
             AddBox(world, skin.Transform, "Dirt" + i, DirtSizes[i], DirtColors[i]).SetActive(false);
         }
         GameObject canvas = world.CreateUiObject("Canvas", spot.Transform);
-        canvas.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        canvas.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        canvas.Transform.LocalScale = new Vector3(SignScale);
         canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         GameObject pg = world.CreateUiObject("CleanPg", canvas.Transform);
         ((RectTransform)pg.Transform).SizeDelta = new Vector2(80f, 10f);
@@ -143,6 +149,9 @@ public static class RoomPartsBuilder
         spot.AddComponent<CleanCpt>();
         spot.SetActive(false);
     }
+
+    /// <summary>Slot order of the pile's boxes: faces across X show coins side-on, across Z front-on, across Y from above.</summary>
+    private static Material CoinMaterial(string texture) => new(Color.White, CoinTextures + texture);
 
     private static GameObject AddBox(World world, Transform parent, string name, Vector3 size, Color color)
     {

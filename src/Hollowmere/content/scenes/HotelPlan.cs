@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The hotel's floor plan in world units (X right, Z away from the entrance): the four areas, every room with its
+/// kind, area, footprint and door, the entrance with the guests' spawn points, and the reception's three tracks.
+/// Rooms stand on a grid of 12-unit cells with 4-unit halls between them; designers move things here.
+/// </summary>
+public static class HotelPlan
+{
+    public const float RoomSize = 12f;
+    public const int TrackCount = 3;
+    public const int PlacesPerTrack = 10;
+    public const float TrackSpacing = 3.2f;
+    public const float PlaceSpacing = 1.5f;
+
+    /// <summary>Area k's floor, (min X, min Z) to (max X, max Z); the halls between rooms are part of it.</summary>
+    public static readonly (Vector2 Min, Vector2 Max)[] Areas =
+    [
+        (new Vector2(-24f, 0f), new Vector2(24f, 32f)),
+        (new Vector2(24f, 0f), new Vector2(56f, 32f)),
+        (new Vector2(-24f, 32f), new Vector2(24f, 48f)),
+        (new Vector2(24f, 32f), new Vector2(56f, 64f)),
+    ];
+
+    /// <summary>Every room: id and kind as in the room tables, its area (1-4), centre, footprint and door.</summary>
+    public static readonly (int Id, RoomType Kind, int Area, Vector2 Centre, Vector2 Size, DoorSide Door)[] Rooms =
+    [
+        (10, RoomType.Counter, 1, new Vector2(0f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (1, RoomType.BedroomL, 1, new Vector2(-16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
+        (2, RoomType.BedroomR, 1, new Vector2(16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
+        (8, RoomType.CleaningStaff, 1, new Vector2(-16f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (3, RoomType.Restaurant, 1, new Vector2(0f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (5, RoomType.Bathroom, 1, new Vector2(16f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (11, RoomType.BedroomL, 2, new Vector2(32f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
+        (12, RoomType.BedroomR, 2, new Vector2(48f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
+        (4, RoomType.Shop, 2, new Vector2(32f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (9, RoomType.RestArea, 2, new Vector2(48f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (13, RoomType.BedroomL, 3, new Vector2(-16f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (6, RoomType.Gameroom, 3, new Vector2(0f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (14, RoomType.BedroomR, 3, new Vector2(16f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (15, RoomType.BedroomL, 4, new Vector2(32f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (16, RoomType.BedroomR, 4, new Vector2(48f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (7, RoomType.Swimmingpool, 4, new Vector2(40f, 56f), new Vector2(28f, RoomSize), DoorSide.Front),
+    ];
+
+    /// <summary>The paved forecourt in front of the counter's door, where guests arrive and leave.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-8f, -22f), new Vector2(8f, 0f));
+
+    /// <summary>The whole walkable extent, the navigation grid's box.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Bounds = (new Vector2(-26f, -24f), new Vector2(58f, 66f));
+
+    public const float DoorWidth = 4f;
+
+    /// <summary>The counter's front is open wide for its three queues.</summary>
+    public const float EntranceWidth = 11f;
+
+    public static float DoorWidthOf(RoomType kind) => kind == RoomType.Counter ? EntranceWidth : DoorWidth;
+
+    /// <summary>The reception counter's front edge; track t's place 0 stands just before it.</summary>
+    public static readonly Vector3 CounterFront = new(0f, 0f, 7.6f);
+
+    public const float SpawnZ = -19f;
+
+    /// <summary>Guest places in front of a room kind's furniture, local Z: on beds, in the pool, on the bench.</summary>
+    private static readonly Dictionary<RoomType, float> SlotDepth = new()
+    {
+        [RoomType.BedroomL] = 1.2f,
+        [RoomType.BedroomR] = 1.2f,
+        [RoomType.Swimmingpool] = 1.2f,
+        [RoomType.RestArea] = 1.8f,
+        [RoomType.Counter] = 4.2f,
+    };
+
+    private static readonly float[] SlotX = [-3.6f, -1.8f, 1.8f, 3.6f];
+    private static readonly Vector2[] QueueSteps = [new(0f, -2.6f), new(0f, -4f), new(0f, -5.4f), new(0f, -6.8f), new(0f, -8.2f), new(1.4f, -8.2f)];
+    private static readonly Vector3[] DirtSpots = [new(0f, 0f, -3.4f), new(0f, 0f, 0.6f), new(0f, 0f, 3.6f)];
+
+    /// <summary>Place <paramref name="place"/> of track <paramref name="track"/>: queues run from the counter out of the front door.</summary>
+    public static Vector3 PlacePosition(int track, int place) =>
+        CounterFront + new Vector3((track - 1) * TrackSpacing, 0f, -place * PlaceSpacing);
+
+    public static Vector3 SpawnPosition(int track) => new((track - 1) * TrackSpacing, 0f, SpawnZ);
+
+    /// <summary>The centre of a room's door gap, local to the room: side doors sit towards the front, clear of the furniture.</summary>
+    public static Vector2 DoorCentre(DoorSide door, Vector2 size) => door switch
+    {
+        DoorSide.Left => new Vector2(-size.X / 2f, -3f),
+        DoorSide.Right => new Vector2(size.X / 2f, -3f),
+        _ => new Vector2(0f, -size.Y / 2f),
+    };
+
+    /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile and dirt in bedrooms, places per kind.</summary>
+    public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, DoorSide door)
+    {
+        bool bedroom = kind is RoomType.BedroomL or RoomType.BedroomR;
+        float doorX = door == DoorSide.Left ? -1f : 1f;
+        float slotZ = SlotDepth.GetValueOrDefault(kind, -0.6f);
+        Vector3[] slots = kind == RoomType.Counter
+            ? [new Vector3(-2.7f, 0f, slotZ)]
+            : SlotX.Select(x => new Vector3(x, 0f, slotZ)).ToArray();
+        bool queues = !bedroom && kind is not RoomType.Counter and not RoomType.CleaningStaff;
+        return new RoomLayout(id, kind, new Vector3(centre.X, 0f, centre.Y), new Vector3(2.4f * doorX, 0f, -3.6f))
+        {
+            Name = "Room" + id,
+            PilePosition = bedroom ? new Vector3(-2.4f * doorX, 0f, -3.6f) : null,
+            SlotPositions = slots,
+            QueuePositions = queues ? QueueSteps.Select(step => ToRoom(step, door)).ToArray() : [],
+            DirtPositions = bedroom ? DirtSpots : [],
+        };
+    }
+
+    /// <summary>Turns a point given as if the door were in front into the room's own frame.</summary>
+    private static Vector3 ToRoom(Vector2 doorFrame, DoorSide door) => door switch
+    {
+        DoorSide.Left => new Vector3(doorFrame.Y, 0f, -doorFrame.X - 3f),
+        DoorSide.Right => new Vector3(-doorFrame.Y, 0f, doorFrame.X - 3f),
+        _ => new Vector3(doorFrame.X, 0f, doorFrame.Y),
+    };
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The shipped hotel scene with the shipped room tables, read by the map as a home entry reads it.</summary>
+public sealed class HomeSceneTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly DataTable<DRRoomItem> _roomItems;
+    private readonly DataTable<DRArea> _areas;
+
+    public HomeSceneTests()
+    {
+        _roomItems = _game.AddTable<DRRoomItem>(ShippedRows("RoomItem"));
+        _game.AddTable<DRRoom>(ShippedRows("Room"));
+        _areas = _game.AddTable<DRArea>(ShippedRows("Area"));
+        Scene scene = _game.Host.World.CreateScene(HomeSceneBuilder.AssetName);
+        HomeSceneBuilder.Build(_game.Host.World, scene);
+        _game.RunFrames(1);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private static World World => GameEntry.World;
+
+    private static Transform MapRoot => World.Find(MapProxy.MapGoName)!.Transform;
+
+    /// <summary>Each room id of the tables with its kind and the area its first level's stars open.</summary>
+    private List<(int Id, RoomType Kind, int Area)> TableRooms()
+    {
+        var rooms = new List<(int, RoomType, int)>();
+        foreach (DRRoomItem row in _roomItems.GetAllDataRows().Where(r => r.Lv == 1))
+        {
+            int area = _areas.GetAllDataRows().Where(a => a.NeedStar <= row.NeedStar).Max(a => a.Id);
+            rooms.Add((row.RoomId, (RoomType)row.RoomType, area));
+        }
+        return rooms;
+    }
+
+    private void InitMap(int playerLv, int roomLv)
+    {
+        foreach ((int id, _, _) in TableRooms())
+        {
+            LocalSavUtils.Instance.Save("Room.Lv" + id, roomLv);
+        }
+        GlobalValueProxy.Instance.Init();
+        UserProxy.Instance.Lv = playerLv;
+        UserProxy.Instance.Exp = 1000f;
+        PoolProxy.Instance.Init();
+        MapProxy.Instance.InitMap();
+        _game.RunFrames(5);
+    }
+
+    [Fact]
+    public void The_scene_holds_every_name_the_map_reads_with_three_tracks_of_ten_places_and_a_tagged_camera()
+    {
+        Transform map = MapRoot;
+        Transform spawns = map.Find("SpawnPosArray")!;
+        Transform tracks = map.Find("ReceptionPosArray")!;
+        Transform bars = map.Find("ReceptionCanvas")!;
+        Assert.Equal(3, spawns.ChildCount);
+        Assert.Equal(3, tracks.ChildCount);
+        Assert.Equal(3, bars.ChildCount);
+        for (int t = 0; t < 3; t++)
+        {
+            Assert.True(tracks.GetChild(t).ChildCount >= 10);
+            Assert.NotNull(bars.GetChild(t).GetChild(0).GameObject.GetComponent<Image>());
+        }
+        for (int k = 1; k <= 4; k++)
+        {
+            Transform area = map.Find("Lv" + k)!;
+            Assert.NotNull(area.Find("Unlock"));
+            Assert.NotNull(area.Find("Lock"));
+        }
+
+        Camera camera = World.EventSystem.MainCamera!;
+        Assert.Equal("MainCamera", camera.GameObject.Tag);
+        Assert.Equal("CameraPivot", camera.Transform.Parent!.GameObject.Name);
+        Assert.Equal("CameraRoot", camera.Transform.Parent.Parent!.GameObject.Name);
+        SceneColorMgr colors = camera.GameObject.GetComponent<SceneColorMgr>()!;
+        Assert.NotNull(colors.Light);
+        Assert.NotNull(camera.Transform.Find("BgColor")!.GameObject.GetComponent<BackgroundGradient>());
+    }
+
+    [Fact]
+    public void The_map_reads_the_shipped_rooms_from_the_scene_each_with_its_parts_in_the_area_its_stars_open()
+    {
+        InitMap(playerLv: 1, roomLv: 0);
+        List<(int Id, RoomType Kind, int Area)> rooms = TableRooms();
+        Assert.Equal(16, rooms.Count);
+        Assert.Equal(rooms.Count, MapProxy.Instance.RoomCount);
+        Assert.Equal(10, MapProxy.Instance.counterRoomModel!.RoomId);
+        foreach ((int id, RoomType kind, int area) in rooms)
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            Assert.Equal(kind, room.roomType);
+            Assert.Equal(kind, MapProxy.Instance.GetRoomModel(id)!.RoomType);
+            Assert.Equal("Lv" + area, room.Transform.Parent!.GameObject.Name);
+            (Vector2 min, Vector2 max) = HotelPlan.Areas[area - 1];
+            Vector3 p = room.Transform.Position;
+            Assert.InRange(p.X, min.X, max.X);
+            Assert.InRange(p.Z, min.Y, max.Y);
+
+            Assert.NotNull(room.roomTrigger);
+            Assert.NotNull(room.RoomNameText);
+            Assert.NotNull(room.RoomPriceText);
+            Assert.NotNull(room.RoomProgressImage);
+            int places = _roomItems.GetAllDataRows().Where(r => r.RoomId == id).Max(r => r.InteractiveCount);
+            Assert.True(room.interactiveCount >= places, $"room {id} has {room.interactiveCount} places for {places} guests");
+            bool bedroom = kind is RoomType.BedroomL or RoomType.BedroomR;
+            Assert.Equal(bedroom, room.moneyCpt != null);
+            Assert.Equal(bedroom ? 3 : 0, room.cleanCptArray.Count);
+            bool facility = !bedroom && kind is not RoomType.Counter and not RoomType.CleaningStaff;
+            Assert.Equal(facility, room.queueCount > 0);
+        }
+    }
+
+    [Fact]
+    public void Areas_open_by_player_level_and_the_floor_follows_them()
+    {
+        InitMap(playerLv: 1, roomLv: 1);
+        HotelNavigation navigation = MapRoot.GameObject.GetComponent<HotelNavigation>()!;
+        Vector3 spawn = MapProxy.Instance.GetSpawnPosTrans(0)!.Position;
+        Vector3 restaurant = MapProxy.Instance.GetRoomCpt(3)!.GetInteractiveStartPosByIndex(0);
+        Vector3 shop = MapProxy.Instance.GetRoomCpt(4)!.GetInteractiveStartPosByIndex(0);
+        var corners = new List<Vector3>();
+        Assert.Equal(NavPathStatus.Complete, World.Navigation.CalculatePath(spawn, restaurant, corners));
+        Assert.NotEqual(NavPathStatus.Complete, World.Navigation.CalculatePath(spawn, shop, corners));
+        Assert.False(MapProxy.Instance.IsMapLvUnlocked(1));
+
+        int builds = navigation.Builds;
+        UserProxy.Instance.Lv = 2;
+        _game.RunFrames(1);
+
+        Assert.True(MapProxy.Instance.IsMapLvUnlocked(1));
+        Assert.True(navigation.Builds > builds);
+        Assert.Equal(NavPathStatus.Complete, World.Navigation.CalculatePath(spawn, shop, corners));
+    }
+
+    [Fact]
+    public void In_the_fully_built_hotel_every_paying_spot_guest_place_and_queue_place_is_reached_from_every_spawn_point()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        var targets = new List<(string What, Vector3 Where)>();
+        foreach ((int id, _, _) in TableRooms())
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            Assert.NotEmpty(room.roomItemGoList);
+            targets.Add(($"room {id} paying spot", room.roomTrigger!.Transform.Position));
+            for (int i = 0; i < room.interactiveCount; i++)
+            {
+                targets.Add(($"room {id} place {i}", room.GetInteractiveStartPosByIndex(i)));
+            }
+            for (int i = 0; i < room.queueCount; i++)
+            {
+                targets.Add(($"room {id} queue place {i}", room.GetQueuePosByQueueIndex(i)));
+            }
+        }
+        for (int t = 0; t < 3; t++)
+        {
+            foreach (Transform place in MapProxy.Instance.GetReceptionPosTransList(t))
+            {
+                targets.Add(($"track {t} place", place.Position));
+            }
+        }
+
+        var corners = new List<Vector3>();
+        for (int t = 0; t < 3; t++)
+        {
+            Vector3 spawn = MapProxy.Instance.GetSpawnPosTrans(t)!.Position;
+            foreach ((string what, Vector3 where) in targets)
+            {
+                Assert.True(World.Navigation.CalculatePath(spawn, where, corners) == NavPathStatus.Complete, $"no way from spawn {t} to {what}");
+            }
+        }
+        // Walls and the furniture guests do not use stand in the way.
+        Vector3 lamp = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(-1.6f, 0f, -1.5f) * MapPrefabs.FurnitureScale;
+        Assert.False(World.Navigation.IsWalkable(lamp));
+        Vector3 backWall = MapProxy.Instance.GetRoomCpt(3)!.Transform.Position + new Vector3(0f, 0f, HotelPlan.RoomSize / 2f);
+        Assert.False(World.Navigation.IsWalkable(backWall));
+    }
+
+    private static string[] ShippedRows(string table) =>
+        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", table + ".txt"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line[1..])
+            .ToArray();
+}
