@@ -91,10 +91,7 @@ internal static class FormStyle
     public static readonly Sprite IconPlay = Icon("icon_play");
     public static readonly Sprite IconRestart = Icon("icon_restart");
     public static readonly Sprite IconCheck = Icon("icon_check");
-    public static readonly Sprite IconClose = Icon("icon_close");
     public static readonly Sprite IconHintCard = Icon("icon_hint_card");
-    public static readonly Sprite IconHeart = Icon("icon_heart");
-    public static readonly Sprite IconHome = Icon("icon_home");
 
     // Faces with their own art, and the label colour that reads on each (a deep shade of the face).
     private static readonly (Color Face, Sprite Sprite, Color Label)[] s_buttonFaces =

@@ -7,6 +7,9 @@ namespace Hollowmere;
 /// the parent's centre.</summary>
 internal static class FormWidgets
 {
+    /// <summary>The height at the top of a <see cref="Card"/> that its title ribbon takes.</summary>
+    public const float CardHeaderHeight = 130f;
+
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>The root of a form layout: stretched, with its own canvas at draw order 0.</summary>
@@ -86,9 +89,6 @@ internal static class FormWidgets
         title.Bold = true;
         return (RectTransform)card.Transform;
     }
-
-    /// <summary>The height at the top of a <see cref="Card"/> that its title ribbon takes.</summary>
-    public const float CardHeaderHeight = 130f;
 
     /// <summary>A label; <paramref name="key"/> is a string-table key the form replaces at init, or empty for a label
     /// the form fills itself.</summary>

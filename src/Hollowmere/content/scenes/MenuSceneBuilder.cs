@@ -30,7 +30,7 @@ public static class MenuSceneBuilder
     private const int Water = 3;
 
     /// <summary>The hotel's place on screen: the camera looks this far left of it (along its own right axis).</summary>
-    private const float HotelRightOfCentre = 5.6f;
+    private const float HotelRightOfCentre = 6.2f;
 
     // Who stands outside: sheet name, spot on the ground, facing left.
     private static readonly (string Sheet, Vector2 Spot, bool FacingLeft)[] s_figures =
@@ -45,7 +45,7 @@ public static class MenuSceneBuilder
 
     public static void Build(World world, Scene scene)
     {
-        Camera camera = SceneParts.AddCamera(world, new Vector3(0f, 2.8f, 0f), 6.2f, SkyTop, SkyBottom);
+        Camera camera = SceneParts.AddCamera(world, new Vector3(0f, 2.6f, 0f), 6.8f, SkyTop, SkyBottom);
         // Slide the view left so the hotel stands in the right half of the screen.
         camera.Transform.Position -= camera.Transform.Right * HotelRightOfCentre;
         SceneParts.AddLight(world, new Color(1f, 0.95f, 0.85f), 0.8f, new Color(0.5f, 0.5f, 0.58f));
