@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
     private const int WarmupFrames = 30;
+    private const string AppIconPath = "Assets/GameMain/Textures/AppIcon.png";
 
     private readonly HostOptions _options;
     private readonly ILogger _log;
@@ -35,6 +36,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Hollowmere");
         Raylib.SetWindowMinSize(640, 360);
+        string assetRoot = AppContext.BaseDirectory;
+        SetWindowIcon(Path.Combine(assetRoot, AppIconPath));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
@@ -42,7 +45,6 @@ public sealed class DesktopHost : IDisposable
             ToggleFullscreen();
         }
         _sound = new RaylibSoundBackend(loggers.CreateLogger("Hollowmere.Audio"));
-        string assetRoot = AppContext.BaseDirectory;
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
         _scene = new SceneRenderer(_textures);
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
@@ -168,6 +170,26 @@ public sealed class DesktopHost : IDisposable
         {
             _log.LogWarning("Could not open {Url}: {Message}", url, e.Message);
         }
+    }
+
+    /// <summary>Sets the window's icon from the shipped picture; a missing or unreadable file keeps the system's icon.</summary>
+    private void SetWindowIcon(string file)
+    {
+        if (!File.Exists(file))
+        {
+            _log.LogWarning("Window icon '{Path}' is missing.", file);
+            return;
+        }
+        Image icon = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(icon))
+        {
+            _log.LogWarning("Window icon '{Path}' cannot be read.", file);
+            return;
+        }
+        // The window system takes 32-bit RGBA icons only.
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private void HandleHostKeys()

@@ -7,6 +7,9 @@ namespace Hollowmere;
 /// the parent's centre.</summary>
 internal static class FormWidgets
 {
+    /// <summary>The height at the top of a <see cref="Card"/> that its title ribbon takes.</summary>
+    public const float CardHeaderHeight = 130f;
+
     private static readonly Vector2 s_centre = new(0.5f, 0.5f);
 
     /// <summary>The root of a form layout: stretched, with its own canvas at draw order 0.</summary>
@@ -52,24 +55,37 @@ internal static class FormWidgets
         return panel;
     }
 
-    /// <summary>A card with a soft drop shadow and a coloured header band holding the title key.</summary>
+    /// <summary>A stretching picture: the sprite nine-sliced over the element.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Sprite sprite)
+    {
+        RectTransform rt = Node(parent, name, position, size);
+        return SlicedImage(rt, sprite);
+    }
+
+    /// <summary>A picture kept in its proportions that lets the pointer through.</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
+    {
+        RectTransform rt = Node(parent, name, position, size);
+        Image image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A card drawn from the panel art with the title key on a ribbon across its top; the ribbon stands a little
+    /// above the card's edge, and the top <see cref="CardHeaderHeight"/> units of the card belong to it.</summary>
     public static RectTransform Card(Transform parent, string name, Vector2 size, string titleKey)
     {
-        RoundedPanel shadow = Rounded(parent, name + "Shadow", new Vector2(0f, -FormStyle.ShadowOffset), size, FormStyle.PanelShadow, FormStyle.PanelRadius);
-        shadow.RaycastTarget = false;
-        RoundedPanel card = Rounded(parent, name, Vector2.Zero, size, FormStyle.Panel, FormStyle.PanelRadius);
-        const float headerHeight = 130f;
-        RectTransform header = Node(card.Transform, "Header", Vector2.Zero, new Vector2(0f, headerHeight), new Vector2(0f, 1f), new Vector2(1f, 1f));
+        Image card = Panel(parent, name, Vector2.Zero, size, FormStyle.PanelMain);
+        RectTransform header = Node(card.Transform, "Header", Vector2.Zero, new Vector2(0f, CardHeaderHeight), new Vector2(0f, 1f), new Vector2(1f, 1f));
         header.Pivot = new Vector2(0.5f, 1f);
-        RoundedPanel band = header.GameObject.AddComponent<RoundedPanel>();
-        band.Color = FormStyle.Header;
-        band.Radius = FormStyle.PanelRadius;
-        // Squares off the band's lower corners so it meets the card body in a straight line.
-        RectTransform lower = Node(header, "HeaderBase", Vector2.Zero, new Vector2(0f, FormStyle.PanelRadius), Vector2.Zero, new Vector2(1f, 0f));
-        lower.Pivot = new Vector2(0.5f, 0f);
-        lower.GameObject.AddComponent<Image>().Color = FormStyle.Header;
-        Text title = Label(header, "Title", titleKey, Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize, FormStyle.OnHeader, TextAnchor.MiddleCenter);
-        ((RectTransform)title.Transform).StretchToParent();
+        var ribbonSize = new Vector2(Math.Clamp(size.X * 0.62f, 560f, size.X - 80f), 124f);
+        var ribbonAt = new Vector2(0f, 34f);
+        Panel(header, "Ribbon", ribbonAt, ribbonSize, FormStyle.PanelHeader).RaycastTarget = false;
+        // The ribbon's band fills its upper four fifths; its tails hang below the ends.
+        Text title = Label(header, "Title", titleKey, ribbonAt + new Vector2(0f, 8f), new Vector2(ribbonSize.X - 150f, 84f),
+            FormStyle.HeadingSize, FormStyle.OnHeader, TextAnchor.MiddleCenter);
         title.Bold = true;
         return (RectTransform)card.Transform;
     }
@@ -92,23 +108,54 @@ internal static class FormWidgets
         return text;
     }
 
-    /// <summary>A rounded button with a soft shadow and a centred label; the root holds the button, so hiding it hides
-    /// the shadow too.</summary>
+    /// <summary>A button drawn from the button art of its face colour (see <see cref="FormStyle.ButtonFaceFor"/>) with a
+    /// centred label; the root holds the button.</summary>
     public static Button Button(Transform parent, string name, string key, Vector2 position, Vector2 size, Color color, out Text label,
-        float fontSize = FormStyle.ButtonSize)
+        float fontSize = FormStyle.ButtonSize) =>
+        Button(parent, name, key, position, size, color, null, out label, fontSize);
+
+    /// <summary>A button as above with an icon before the label.</summary>
+    public static Button Button(Transform parent, string name, string key, Vector2 position, Vector2 size, Color color, Sprite? icon,
+        out Text label, float fontSize = FormStyle.ButtonSize)
     {
         RectTransform root = Node(parent, name, position, size);
-        RoundedPanel shadow = Rounded(root, "Shadow", new Vector2(0f, -6f), Vector2.Zero, FormStyle.PanelShadow, FormStyle.ButtonRadius);
-        Stretch(shadow, new Vector2(0f, -6f));
-        shadow.RaycastTarget = false;
-        RoundedPanel face = Rounded(root, "Face", Vector2.Zero, Vector2.Zero, color, FormStyle.ButtonRadius);
-        Stretch(face, Vector2.Zero);
+        Sprite sprite = FormStyle.ButtonFaceFor(color, out Color tint, out Color text);
+        Image face = SlicedImage(Node(root, "Face", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One), sprite);
+        face.Color = tint;
         Button button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.PressedColor = new Color(0.88f, 0.88f, 0.88f);
-        label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, fontSize, FormStyle.ButtonText, TextAnchor.MiddleCenter);
-        ((RectTransform)label.Transform).StretchToParent();
+        button.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        // The art's lip takes the bottom tenth; text and icon centre on the face above it.
+        float lift = size.Y * 0.05f;
+        float iconSize = icon == null ? 0f : MathF.Min(size.Y * 0.62f, 96f);
+        float inset = size.Y * 0.35f;
+        if (icon != null)
+        {
+            Icon(face.Transform, "Icon", icon, Vector2.Zero, new Vector2(iconSize, iconSize)).RectTransform.AnchoredPosition =
+                new Vector2(-size.X / 2f + inset + iconSize / 2f, lift);
+        }
+        label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, fontSize, text, TextAnchor.MiddleCenter);
+        var labelRect = (RectTransform)label.Transform;
+        labelRect.StretchToParent();
+        float left = icon == null ? inset : inset + iconSize + 12f;
+        labelRect.SizeDelta = new Vector2(-(left + inset), -size.Y * 0.25f);
+        labelRect.AnchoredPosition = new Vector2((left - inset) / 2f, lift);
         label.Bold = true;
+        return button;
+    }
+
+    /// <summary>A round button holding an icon.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite icon, Vector2 position, float diameter)
+    {
+        RectTransform root = Node(parent, name, position, new Vector2(diameter, diameter));
+        Image face = Icon(root, "Face", FormStyle.ButtonRound, Vector2.Zero, Vector2.Zero);
+        Stretch(face, Vector2.Zero);
+        face.RaycastTarget = true;
+        Button button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        // The round face sits above its lip, a sixteenth of the picture.
+        Icon(face.Transform, "Icon", icon, new Vector2(0f, diameter * 0.05f), new Vector2(diameter * 0.58f, diameter * 0.58f));
         return button;
     }
 
@@ -129,20 +176,19 @@ internal static class FormWidgets
         rt.AnchoredPosition = position;
     }
 
-    /// <summary>A horizontal slider from 0 to 1: a pale track, a warm fill and, when the player moves it, a round knob.</summary>
-    public static Slider Slider(Transform parent, string name, Vector2 position, float width, bool withKnob = true, float height = 28f)
+    /// <summary>A horizontal slider from 0 to 1: the bar art as the track, a coloured fill (gold unless given) and, when the
+    /// player moves it, a round knob.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, float width, bool withKnob = true, float height = 36f,
+        Sprite? fill = null)
     {
-        const float knob = 64f;
-        RoundedPanel track = Rounded(parent, name, position, new Vector2(width, height), FormStyle.Track, height / 2f);
+        const float knob = 68f;
+        Image track = Panel(parent, name, position, new Vector2(width, height), FormStyle.ProgressBack);
         Slider slider = track.GameObject.AddComponent<Slider>();
         slider.Transition = SelectableTransition.None;
         RectTransform fillArea = Node(track.Transform, "FillArea", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
-        RectTransform fill = Node(fillArea, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f));
-        RoundedPanel fillPanel = fill.GameObject.AddComponent<RoundedPanel>();
-        fillPanel.Color = FormStyle.Fill;
-        fillPanel.Radius = height / 2f;
-        fillPanel.RaycastTarget = false;
-        slider.FillRect = fill;
+        RectTransform fillRect = Node(fillArea, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0f, 1f));
+        SlicedImage(fillRect, fill ?? FormStyle.ProgressFillExp).RaycastTarget = false;
+        slider.FillRect = fillRect;
         if (!withKnob)
         {
             slider.Interactable = false;
@@ -151,52 +197,52 @@ internal static class FormWidgets
         RectTransform handleArea = Node(track.Transform, "HandleArea", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
         RectTransform handle = Node(handleArea, "Handle", Vector2.Zero, new Vector2(knob, knob), Vector2.Zero, new Vector2(0f, 1f));
         handle.SizeDelta = new Vector2(knob, knob - height);
-        RoundedPanel ring = handle.GameObject.AddComponent<RoundedPanel>();
-        ring.Color = FormStyle.Fill;
-        ring.Radius = knob / 2f;
-        RoundedPanel dot = Rounded(handle, "Dot", Vector2.Zero, new Vector2(knob - 16f, knob - 16f), FormStyle.Knob, (knob - 16f) / 2f);
-        dot.RaycastTarget = false;
+        handle.GameObject.AddComponent<Image>().Sprite = FormStyle.SliderHandle;
         slider.HandleRect = handle;
         return slider;
     }
 
-    /// <summary>An on/off switch: a pill track with a white knob that slides right while on.</summary>
+    /// <summary>An on/off switch drawn from the toggle art, whose pictures show the knob left (off) or right (on).</summary>
     public static ToggleSwitch Switch(Transform parent, string name, Vector2 position)
     {
-        var size = new Vector2(128f, 64f);
-        RoundedPanel track = Rounded(parent, name, position, size, FormStyle.SwitchOn, size.Y / 2f);
-        Toggle toggle = track.GameObject.AddComponent<Toggle>();
+        RectTransform rt = Node(parent, name, position, new Vector2(140f, 76f));
+        Image track = rt.GameObject.AddComponent<Image>();
+        track.Sprite = FormStyle.ToggleOn;
+        Toggle toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.Transition = SelectableTransition.None;
-        RectTransform knob = Node(track.Transform, "Knob", Vector2.Zero, new Vector2(size.Y, size.Y));
-        RoundedPanel dot = Rounded(knob, "Dot", Vector2.Zero, new Vector2(size.Y - 12f, size.Y - 12f), FormStyle.Knob, (size.Y - 12f) / 2f);
-        dot.RaycastTarget = false;
-        ToggleSwitch look = track.GameObject.AddComponent<ToggleSwitch>();
+        ToggleSwitch look = rt.GameObject.AddComponent<ToggleSwitch>();
         look.Toggle = toggle;
         look.Track = track;
-        look.Knob = knob;
-        look.OnColor = FormStyle.SwitchOn;
-        look.OffColor = FormStyle.SwitchOff;
+        look.OnColor = Color.White;
+        look.OffColor = Color.White;
+        look.OnSprite = FormStyle.ToggleOn;
+        look.OffSprite = FormStyle.ToggleOff;
         toggle.SetIsOnWithoutNotify(true);
         return look;
     }
 
-    /// <summary>One choice of a group: a pale rounded button that turns warm while chosen.</summary>
+    /// <summary>One choice of a group: a paper well that turns into a yellow button while chosen.</summary>
     public static Toggle Choice(Transform parent, string name, string key, Vector2 position, Vector2 size, ToggleGroup group)
     {
-        RoundedPanel face = Rounded(parent, name, position, size, FormStyle.Inset, FormStyle.ButtonRadius);
+        Image face = Panel(parent, name, position, size, FormStyle.PanelInner);
         Toggle toggle = face.GameObject.AddComponent<Toggle>();
-        RectTransform mark = Node(face.Transform, "Chosen", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
-        RoundedPanel chosen = mark.GameObject.AddComponent<RoundedPanel>();
-        chosen.Color = FormStyle.Chosen;
-        chosen.Radius = FormStyle.ButtonRadius;
+        Image chosen = SlicedImage(Node(face.Transform, "Chosen", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One), FormStyle.ButtonYellow);
         chosen.RaycastTarget = false;
-        Text label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize + 4f, FormStyle.Title, TextAnchor.MiddleCenter);
-        ((RectTransform)label.Transform).StretchToParent();
+        Text label = Label(face.Transform, "Label", key, new Vector2(0f, 3f), new Vector2(size.X - 40f, size.Y - 24f), FormStyle.SmallSize + 4f,
+            FormStyle.Title, TextAnchor.MiddleCenter);
         label.Bold = true;
         // The toggle showed its (missing) mark when it was added; start unchosen until the screen says otherwise.
         chosen.Enabled = false;
         toggle.Checkmark = chosen;
         toggle.Group = group;
         return toggle;
+    }
+
+    private static Image SlicedImage(RectTransform rt, Sprite sprite)
+    {
+        Image image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        return image;
     }
 }

@@ -3,19 +3,19 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The settings card: one row per sound group (name, volume slider, on/off switch), then the four
-/// languages as a row of choices, a hint line and the close button.</summary>
+/// <summary>The settings card: one paper row per sound group (sound icon, name, volume slider, on/off switch), then the
+/// four languages as a row of choices, a hint line and the close button.</summary>
 internal static class SettingFormBuilder
 {
     private static readonly string[] s_rowKeys = ["SettingForm.Music", "SettingForm.Sound", "SettingForm.UISound"];
-    private static readonly float[] s_rowY = [215f, 95f, -25f];
-    private static readonly float[] s_languageX = [-465f, -155f, 155f, 465f];
+    private static readonly float[] s_rowY = [220f, 95f, -30f];
+    private static readonly float[] s_languageX = [-450f, -150f, 150f, 450f];
 
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(SettingForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
-        RectTransform card = FormWidgets.Card(root.Transform, "Card", new Vector2(1360f, 920f), "SettingForm.Title");
+        RectTransform card = FormWidgets.Card(root.Transform, "Card", new Vector2(1360f, 940f), "SettingForm.Title");
         var form = root.AddComponent<SettingForm>();
 
         var sliders = new Slider[s_rowKeys.Length];
@@ -23,30 +23,31 @@ internal static class SettingFormBuilder
         for (int i = 0; i < s_rowKeys.Length; i++)
         {
             float y = s_rowY[i];
-            FormWidgets.Label(card, "Label" + i, s_rowKeys[i], new Vector2(-440f, y), new Vector2(340f, 90f), FormStyle.BodySize,
+            FormWidgets.Panel(card, "Row" + i, new Vector2(0f, y), new Vector2(1220f, 112f), FormStyle.PanelInner).RaycastTarget = false;
+            FormWidgets.Icon(card, "Icon" + i, FormStyle.IconSound, new Vector2(-545f, y), new Vector2(76f, 76f));
+            FormWidgets.Label(card, "Label" + i, s_rowKeys[i], new Vector2(-340f, y), new Vector2(300f, 90f), FormStyle.BodySize,
                 FormStyle.Title, TextAnchor.MiddleLeft).Bold = true;
-            sliders[i] = FormWidgets.Slider(card, "Volume" + i, new Vector2(70f, y), 620f);
-            switches[i] = FormWidgets.Switch(card, "Switch" + i, new Vector2(520f, y));
+            sliders[i] = FormWidgets.Slider(card, "Volume" + i, new Vector2(110f, y), 560f);
+            switches[i] = FormWidgets.Switch(card, "Switch" + i, new Vector2(510f, y));
         }
         form.VolumeSliders = sliders;
         form.SoundSwitches = switches;
 
-        FormWidgets.Rounded(card, "Divider", new Vector2(0f, -105f), new Vector2(1200f, 6f), FormStyle.Inset, 3f).RaycastTarget = false;
-        FormWidgets.Label(card, "LanguageLabel", "SettingForm.Language", new Vector2(-440f, -160f), new Vector2(340f, 80f),
+        FormWidgets.Label(card, "LanguageLabel", "SettingForm.Language", new Vector2(-440f, -140f), new Vector2(340f, 80f),
             FormStyle.BodySize, FormStyle.Title, TextAnchor.MiddleLeft).Bold = true;
         ToggleGroup group = card.GameObject.AddComponent<ToggleGroup>();
         var choices = new Toggle[SettingForm.Languages.Length];
         for (int i = 0; i < choices.Length; i++)
         {
-            choices[i] = FormWidgets.Choice(card, "Language" + i, "Language." + SettingForm.Languages[i], new Vector2(s_languageX[i], -245f),
-                new Vector2(290f, 96f), group);
+            choices[i] = FormWidgets.Choice(card, "Language" + i, "Language." + SettingForm.Languages[i], new Vector2(s_languageX[i], -225f),
+                new Vector2(280f, 100f), group);
         }
         form.LanguageToggles = choices;
-        form.LanguageHint = FormWidgets.Label(card, "LanguageHint", "SettingForm.LanguageHint", new Vector2(0f, -320f),
+        form.LanguageHint = FormWidgets.Label(card, "LanguageHint", "SettingForm.LanguageHint", new Vector2(0f, -305f),
             new Vector2(1200f, 50f), FormStyle.SmallSize, FormStyle.Body, TextAnchor.MiddleCenter).GameObject;
 
-        form.CloseButton = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -392f), new Vector2(400f, 100f),
-            FormStyle.Primary, out _);
+        form.CloseButton = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -385f), new Vector2(400f, 108f),
+            FormStyle.Primary, FormStyle.IconCheck, out _);
         return root;
     }
 }
