@@ -48,17 +48,18 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public int MeshUploads => _meshes.UploadCount;
 
-    /// <summary>Fills the screen with the world's background gradient, or the main camera's clear colour.</summary>
+    /// <summary>Clears colour and depth, then fills the screen with the world's background gradient if it has one.</summary>
+    /// <remarks>The depth buffer must be cleared even under a gradient: depth left from the previous frame, seen
+    /// from another camera position, would hide whatever now lies behind it and let the sky show through.</remarks>
     public void DrawBackground(World world, int width, int height)
     {
+        EngineCamera? camera = world.Rendering.MainCamera;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
         BackgroundGradient? gradient = world.Rendering.Background;
         if (gradient != null)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(gradient.Top), RaylibConvert.ToRaylib(gradient.Bottom));
-            return;
         }
-        EngineCamera? camera = world.Rendering.MainCamera;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Engine.Color.Black));
     }
 
     public void DrawScene(World world)
@@ -78,6 +79,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.OrthographicSize * 2f,
             Projection = CameraProjection.Orthographic,
         };
+        // The camera's own clip range: Raylib's default (0.01 to 1000) wastes depth precision on space we never see.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         DrawMeshes(world, camera);
         DrawSprites(world, camera);
