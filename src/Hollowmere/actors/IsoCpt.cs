@@ -15,8 +15,8 @@ public sealed class IsoCpt : Behaviour
     /// <summary>The largest sorting order; an object on <see cref="ViewPoint"/> gets it.</summary>
     public const int MaxSortingOrder = 32767;
 
-    /// <summary>The camera looks at the hotel from the front left, along +x and +z.</summary>
-    public static readonly Vector3 ViewPoint = new(-30f, 0f, -30f);
+    /// <summary>Out on the floor towards the camera, which looks at the hotel from the front right, along -x and +z.</summary>
+    public static readonly Vector3 ViewPoint = new(30f, 0f, -30f);
 
     private long _computeFrame = -1;
 

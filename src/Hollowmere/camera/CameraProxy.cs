@@ -11,12 +11,13 @@ namespace Hollowmere;
 /// <remarks>Rig: "CameraRoot" (moved to follow), its child "CameraPivot" (the fixed viewing offset and angle), and the main camera below it.</remarks>
 public sealed class CameraProxy
 {
-    // Orthographic sizes for the hotel's scale: the start zoom shows one map area and its neighbours' edges.
-    public const float ZOOM_MIN = 5f;
-    public const float ZOOM_MAX = 10f;
+    // Orthographic sizes (half the visible height in world units) for the hotel's 12-unit rooms: at the start
+    // zoom a 1280x720 window shows about a room and a half each side of the avatar; a room's screen zooms in.
+    public const float ZOOM_MIN = 25f;
+    public const float ZOOM_MAX = 30f;
     public const float ZOOM_RANGE = 5f;
-    public const float ZOOM_ROOM = 5f;
-    public const float StartZoom = 7.5f;
+    public const float ZOOM_ROOM = 25f;
+    public const float StartZoom = 27.5f;
 
     /// <summary>World units per second of the focus wait.</summary>
     public const float Slowly_Speed = 10f;

@@ -9,11 +9,14 @@ namespace Hollowmere;
 /// </summary>
 public static class CameraRigBuilder
 {
-    /// <summary>Pitch down, then turned so the camera looks from the front left along +x and +z.</summary>
-    public static readonly Vector3 ViewAngles = new(30f, 45f, 0f);
+    /// <summary>Pitch down, then turned so the camera looks from the front right along -x and +z.</summary>
+    public static readonly Vector3 ViewAngles = new(30f, -45f, 0f);
 
-    public const float ViewDistance = 40f;
-    public const float FarClip = 120f;
+    /// <summary>Far enough back that the tallest parts of the hotel stay in front of the near plane at any zoom.</summary>
+    public const float ViewDistance = 120f;
+
+    /// <summary>Twice the distance: the far edge of the view at the widest zoom stays well inside it.</summary>
+    public const float FarClip = ViewDistance * 2f;
 
     public static Camera Build(World world, Vector3 lookAt, Color skyTop, Color skyBottom)
     {

@@ -13,8 +13,11 @@ public static class ActorPrefabs
 {
     public const int FrameSize = 128;
 
-    /// <summary>Sprite pixels per world unit: a 128-pixel frame stands 1.28 units tall.</summary>
-    public const float PixelsPerUnit = 100f;
+    /// <summary>
+    /// Sprite pixels per world unit: a 128-pixel frame stands 5.33 units tall, so at the hotel camera's zoom an
+    /// animal (about 110 pixels of its frame) stands some 60 pixels tall in a 720-pixel window.
+    /// </summary>
+    public const float PixelsPerUnit = 24f;
 
     public const float AgentStoppingDistance = 0f;
 

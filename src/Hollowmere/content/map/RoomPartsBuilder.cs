@@ -14,16 +14,20 @@ public static class RoomPartsBuilder
     private static readonly Vector3 PileTriggerSize = new(3.2f, 1f, 3.2f);
     private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
     private static readonly Vector3 SignOffset = new(0f, 3.2f, 0f);
-    private static readonly Vector2 SignSize = new(160f, 70f);
+    private static readonly Vector2 SignSize = new(170f, 84f);
 
-    // World units per canvas unit of the price sign and the cleaning bar: legible at the hotel camera's zoom.
-    private const float SignScale = 0.055f;
+    // World units per canvas unit of the price sign and the cleaning bar: at the hotel camera's zoom (about 13
+    // pixels a unit in a 720-pixel window) a canvas unit is some 0.85 pixels, so the sign is about 145 x 70.
+    private const float SignScale = 0.065f;
+    private const float PadHeight = 0.24f;
+    private const float DirtHeight = 0.2f;
     private const string CoinTextures = "Assets/GameMain/Textures/Coin/";
     private static readonly Color SignTextColor = Color.FromHex("#5A3A2A");
     private static readonly Color SignColor = Color.FromHex("#FFF3DC");
     private static readonly Color SignFillColor = Color.FromHex("#7CC47A");
+    private static readonly Color SignTrackColor = Color.FromHex("#E8D6BE");
     private static readonly Color[] DirtColors = [Color.FromHex("#8A6A4A"), Color.FromHex("#6F7F4A"), Color.FromHex("#9A7A5A")];
-    private static readonly Vector3[] DirtSizes = [new(1.7f, 0.06f, 1.2f), new(1.2f, 0.06f, 1.7f), new(1.5f, 0.06f, 1.5f)];
+    private static readonly Vector3[] DirtSizes = [new(1.7f, DirtHeight, 1.2f), new(1.2f, DirtHeight, 1.7f), new(1.5f, DirtHeight, 1.5f)];
 
     public static RoomCpt Build(World world, Transform parent, RoomLayout layout)
     {
@@ -71,23 +75,41 @@ public static class RoomPartsBuilder
         trigger.Layer = world.Layers.NameToLayer(MapLayers.RoomTrigger);
         trigger.Transform.LocalPosition = position;
         trigger.AddComponent(new BoxCollider { Size = TriggerSize, IsTrigger = true });
-        AddBox(world, trigger.Transform, "Pad", new Vector3(TriggerSize.X, 0.04f, TriggerSize.Z), SignFillColor);
+        // Thick enough to stay above the room floor and the rugs of every furniture level.
+        AddBox(world, trigger.Transform, "Pad", new Vector3(TriggerSize.X, PadHeight, TriggerSize.Z), SignFillColor).Transform.LocalPosition = new Vector3(0f, HotelPlan.FloorTop, 0f);
 
+        // The sign: the room's name over the coins still to pay, and the share paid as a bar along the bottom.
         GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger.Transform);
         sign.Transform.LocalPosition = SignOffset;
         sign.Transform.LocalScale = new Vector3(SignScale);
         ((RectTransform)sign.Transform).SizeDelta = SignSize;
         sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
-        sign.AddComponent(new Image { Color = SignColor });
-        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Color = SignTextColor, Alignment = TextAnchor.UpperCenter });
-        ((RectTransform)name.Transform).SizeDelta = new Vector2(SignSize.X, 30f);
+        sign.AddComponent(new Image { Color = SignTextColor });
+        GameObject face = world.CreateUiObject("face", sign.Transform);
+        ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
+        face.AddComponent(new Image { Color = SignColor });
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
+        Place(name.Transform, new Vector2(0f, 24f), new Vector2(SignSize.X - 12f, 28f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 26, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
+        Place(layoutGo.Transform, new Vector2(0f, -4f), new Vector2(SignSize.X - 12f, 36f));
+        GameObject coin = world.CreateUiObject("coin", layoutGo.Transform);
+        Place(coin.Transform, new Vector2(-52f, 0f), new Vector2(30f, 30f));
+        coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") });
+        Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 30, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleLeft });
+        Place(price.Transform, new Vector2(20f, 0f), new Vector2(108f, 36f));
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
-        ((RectTransform)bg.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 10f);
+        Place(bg.Transform, new Vector2(0f, -30f), new Vector2(SignSize.X - 28f, 12f));
+        bg.AddComponent(new Image { Color = SignTrackColor });
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
-        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 10f);
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 28f, 12f);
         fill.AddComponent(new Image { Color = SignFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+    }
+
+    private static void Place(Transform element, Vector2 position, Vector2 size)
+    {
+        var rect = (RectTransform)element;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
     }
 
     private static void BuildPile(World world, Transform room, Vector3 position)
@@ -131,7 +153,9 @@ public static class RoomPartsBuilder
         spot.Layer = world.Layers.NameToLayer(MapLayers.Clean);
         spot.Transform.LocalPosition = position;
         spot.AddComponent(new BoxCollider { Size = SpotSize, IsTrigger = true });
+        // Stains lie on the floor and over the rugs, whose tops stand a little higher.
         GameObject skin = world.CreateObject("Skin", spot.Transform);
+        skin.Transform.LocalPosition = new Vector3(0f, HotelPlan.FloorTop, 0f);
         for (int i = 0; i < DirtColors.Length; i++)
         {
             AddBox(world, skin.Transform, "Dirt" + i, DirtSizes[i], DirtColors[i]).SetActive(false);

@@ -16,12 +16,6 @@ public static class HomeSceneBuilder
     public const int PlacesPerTrack = HotelPlan.PlacesPerTrack;
     public const int AreaCount = 4;
 
-    /// <summary>The camera's start zoom (half the visible height, world units) and its distance from what it looks at.</summary>
-    public const float StartZoom = 27.5f;
-    private const float CameraDistance = 120f;
-    private static readonly Vector3 CameraAngles = new(30f, -45f, 0f);
-
-    private const float FloorHeight = 0.08f;
     private const float WallThickness = 0.3f;
     private const float BackWallHeight = 1.8f;
     private const float FrontWallHeight = 0.35f;
@@ -76,25 +70,14 @@ public static class HomeSceneBuilder
         map.AddComponent<HotelNavigation>();
     }
 
-    /// <summary>"CameraRoot" follows the avatar; "CameraPivot" holds the viewing angle; the camera carries the sky and the day-night colours.</summary>
+    /// <summary>The camera rig (its "CameraRoot" follows the avatar) with the sky; the light; the day-night colours on the camera.</summary>
     private static Camera BuildCameraRig(World world)
     {
-        GameObject root = world.CreateObject("CameraRoot");
-        root.Transform.Position = HotelPlan.CounterFront;
-        GameObject pivot = world.CreateObject("CameraPivot", root.Transform);
-        pivot.Transform.LocalEulerAngles = CameraAngles;
-        pivot.Transform.LocalPosition = -pivot.Transform.Forward * CameraDistance;
-        GameObject cameraObject = world.CreateObject("Main Camera", pivot.Transform);
-        cameraObject.Tag = "MainCamera";
-        Camera camera = cameraObject.AddComponent(new Camera { OrthographicSize = StartZoom, FarClip = CameraDistance * 2f });
-        BackgroundGradient sky = world.CreateObject("BgColor", cameraObject.Transform).AddComponent<BackgroundGradient>();
-        sky.Top = new Color(0.372549f, 0.7058824f, 0.9490196f);
-        sky.Bottom = Color.White;
-
+        Camera camera = CameraRigBuilder.Build(world, HotelPlan.CounterFront, new Color(0.372549f, 0.7058824f, 0.9490196f), Color.White);
         GameObject lightObject = world.CreateObject("Directional Light");
         lightObject.Transform.LocalEulerAngles = new Vector3(50f, -20f, 0f);
         Light light = lightObject.AddComponent(new Light { Color = new Color(1f, 0.957f, 0.839f), Intensity = 0.75f, AmbientColor = new Color(0.55f, 0.55f, 0.6f) });
-        cameraObject.AddComponent(new SceneColorMgr { Light = light });
+        camera.GameObject.AddComponent(new SceneColorMgr { Light = light });
         return camera;
     }
 
@@ -266,7 +249,7 @@ public static class HomeSceneBuilder
     {
         var boxes = new List<StaticBox>
         {
-            SceneParts.Box(0f, -0.02f, 0f, size.X, FloorHeight + 0.02f, size.Y, Color.White) with { UvPerUnit = 0.25f },
+            SceneParts.Box(0f, -0.02f, 0f, size.X, HotelPlan.FloorTop + 0.02f, size.Y, Color.White) with { UvPerUnit = 0.25f },
         };
         Vector2 half = size / 2f;
         Vector2 doorCentre = HotelPlan.DoorCentre(door, size);

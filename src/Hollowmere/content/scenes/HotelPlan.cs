@@ -10,6 +10,9 @@ namespace Hollowmere;
 public static class HotelPlan
 {
     public const float RoomSize = 12f;
+
+    /// <summary>Height of the rooms' floors above the halls; what lies on a room's floor starts here.</summary>
+    public const float FloorTop = 0.08f;
     public const int TrackCount = 3;
     public const int PlacesPerTrack = 10;
     public const float TrackSpacing = 3.2f;
