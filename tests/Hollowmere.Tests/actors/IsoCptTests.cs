@@ -42,15 +42,16 @@ public sealed class IsoCptTests : IDisposable
         int first = still.GetSortingOrder();
         Assert.NotEqual(0, first);
 
-        still.Transform.Position += new Vector3(5f, 0f, 5f);
-        moving.Transform.Position += new Vector3(5f, 0f, 5f);
+        // The hotel camera looks along -x and +z, so this step leads away from it.
+        still.Transform.Position += new Vector3(-5f, 0f, 5f);
+        moving.Transform.Position += new Vector3(-5f, 0f, 5f);
         int before = moving.GetSortingOrder();
         _game.RunFrames(2);
         Assert.Equal(first, still.GetSortingOrder());
         Assert.True(moving.GetSortingOrder() < before, "moving away from the camera should lower the order");
 
         moving.LockSortingOrder(7);
-        moving.Transform.Position -= new Vector3(9f, 0f, 9f);
+        moving.Transform.Position -= new Vector3(-9f, 0f, 9f);
         _game.RunFrames(2);
         Assert.Equal(7, moving.GetSortingOrder());
         moving.UnLockSortingOrder();

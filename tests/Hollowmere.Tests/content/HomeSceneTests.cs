@@ -181,6 +181,74 @@ public sealed class HomeSceneTests : IDisposable
         Assert.False(World.Navigation.IsWalkable(backWall));
     }
 
+    [Theory]
+    [InlineData(CameraProxy.ZOOM_MIN)]
+    [InlineData(CameraProxy.StartZoom)]
+    [InlineData(CameraProxy.ZOOM_MAX)]
+    public void Through_the_hotel_camera_an_actor_stands_48_to_96_pixels_tall_in_a_720_pixel_window(float zoom)
+    {
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        Camera camera = World.Rendering.MainCamera!;
+        camera.OrthographicSize = zoom;
+        (ActorKind kind, ActorSheet sheet) = ActorPrefabs.Actors.First(a => a.Kind == ActorKind.Character);
+        GameObject guest = ActorPrefabs.Build(World, kind, sheet);
+        guest.Transform.Position = HotelPlan.PlacePosition(1, 0);
+        _game.RunFrames(1);
+
+        SpriteQuad quad = SpriteQuad.For(guest.GetComponentInChildren<SpriteRenderer>()!, camera.Transform);
+        float pixels = camera.WorldToScreenPoint(quad.BottomLeft).Y - camera.WorldToScreenPoint(quad.TopLeft).Y;
+        Assert.InRange(pixels, 48f, 96f);
+    }
+
+    [Fact]
+    public void In_the_fully_built_hotel_no_two_differently_drawn_floors_lie_in_one_plane()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        // Every stain of every bedroom showing, over whatever rug the furniture lays there.
+        foreach ((int id, _, _) in TableRooms())
+        {
+            foreach (CleanCpt spot in MapProxy.Instance.GetRoomCpt(id)!.cleanCptArray)
+            {
+                spot.Show();
+            }
+        }
+        // Long enough for the furniture's appearing bounce to settle.
+        _game.RunFrames(200);
+
+        var tops = new List<(float Y, Vector2 Min, Vector2 Max, string Look, string Owner)>();
+        foreach (MeshRenderer renderer in World.Rendering.MeshRenderers.Where(r => r.Mesh != null))
+        {
+            Matrix4x4 toWorld = renderer.Transform.LocalToWorldMatrix;
+            foreach (MeshSection section in renderer.Mesh!.Sections)
+            {
+                Material material = renderer.GetMaterial(section.MaterialIndex);
+                for (int i = 0; i < section.Indices.Length; i += 3)
+                {
+                    Vector3[] corners = [.. section.Indices.Skip(i).Take(3).Select(v => Vector3.Transform(section.Positions[v], toWorld))];
+                    Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(section.Normals[section.Indices[i]], toWorld));
+                    if (normal.Y < 0.999f || corners[0].Y < -0.05f)
+                    {
+                        continue;
+                    }
+                    var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Z));
+                    var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Z));
+                    string look = $"{material.TexturePath} {material.Color} {section.Colors[section.Indices[i]]}";
+                    tops.Add((corners[0].Y, min, max, look, renderer.GameObject.Name));
+                }
+            }
+        }
+        // Faces that share a plane fight over the depth buffer, and the picture stripes where they differ.
+        foreach (var a in tops)
+        {
+            foreach (var b in tops.Where(b => MathF.Abs(b.Y - a.Y) < 0.005f && b.Look != a.Look))
+            {
+                bool overlap = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X) > 0.01f
+                    && MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y) > 0.01f;
+                Assert.False(overlap, $"{a.Owner} and {b.Owner} share the plane y = {a.Y}");
+            }
+        }
+    }
+
     private static string[] ShippedRows(string table) =>
         File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", table + ".txt"))
             .Where(line => line.Length > 0 && !line.StartsWith('#'))
