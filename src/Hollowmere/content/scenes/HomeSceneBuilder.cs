@@ -19,8 +19,11 @@ public static class HomeSceneBuilder
     private const float WallThickness = 0.3f;
     private const float BackWallHeight = 1.8f;
     private const float FrontWallHeight = 0.35f;
-    private const float BarScale = 0.04f;
+    private const float BarScale = 0.06f;
     private const float SignScale = 0.07f;
+
+    // Over the head of the guest at the counter: the actors' sprites stand some 5.3 units tall.
+    private const float BarHeight = 6.2f;
     private const string TextureFolder = "Assets/GameMain/Textures/Room/";
 
     private static readonly Color Grass = Color.FromBytes(170, 214, 140);
@@ -137,7 +140,7 @@ public static class HomeSceneBuilder
     {
         GameObject canvasObject = world.CreateUiObject("ReceptionCanvas", map);
         canvasObject.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
-        Vector3 anchor = HotelPlan.PlacePosition(1, 0) + new Vector3(0f, 4.2f, 0f);
+        Vector3 anchor = HotelPlan.PlacePosition(1, 0) + new Vector3(0f, BarHeight, 0f);
         canvasObject.Transform.Position = anchor;
         canvasObject.Transform.LocalScale = new Vector3(BarScale);
         for (int t = 0; t < TrackCount; t++)

@@ -16,7 +16,7 @@ public static class HotelPlan
     public const int TrackCount = 3;
     public const int PlacesPerTrack = 10;
     public const float TrackSpacing = 3.2f;
-    public const float PlaceSpacing = 1.5f;
+    public const float PlaceSpacing = 2f;
 
     /// <summary>Area k's floor, (min X, min Z) to (max X, max Z); the halls between rooms are part of it.</summary>
     public static readonly (Vector2 Min, Vector2 Max)[] Areas =
