@@ -10,9 +10,10 @@ namespace Hollowmere;
 /// </summary>
 public static class CharacterPrefab
 {
-    // Tuned looks: the canvas over the head in world units, its parts in canvas pixels.
-    private const float CanvasScale = 0.01f;
-    private static readonly Vector3 CanvasOffset = new(0f, 1.5f, 0f);
+    // Tuned looks: the canvas over the head in world units (the sprites stand some 5.3 units tall, and the hotel
+    // camera shows about 13 pixels a unit), its parts in canvas pixels.
+    private const float CanvasScale = 0.06f;
+    private static readonly Vector3 CanvasOffset = new(0f, 5.6f, 0f);
     private static readonly Vector2 BarSize = new(90f, 12f);
     private static readonly Vector2 BubbleSize = new(120f, 44f);
     private static readonly Color BarColor = new(0.2f, 0.16f, 0.22f, 0.7f);

@@ -251,7 +251,8 @@ public sealed class MapTests : IDisposable
         bedroom.StoreCoin(60f);
         _game.RunFrames(3);
         GameObject furniture = Assert.Single(bedroom.roomItemGoList);
-        Assert.Equal(2, furniture.Transform.ChildCount);
+        // Level 1 lays two pieces, merged into one mesh: two boxes of twelve triangles.
+        Assert.Equal(2 * 12, furniture.GetComponent<MeshRenderer>()!.Mesh!.Sections.Sum(s => s.TriangleCount));
         Assert.Equal("1000", bedroom.RoomPriceText.Content);
     }
 

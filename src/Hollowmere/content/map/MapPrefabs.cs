@@ -66,6 +66,8 @@ public static class MapPrefabs
         (string floor, Vector3 piece, string pieceColor) = Kinds[kind];
         GameObject root = world.CreateObject("RoomItem" + MapProxy.GetRoomItemPrefabId((int)kind, level));
         root.Transform.LocalScale = new Vector3(FurnitureScale);
+        // One merged mesh for all the pieces (one draw); the pieces guests walk round keep a volume each.
+        var builder = new StaticMeshBuilder();
         int index = 0;
         foreach ((int minLevel, Vector3 position, Vector3 size, string color, bool blocks) in Pieces)
         {
@@ -74,19 +76,17 @@ public static class MapPrefabs
                 continue;
             }
             string hex = color == "floor" ? floor : color.Length == 0 ? pieceColor : color;
-            GameObject part = world.CreateObject("Part" + index++, root.Transform);
-            part.Transform.LocalPosition = position;
             Vector3 partSize = size == Vector3.Zero ? piece : size;
-            part.AddComponent(new MeshRenderer
-            {
-                Mesh = new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, partSize) { Pivot = new Vector3(0.5f, 0f, 0.5f) }).Build(),
-                Material = new Material(Color.FromHex(hex)),
-            });
+            builder.Add(new StaticBox(position, partSize) { Pivot = new Vector3(0.5f, 0f, 0.5f), Tint = Color.FromHex(hex) });
             if (blocks)
             {
+                GameObject part = world.CreateObject("Part" + index, root.Transform);
+                part.Transform.LocalPosition = position;
                 part.AddComponent(new NavMeshArea { Center = new Vector3(0f, partSize.Y / 2f, 0f), Size = partSize, Walkable = false });
             }
+            index++;
         }
+        root.AddComponent(new MeshRenderer { Mesh = builder.Build() });
         return root;
     }
 
