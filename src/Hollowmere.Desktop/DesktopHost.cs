@@ -25,11 +25,17 @@ public sealed class DesktopHost : IDisposable
     private readonly FontService _fonts;
     private readonly UiRenderer _ui;
     private readonly RaylibSoundBackend _sound;
+    private readonly StartupTimeline _timeline;
     private string? _pendingScreenshot;
+    private bool _menuShown;
+    private long _leftMenuAt;
+    private ProcedureBase? _lastProcedure;
 
-    public DesktopHost(HostOptions options, ILoggerFactory loggers)
+    public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline)
     {
         _options = options;
+        _timeline = timeline;
+        _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -37,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
+        _timeline.Mark("window open");
         if (options.Fullscreen)
         {
             ToggleFullscreen();
@@ -54,17 +61,20 @@ public sealed class DesktopHost : IDisposable
         if (options.Demo)
         {
             _fonts.Build(options.Language ?? "English", DemoScene.Strings);
+            _timeline.Mark("fonts ready");
             DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
         }
         else
         {
             _fonts.Build(options.Language ?? "ChineseSimplified", GameTexts(assetRoot));
+            _timeline.Mark("fonts ready");
             GameApp.Start(_world, assetRoot, new AppPaths(options.DataDirectory), _sound, new GameOptions
             {
                 Language = options.Language,
                 ResourceMode = ResourceMode.Package,
                 UrlOpener = OpenUrl,
             });
+            _timeline.Mark("game started");
         }
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
@@ -106,6 +116,11 @@ public sealed class DesktopHost : IDisposable
             }
             screenshotBytes += GC.GetAllocatedBytesForCurrentThread() - beforeScreenshots;
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                _timeline.Mark("first frame");
+            }
+            TrackProcedures();
             if (frames == WarmupFrames)
             {
                 allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
@@ -167,6 +182,28 @@ public sealed class DesktopHost : IDisposable
         {
             _log.LogWarning("Could not open {Url}: {Message}", url, e.Message);
         }
+    }
+
+    /// <summary>Logs the launch's milestones once the menu has been drawn, and how long the hotel took after the menu.</summary>
+    private void TrackProcedures()
+    {
+        ProcedureBase? current = GameEntry.IsStarted ? GameEntry.Procedure?.CurrentProcedure : null;
+        if (!_menuShown && current is ProcedureMenu { MenuForm: not null })
+        {
+            _menuShown = true;
+            _timeline.Mark("menu open");
+            _log.LogInformation("Start-up (seconds since the process started): {Timeline}.", _timeline.Describe());
+        }
+        if (current is ProcedureChangeScene && _lastProcedure is ProcedureMenu)
+        {
+            _leftMenuAt = Stopwatch.GetTimestamp();
+        }
+        else if (current is ProcedureHome && _lastProcedure is not ProcedureHome && _leftMenuAt != 0)
+        {
+            _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
+            _leftMenuAt = 0;
+        }
+        _lastProcedure = current;
     }
 
     private void HandleHostKeys()

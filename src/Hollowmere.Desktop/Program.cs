@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots." };
         var language = new Option<string?>("--language")
         {
@@ -34,7 +35,7 @@ public static class Program
                 result.AddError("--frames and --fps cannot be negative.");
             }
         });
-        root.SetAction(result => Run(new HostOptions
+        root.SetAction(result => Run(timeline, new HostOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
             Language = result.GetValue(language),
@@ -48,7 +49,7 @@ public static class Program
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(HostOptions options)
+    private static int Run(StartupTimeline timeline, HostOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
         using var fileLog = new FileLoggerProvider(Path.Combine(options.DataDirectory, "Hollowmere.log"));
@@ -63,7 +64,7 @@ public static class Program
         ILogger log = loggers.CreateLogger("Hollowmere");
         try
         {
-            using var host = new DesktopHost(options, loggers);
+            using var host = new DesktopHost(options, loggers, timeline);
             return host.Run();
         }
         catch (Exception e)
