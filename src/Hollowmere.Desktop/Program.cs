@@ -52,15 +52,9 @@ public static class Program
     private static int Run(StartupTimeline timeline, HostOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
-        using var fileLog = new FileLoggerProvider(Path.Combine(options.DataDirectory, "Hollowmere.log"));
-        using ILoggerFactory loggers = LoggerFactory.Create(builder => builder
-            .SetMinimumLevel(LogLevel.Information)
-            .AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            })
-            .AddProvider(fileLog));
+        using var fileLog = LineLoggerProvider.ForFile(Path.Combine(options.DataDirectory, "Hollowmere.log"));
+        using var consoleLog = LineLoggerProvider.ForConsole();
+        using ILoggerFactory loggers = new LoggerFactory(new ILoggerProvider[] { consoleLog, fileLog }, new LoggerFilterOptions { MinLevel = LogLevel.Information });
         ILogger log = loggers.CreateLogger("Hollowmere");
         try
         {
