@@ -11,7 +11,9 @@ namespace Hollowmere.Desktop;
 /// <summary>
 /// The game's text: one atlas per fixed size holding the glyphs of a Latin face and, for everything it lacks,
 /// a CJK face, for just the code points the current strings use. Faces come from the game's font folder or
-/// the system (faces inside collections are extracted first). Drawing and measuring never allocate.
+/// the system (faces inside collections are extracted first). Finding the faces and rasterising run on worker
+/// threads (<see cref="BeginBuild"/>); only the texture upload needs the main thread (<see cref="FinishBuild"/>).
+/// Drawing and measuring never allocate.
 /// </summary>
 public sealed class FontService : ITextMeasurer, IDisposable
 {
