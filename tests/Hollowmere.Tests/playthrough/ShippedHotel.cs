@@ -59,6 +59,8 @@ internal sealed class ShippedHotel : IDisposable
 
     public bool RunUntil(Func<bool> condition, float maxSeconds) => Game.RunUntil(condition, Frames(maxSeconds));
 
+    public void RunFrames(int frames) => Game.RunFrames(frames);
+
     public int Frames(float seconds) => (int)MathF.Ceiling(seconds / Host.FrameTime);
 
     public void Dispose() => Game.Dispose();
