@@ -77,6 +77,10 @@ public sealed class ScriptedPlayer : Behaviour
     protected override void Update()
     {
         _played += Time.DeltaTime;
+        if (Avatar == null)
+        {
+            return;
+        }
         Watch();
         _jobTime += Time.DeltaTime;
         if (_job != Job.None && (_jobTime > GiveUpSeconds || Done()))
@@ -162,7 +166,7 @@ public sealed class ScriptedPlayer : Behaviour
 
     private void Choose()
     {
-        Vector3 at = Avatar.Transform.Position;
+        Vector3 at = Avatar!.Transform.Position;
         RoomCpt? best = null;
         int bestSpot = -1;
         float bestDistance = float.MaxValue;
@@ -212,7 +216,7 @@ public sealed class ScriptedPlayer : Behaviour
     {
         (_job, _room, _spot, _arrived, _jobTime) = (job, room, spot, false, 0f);
         Vector3 target = Target();
-        Vector3 at = Avatar.Transform.Position;
+        Vector3 at = Avatar!.Transform.Position;
         // Touching a pile collects it; standing on it already, step off and come back.
         _aside = job == Job.Collect && Distance(at, target) < OnPileDistance;
         if (_aside)
@@ -237,5 +241,5 @@ public sealed class ScriptedPlayer : Behaviour
 
     private static float Distance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
-    private static Player Avatar => (Player)GameEntry.Entity.GetGameEntity(GameProxy.Instance.PlayerData!.Id)!;
+    private static Player? Avatar => GameProxy.Instance.PlayerData is { } data ? GameEntry.Entity.GetGameEntity(data.Id) as Player : null;
 }
