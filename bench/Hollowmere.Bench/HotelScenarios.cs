@@ -27,7 +27,6 @@ public static class HotelScenarios
         GameProxy.Instance.AutoCleanStart(true);
         run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
         int before = Guests();
-        Console.WriteLine($"debug tracks {GameProxy.Instance.TrackCount} lists {string.Join(",", GameProxy.Instance.receptionList.Select(l => l.Count))} states {string.Join(",", GameProxy.Instance.CharacterDataList.GroupBy(c => c.BehaviourId).Select(g => g.Key + ":" + g.Count()))} rooms {string.Join(",", MapProxy.Instance.GetRoomModelList().Select(r => r.RoomId + ":" + r.RoomLv + (r.Ready ? "" : "d") + r.EmptyCount))}");
         BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 120);
         return result with { Name = $"full hotel, {before}-{Guests()} guests" };
     }
