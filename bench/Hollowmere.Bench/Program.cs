@@ -2,8 +2,16 @@ using Hollowmere.Bench;
 
 // Headless frame benchmarks. Figures are medians of several samples in one run; compare them side by side.
 Console.WriteLine($"{"scenario",-40} {"median",10}          {"allocated",10}");
-foreach (Func<BenchResult> scenario in EngineScenarios.All)
+if (!args.Contains("--hotel"))
 {
-    Console.WriteLine(scenario());
+    foreach (Func<BenchResult> scenario in EngineScenarios.All)
+    {
+        Console.WriteLine(scenario());
+    }
+    GameScenarios.Run();
 }
-GameScenarios.Run();
+Console.WriteLine(HotelScenarios.FullHotel());
+if (args.Contains("--economy"))
+{
+    HotelScenarios.Economy();
+}

@@ -26,33 +26,39 @@ public sealed class DesktopHost : IDisposable
     private readonly FontService _fonts;
     private readonly UiRenderer _ui;
     private readonly RaylibSoundBackend _sound;
+    private readonly StartupTimeline _timeline;
     private string? _pendingScreenshot;
+    private bool _menuShown;
+    private long _leftMenuAt;
+    private ProcedureBase? _lastProcedure;
 
-    public DesktopHost(HostOptions options, ILoggerFactory loggers)
+    public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline)
     {
         _options = options;
+        _timeline = timeline;
+        _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        string assetRoot = AppContext.BaseDirectory;
+        _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
+        // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
+        // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
+        Task<(World World, RaylibSoundBackend Sound)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Hollowmere");
-        Raylib.SetWindowMinSize(640, 360);
-        string assetRoot = AppContext.BaseDirectory;
         SetWindowIcon(Path.Combine(assetRoot, AppIconPath));
+        Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
+        _timeline.Mark("window open");
+        (_world, _sound) = starting.GetAwaiter().GetResult();
         if (options.Fullscreen)
         {
             ToggleFullscreen();
         }
-        _sound = new RaylibSoundBackend(loggers.CreateLogger("Hollowmere.Audio"));
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
         _scene = new SceneRenderer(_textures);
-        _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
         _ui = new UiRenderer(_textures, _fonts);
-
-        _world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
-        _world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _world.EventSystem.TextMeasurer = _fonts;
         if (options.Demo)
         {
             _fonts.Build(options.Language ?? "English", DemoScene.Strings);
@@ -60,15 +66,9 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            _fonts.Build(options.Language ?? "ChineseSimplified", GameTexts(assetRoot));
-            GameApp.Start(_world, assetRoot, new AppPaths(options.DataDirectory), _sound, new GameOptions
-            {
-                Language = options.Language,
-                ResourceMode = ResourceMode.Package,
-                UrlOpener = OpenUrl,
-                StartHome = options.StartHome,
-            });
+            _fonts.FinishBuild();
         }
+        _timeline.Mark("fonts ready");
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
 
@@ -109,6 +109,11 @@ public sealed class DesktopHost : IDisposable
             }
             screenshotBytes += GC.GetAllocatedBytesForCurrentThread() - beforeScreenshots;
             Raylib.EndDrawing();
+            if (frames == 1)
+            {
+                _timeline.Mark("first frame");
+            }
+            TrackProcedures();
             if (frames == WarmupFrames)
             {
                 allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
@@ -149,10 +154,39 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>Every text the game's dictionaries hold, so the font atlas has each glyph any language needs.</summary>
-    private static IEnumerable<string> GameTexts(string assetRoot)
+    /// <summary>
+    /// Worker half of the launch: the world, the audio device and the game with its launch procedure, which settles
+    /// the language; then the font build for that language, which rasterises on further workers.
+    /// </summary>
+    private (World World, RaylibSoundBackend Sound) StartGame(HostOptions options, ILoggerFactory loggers, string assetRoot)
     {
-        string folder = Path.Combine(assetRoot, "Assets", "GameMain", "Localization");
+        var sound = new RaylibSoundBackend(loggers.CreateLogger("Hollowmere.Audio"));
+        var world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
+        world.Input.ScreenSize = new System.Numerics.Vector2(WindowWidth, WindowHeight);
+        world.EventSystem.TextMeasurer = _fonts;
+        if (!options.Demo)
+        {
+            GameApp.Start(world, assetRoot, new AppPaths(options.DataDirectory), sound, new GameOptions
+            {
+                Language = options.Language,
+                ResourceMode = ResourceMode.Package,
+                UrlOpener = OpenUrl,
+                StartHome = options.StartHome,
+            });
+            _timeline.Mark("game started");
+            string language = GameEntry.Localization.Language.ToString();
+            _fonts.BeginBuild(language, GameTexts(assetRoot, language));
+        }
+        return (world, sound);
+    }
+
+    /// <summary>
+    /// Every text of the language's dictionaries, so the atlas has each glyph the game can show: a language takes
+    /// effect at the next start, and each dictionary names the other languages in their own script.
+    /// </summary>
+    private static IEnumerable<string> GameTexts(string assetRoot, string language)
+    {
+        string folder = Path.Combine(assetRoot, "Assets", "GameMain", "Localization", language);
         IEnumerable<string> files = Directory.Exists(folder)
             ? Directory.EnumerateFiles(folder, "*.xml", SearchOption.AllDirectories)
             : Array.Empty<string>();
@@ -190,6 +224,28 @@ public sealed class DesktopHost : IDisposable
         Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>Logs the launch's milestones once the menu has been drawn, and how long the hotel took after the menu.</summary>
+    private void TrackProcedures()
+    {
+        ProcedureBase? current = GameEntry.IsStarted ? GameEntry.Procedure?.CurrentProcedure : null;
+        if (!_menuShown && current is ProcedureMenu { MenuForm: not null })
+        {
+            _menuShown = true;
+            _timeline.Mark("menu open");
+            _log.LogInformation("Start-up (seconds since the process started): {Timeline}.", _timeline.Describe());
+        }
+        if (current is ProcedureChangeScene && _lastProcedure is ProcedureMenu)
+        {
+            _leftMenuAt = Stopwatch.GetTimestamp();
+        }
+        else if (current is ProcedureHome && _lastProcedure is not ProcedureHome && _leftMenuAt != 0)
+        {
+            _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
+            _leftMenuAt = 0;
+        }
+        _lastProcedure = current;
     }
 
     private void HandleHostKeys()

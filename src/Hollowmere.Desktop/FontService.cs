@@ -11,18 +11,22 @@ namespace Hollowmere.Desktop;
 /// <summary>
 /// The game's text: one atlas per fixed size holding the glyphs of a Latin face and, for everything it lacks,
 /// a CJK face, for just the code points the current strings use. Faces come from the game's font folder or
-/// the system (faces inside collections are extracted first). Drawing and measuring never allocate.
+/// the system (faces inside collections are extracted first). Finding the faces and rasterising run on worker
+/// threads (<see cref="BeginBuild"/>); only the texture upload needs the main thread (<see cref="FinishBuild"/>).
+/// Drawing and measuring never allocate.
 /// </summary>
 public sealed class FontService : ITextMeasurer, IDisposable
 {
     /// <summary>The sizes rasterised; text at other sizes scales the nearest larger one with bilinear filtering.</summary>
     public static readonly int[] Sizes = { 20, 34, 60 };
 
-    private const int Padding = 2;
+    /// <summary>Empty pixels around each glyph in the atlas, so bilinear filtering never bleeds a neighbour in.</summary>
+    public const int Padding = 2;
 
     private readonly string _gameFonts;
     private readonly ILogger _log;
     private readonly List<FontAtlas> _atlases = new();
+    private Task<PreparedFonts?>? _pending;
 
     public FontService(string gameFontFolder, ILogger log)
     {
@@ -39,82 +43,73 @@ public sealed class FontService : ITextMeasurer, IDisposable
 
     public int GlyphCount => _atlases.Count > 0 ? _atlases[0].GlyphCount : 0;
 
-    /// <summary>Rasterises the characters of <paramref name="strings"/> (plus printable ASCII) for <paramref name="language"/>.</summary>
+    /// <summary>Rasterises the characters of <paramref name="strings"/> (plus printable ASCII) for <paramref name="language"/> now.</summary>
     public void Build(string language, IEnumerable<string> strings)
     {
-        var needed = new SortedSet<int>();
-        for (int c = 32; c < 127; c++)
+        BeginBuild(language, strings);
+        FinishBuild();
+    }
+
+    /// <summary>
+    /// Starts finding the faces and rasterising the atlases on worker threads, one per size; the window need not
+    /// be open yet. <see cref="FinishBuild"/> hands the result over to the main thread.
+    /// </summary>
+    public void BeginBuild(string language, IEnumerable<string> strings)
+    {
+        if (_pending != null)
         {
-            needed.Add(c);
+            throw new InvalidOperationException("A font build is already running.");
         }
-        foreach (string text in strings)
+        string[] texts = strings.ToArray();
+        _pending = Task.Run(() => Prepare(language, texts));
+    }
+
+    /// <summary>Waits for <see cref="BeginBuild"/> and uploads its atlases; needs the window's GL context (main thread).</summary>
+    public void FinishBuild()
+    {
+        if (_pending == null)
         {
-            foreach (Rune rune in text.EnumerateRunes())
-            {
-                if (rune.Value >= 32)
-                {
-                    needed.Add(rune.Value);
-                }
-            }
+            throw new InvalidOperationException("No font build was started.");
         }
-        FontFace? latin = FindLatin();
-        if (latin == null)
+        PreparedFonts? prepared;
+        try
+        {
+            prepared = _pending.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            _pending = null;
+        }
+        if (prepared == null)
         {
             _log.LogError("No Latin font face was found; text falls back to Raylib's built-in font.");
             return;
         }
-        LatinFamily = latin.FamilyName;
-        var latinPoints = new List<int>();
-        var rest = new List<int>();
-        foreach (int cp in needed)
-        {
-            (latin.HasGlyph(cp) || cp == ' ' ? latinPoints : rest).Add(cp);
-        }
-        FontFace? cjk = null;
-        bool wantsCjk = FontLocator.IsCjk(language);
-        if (rest.Count > 0 || wantsCjk)
-        {
-            cjk = FindCjk(language, rest);
-            CjkFamily = cjk?.FamilyName;
-        }
-        var cjkPoints = new List<int>();
-        var missing = new List<int>();
-        foreach (int cp in rest)
-        {
-            (cjk != null && cjk.HasGlyph(cp) ? cjkPoints : missing).Add(cp);
-        }
-        Language = wantsCjk && cjk == null ? "English" : language;
-        if (wantsCjk && cjk == null)
-        {
-            _log.LogWarning("No font face covers {Language}; showing English.", language);
-        }
-        if (missing.Count > 0)
-        {
-            _log.LogWarning("{Count} characters have no glyph in any face (first U+{First:X4}); they show as '?'.", missing.Count, missing[0]);
-        }
         DisposeAtlases();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        try
+        foreach (AtlasImage image in prepared.Atlases)
         {
-            foreach (int size in Sizes)
-            {
-                _atlases.Add(BuildAtlas(size, latin, latinPoints, cjk, cjkPoints));
-            }
+            _atlases.Add(image.Upload());
         }
-        finally
+        LatinFamily = prepared.LatinFamily;
+        CjkFamily = prepared.CjkFamily;
+        Language = prepared.Language;
+        if (prepared.Language != prepared.AskedLanguage)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            _log.LogWarning("No font face covers {Language}; showing English.", prepared.AskedLanguage);
         }
-        int expected = latinPoints.Count + cjkPoints.Count;
+        if (prepared.Missing.Count > 0)
+        {
+            _log.LogWarning("{Count} characters have no glyph in any face (first U+{First:X4}); they show as '?'.", prepared.Missing.Count, prepared.Missing[0]);
+        }
         foreach (FontAtlas atlas in _atlases)
         {
-            if (atlas.GlyphCount != expected)
+            if (atlas.GlyphCount != prepared.Expected)
             {
-                _log.LogWarning("The {Size}px atlas holds {Count} glyphs instead of {Expected}.", atlas.Size, atlas.GlyphCount, expected);
+                _log.LogWarning("The {Size}px atlas holds {Count} glyphs instead of {Expected}.", atlas.Size, atlas.GlyphCount, prepared.Expected);
             }
         }
         _log.LogInformation("Fonts: {Latin} for {LatinCount} characters, {Cjk} for {CjkCount}; atlases at {Sizes} px.",
-            LatinFamily, latinPoints.Count, CjkFamily ?? "no CJK face", cjkPoints.Count, string.Join("/", Sizes));
+            LatinFamily, prepared.LatinCount, CjkFamily ?? "no CJK face", prepared.Expected - prepared.LatinCount, string.Join("/", Sizes));
     }
 
     public float LineHeight(float size) => size * 1.25f;
@@ -198,7 +193,19 @@ public sealed class FontService : ITextMeasurer, IDisposable
         return x;
     }
 
-    public void Dispose() => DisposeAtlases();
+    public void Dispose()
+    {
+        // A build still running owns native memory: let it end and free what it made.
+        _pending?.ContinueWith(build =>
+        {
+            if (build.IsCompletedSuccessfully)
+            {
+                build.Result?.Dispose();
+            }
+        }).Wait();
+        _pending = null;
+        DisposeAtlases();
+    }
 
     private static float BoldOffset(float size) => MathF.Max(1f, size / 22f);
 
@@ -231,7 +238,66 @@ public sealed class FontService : ITextMeasurer, IDisposable
         return _atlases.Count > 0 ? _atlases[^1] : null;
     }
 
-    private unsafe FontAtlas BuildAtlas(int size, FontFace latin, List<int> latinPoints, FontFace? cjk, List<int> cjkPoints)
+    /// <summary>Worker-thread half of a build: no GL calls, no state of this service touched but the read-only settings.</summary>
+    private PreparedFonts? Prepare(string language, string[] strings)
+    {
+        var needed = new SortedSet<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            needed.Add(c);
+        }
+        foreach (string text in strings)
+        {
+            foreach (Rune rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 32)
+                {
+                    needed.Add(rune.Value);
+                }
+            }
+        }
+        FontFace? latin = FindLatin();
+        if (latin == null)
+        {
+            return null;
+        }
+        var latinPoints = new List<int>();
+        var rest = new List<int>();
+        foreach (int cp in needed)
+        {
+            (latin.HasGlyph(cp) || cp == ' ' ? latinPoints : rest).Add(cp);
+        }
+        FontFace? cjk = null;
+        bool wantsCjk = FontLocator.IsCjk(language);
+        if (rest.Count > 0 || wantsCjk)
+        {
+            cjk = FindCjk(language, rest);
+        }
+        var cjkPoints = new List<int>();
+        var missing = new List<int>();
+        foreach (int cp in rest)
+        {
+            (cjk != null && cjk.HasGlyph(cp) ? cjkPoints : missing).Add(cp);
+        }
+        var atlases = new AtlasImage[Sizes.Length];
+        try
+        {
+            // Each size is independent work for the CPU rasteriser; the largest takes as long as the other two.
+            Parallel.For(0, Sizes.Length, i => atlases[i] = BuildAtlas(Sizes[i], latin, latinPoints, cjk, cjkPoints));
+        }
+        catch
+        {
+            foreach (AtlasImage? image in atlases)
+            {
+                image?.Dispose();
+            }
+            throw;
+        }
+        return new PreparedFonts(language, wantsCjk && cjk == null ? "English" : language, latin.FamilyName, cjk?.FamilyName,
+            atlases, latinPoints.Count, latinPoints.Count + cjkPoints.Count, missing);
+    }
+
+    private static unsafe AtlasImage BuildAtlas(int size, FontFace latin, List<int> latinPoints, FontFace? cjk, List<int> cjkPoints)
     {
         GlyphInfo* latinGlyphs = LoadGlyphs(latin, size, latinPoints);
         int cjkSize = size;
@@ -265,18 +331,7 @@ public sealed class FontService : ITextMeasurer, IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlasImage),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlasImage);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontAtlas(size, font);
+        return new AtlasImage(size, count, glyphs, recs, atlasImage);
     }
 
     private static float Baseline(FontFace face, int size) => size * face.Ascender / (float)(face.Ascender - face.Descender);

@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots." };
         var language = new Option<string?>("--language")
         {
@@ -35,7 +36,7 @@ public static class Program
                 result.AddError("--frames and --fps cannot be negative.");
             }
         });
-        root.SetAction(result => Run(new HostOptions
+        root.SetAction(result => Run(timeline, new HostOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
             Language = result.GetValue(language),
@@ -50,22 +51,16 @@ public static class Program
         return root.Parse(args).Invoke();
     }
 
-    private static int Run(HostOptions options)
+    private static int Run(StartupTimeline timeline, HostOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
-        using var fileLog = new FileLoggerProvider(Path.Combine(options.DataDirectory, "Hollowmere.log"));
-        using ILoggerFactory loggers = LoggerFactory.Create(builder => builder
-            .SetMinimumLevel(LogLevel.Information)
-            .AddSimpleConsole(console =>
-            {
-                console.SingleLine = true;
-                console.TimestampFormat = "HH:mm:ss ";
-            })
-            .AddProvider(fileLog));
+        using var fileLog = LineLoggerProvider.ForFile(Path.Combine(options.DataDirectory, "Hollowmere.log"));
+        using var consoleLog = LineLoggerProvider.ForConsole();
+        using ILoggerFactory loggers = new LoggerFactory(new ILoggerProvider[] { consoleLog, fileLog }, new LoggerFilterOptions { MinLevel = LogLevel.Information });
         ILogger log = loggers.CreateLogger("Hollowmere");
         try
         {
-            using var host = new DesktopHost(options, loggers);
+            using var host = new DesktopHost(options, loggers, timeline);
             return host.Run();
         }
         catch (Exception e)

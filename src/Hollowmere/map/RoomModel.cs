@@ -18,6 +18,12 @@ public sealed class RoomModel
     /// <summary>Dirty spots of a bedroom.</summary>
     public const int CleanTargetCount = 3;
 
+    /// <summary>
+    /// Pay steps are a thirtieth of the price and their float sum can fall short of it by a hair; a level that close
+    /// to paid is paid, or the player would need one more whole coin for the last millionth.
+    /// </summary>
+    public const float PriceTolerance = 0.001f;
+
     private readonly string _lvKey;
     private readonly string _coinKey;
     private readonly string _storeCoinKey;
@@ -137,7 +143,7 @@ public sealed class RoomModel
         RoomStoreCoin += value;
         float price = DiscountedPrice(next);
         LocalSavUtils sav = LocalSavUtils.Instance;
-        if (RoomStoreCoin < price)
+        if (RoomStoreCoin < price - PriceTolerance)
         {
             sav.Save(_storeCoinKey, RoomStoreCoin, saveNow: true);
             onRoomStoreCoinChange?.Invoke(RoomStoreCoin);

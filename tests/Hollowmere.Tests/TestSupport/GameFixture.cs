@@ -29,16 +29,19 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool _tempAssets;
     private readonly int _seed;
+    private readonly float _frameTime;
 
-    public GameFixture(int seed = 1, bool tempAssets = false)
+    /// <param name="frameTime">Seconds per frame; long play-throughs take longer frames (the physics still steps finely).</param>
+    public GameFixture(int seed = 1, bool tempAssets = false, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         _seed = seed;
+        _frameTime = frameTime;
         _tempAssets = tempAssets;
         DataFolder = Path.Combine(Path.GetTempPath(), "hollowmere-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
         Directory.CreateDirectory(AssetRoot);
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, frameTime: frameTime);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
@@ -168,7 +171,7 @@ public sealed class GameFixture : IDisposable
         DateTime now = Host.Clock.UtcNow;
         Host.World.Shutdown();
         GameEntry.Shutdown();
-        Host = new HeadlessHost(_seed, now + away);
+        Host = new HeadlessHost(_seed, now + away, _frameTime);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 

@@ -65,10 +65,16 @@ public static class HomeSceneBuilder
         {
             areas[i] = BuildArea(world, map.Transform, i, camera);
         }
+        var rooms = new List<RoomCpt>();
         foreach ((int id, RoomType kind, int area, Vector2 centre, Vector2 size, DoorSide door) in HotelPlan.Rooms)
         {
             BuildRoomShell(world, areas[area - 1].Find("Unlock")!, kind, centre, size, door);
-            RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, door));
+            rooms.Add(RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, door)));
+        }
+        // The cleaning staff serve every bedroom, nearest areas first, as the plan lists them.
+        foreach (RoomCpt staffRoom in rooms.Where(r => r.roomType == RoomType.CleaningStaff))
+        {
+            staffRoom.GameObject.AddComponent<SweeperCpt>().roomCptList.AddRange(rooms.Where(r => r.roomType is RoomType.BedroomL or RoomType.BedroomR));
         }
         map.AddComponent<HotelNavigation>();
     }

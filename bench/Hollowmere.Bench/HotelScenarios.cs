@@ -1,0 +1,91 @@
+using Hollowmere.Engine;
+using Hollowmere.Tests;
+
+namespace Hollowmere.Bench;
+
+/// <summary>
+/// The shipped hotel, headless: the tick of the whole hotel built and full of guests, and the economy's pace as a
+/// simple scripted player meets it from a new game (seconds of play, not of the machine).
+/// </summary>
+public static class HotelScenarios
+{
+    private const int MaxRoomLv = 3;
+    private const int WantedGuests = 40;
+
+    public static BenchResult FullHotel()
+    {
+        using var run = new Run(HeadlessHost.DefaultFrameTime, save =>
+        {
+            foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
+            {
+                save.Save(string.Format(System.Globalization.CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, id), MaxRoomLv);
+            }
+            save.Save(UserProxy.ExpKey, 1000f);
+            save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
+        });
+        // The staff keep the bedrooms clean, so guests keep coming and going.
+        GameProxy.Instance.AutoCleanStart(true);
+        run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
+        int before = Guests();
+        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 120);
+        return result with { Name = $"full hotel, {before}-{Guests()} guests" };
+    }
+
+    /// <summary>Plays a new game until the whole hotel is built or <paramref name="maxHours"/> of play have passed; prints the milestones.</summary>
+    public static void Economy(float frameTime = 0.25f, double maxHours = 14)
+    {
+        using var run = new Run(frameTime, _ => { });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        ScriptedPlayer player = ScriptedPlayer.Begin(run.Host, StickPilot.Create(run.Host));
+        double nextReport = 3600;
+        run.Host.RunUntil(() =>
+        {
+            if (player.Played >= nextReport)
+            {
+                Console.WriteLine($"  after {player.Played / 3600:F0} h: level {UserProxy.Instance.Lv}, {UserProxy.Instance.Exp} stars, {UserProxy.Instance.Coin:F0} coins, income {MapProxy.Instance.GetRoomTotalRealIncome()}, {player.LevelsBought} levels bought");
+                nextReport += 3600;
+            }
+            return player.HotelBuilt != null;
+        }, (int)(maxHours * 3600 / frameTime));
+        Console.WriteLine($"economy (scripted player, {frameTime} s frames, {clock.Elapsed.TotalSeconds:F0} s wall):");
+        Console.WriteLine($"  bedroom 1 built     {Time(player.Bedroom1Built)}");
+        Console.WriteLine($"  first guest paid    {Time(player.FirstGuestPaid)}");
+        Console.WriteLine($"  player level 2      {Time(player.PlayerLevel2)}");
+        Console.WriteLine($"  every area open     {Time(player.EveryAreaOpen)}");
+        Console.WriteLine($"  whole hotel built   {Time(player.HotelBuilt)}");
+        float offline = GameProxy.GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameProxy.Instance.GameTimeSpeed,
+            GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), MapProxy.Instance.GetRoomTotalRealIncome());
+        Console.WriteLine($"  a full offline spell at the end pays {offline:F0} coins");
+    }
+
+    private static string Time(double? seconds) => seconds is { } s ? $"{s / 60,8:F1} min of play" : "   not reached";
+
+    private static int Guests() => GameEntry.Entity.GetEntityGroup("Character")?.EntityCount ?? 0;
+
+    /// <summary>The game launched into the hotel on a fresh save folder, optionally written first.</summary>
+    private sealed class Run : IDisposable
+    {
+        private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowmere-bench-" + Guid.NewGuid().ToString("N"));
+
+        public Run(float frameTime, Action<LocalSavUtils> prepare)
+        {
+            Host = new HeadlessHost(frameTime: frameTime);
+            GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(_data), new NullSoundBackend());
+            prepare(LocalSavUtils.Instance);
+            GameApp.Install(new GameOptions { StartHome = true });
+            if (!Host.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData != null && Host.World.Navigation.IsBuilt, 2000))
+            {
+                throw new InvalidOperationException("The hotel did not open.");
+            }
+        }
+
+        public HeadlessHost Host { get; }
+
+        public void Dispose()
+        {
+            Host.World.Shutdown();
+            GameEntry.Shutdown();
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+}
