@@ -44,7 +44,9 @@ public sealed class DesktopHost : IDisposable
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
         // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
         Task<(World World, RaylibSoundBackend Sound)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling doubles the fill cost of a software GL, which then misses 60 FPS over the whole hotel.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Hollowmere");
         SetWindowIcon(Path.Combine(assetRoot, AppIconPath));
         Raylib.SetWindowMinSize(640, 360);

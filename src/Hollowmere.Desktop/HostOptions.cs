@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Frame rate cap; 0 draws as fast as the machine allows (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooth the edges with 4x multisampling (cheap on a graphics card, dear on a software renderer).</summary>
+    public bool Msaa { get; init; }
+
     /// <summary>The per-user data folder when none is given.</summary>
     public static string DefaultDataDirectory()
     {

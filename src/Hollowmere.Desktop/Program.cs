@@ -25,9 +25,10 @@ public static class Program
             Description = "Frame rate cap; 0 draws as fast as possible (for measuring).",
             DefaultValueFactory = _ => 60,
         };
+        var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (dear on a software renderer)." };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, demo,
+            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, demo,
         };
         root.Validators.Add(result =>
         {
@@ -47,6 +48,7 @@ public static class Program
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             TargetFps = result.GetValue(fps),
+            Msaa = result.GetValue(msaa),
         }));
         return root.Parse(args).Invoke();
     }

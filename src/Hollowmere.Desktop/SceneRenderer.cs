@@ -106,7 +106,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(_lit, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
 
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
-        for (int r = 0; r < renderers.Count; r++)
+        // Latest first: the grounds and floors come first in a scene and what stands on them later, so drawing
+        // backwards lets the depth test drop most of the hidden floor before it is shaded (a software GL's big cost).
+        for (int r = renderers.Count - 1; r >= 0; r--)
         {
             MeshRenderer renderer = renderers[r];
             MergedMesh? mesh = renderer.Mesh;
