@@ -12,7 +12,7 @@ public sealed class PlayerData : EntityData
     /// <summary>A record with the next entity id, whose avatar is shown at once (it appears some frames later).</summary>
     public static PlayerData Create()
     {
-        var data = new PlayerData(EntityExtension.GenerateSerialId());
+        var data = new PlayerData(EntityExtension.GenerateSerialId()) { Position = MapProxy.Instance.PlayerStartPosition };
         GameEntry.Entity.ShowPlayer(data);
         return data;
     }

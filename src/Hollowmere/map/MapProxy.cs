@@ -29,6 +29,8 @@ public sealed class MapProxy
     private readonly List<RoomModel> _roomModels = new();
     private readonly List<RoomCpt> _roomCpts = new();
     private readonly List<RoomModel> _candidates = new();
+    public const string PlayerPosName = "PlayerPos";
+
     private readonly Transform?[] _spawnPosTransArray = new Transform?[GameProxy.ReceptionTrackCount];
     private readonly List<Transform>[] _receptionPosTransArrayList;
     private readonly GameObject?[] _receptionPgArray = new GameObject?[GameProxy.ReceptionTrackCount];
@@ -290,6 +292,9 @@ public sealed class MapProxy
 
     /// <summary>The guest spawn point of a reception track, or none.</summary>
     public Transform? GetSpawnPosTrans(int trackIndex) => _spawnPosTransArray[trackIndex];
+
+    /// <summary>Where the avatar appears at home entry: the scene's "PlayerPos" under "Map", else the origin.</summary>
+    public Vector3 PlayerStartPosition => mapGo?.Transform.Find(PlayerPosName)?.Position ?? Vector3.Zero;
 
     /// <summary>The queue places of a reception track, front first.</summary>
     public IReadOnlyList<Transform> GetReceptionPosTransList(int trackIndex) => _receptionPosTransArrayList[trackIndex];

@@ -139,6 +139,20 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_avatar_starts_on_open_floor_clear_of_the_queues_and_can_reach_bedroom_one()
+    {
+        InitMap(playerLv: 1, roomLv: 0);
+        Vector3 start = MapProxy.Instance.PlayerStartPosition;
+
+        Assert.True(World.Navigation.IsWalkable(start));
+        Assert.All(Enumerable.Range(0, 3).SelectMany(MapProxy.Instance.GetReceptionPosTransList),
+            place => Assert.True(Vector3.Distance(place.Position, start) > 1.5f, $"the avatar starts in the queue at {place.Position}"));
+        var corners = new List<Vector3>();
+        Vector3 payingSpot = MapProxy.Instance.GetRoomCpt(1)!.roomTrigger!.Transform.Position;
+        Assert.Equal(NavPathStatus.Complete, World.Navigation.CalculatePath(start, payingSpot, corners));
+    }
+
+    [Fact]
     public void In_the_fully_built_hotel_every_paying_spot_guest_place_and_queue_place_is_reached_from_every_spawn_point()
     {
         InitMap(playerLv: 4, roomLv: 3);

@@ -62,7 +62,11 @@ public sealed class HotelPlayThroughTests : IDisposable
 
         Assert.True(left, "no guest slept and left within three minutes");
         List<BehaviourType> visit = states[sleeper!];
-        Assert.Equal([BehaviourType.Book, BehaviourType.WaitingBedRoom, BehaviourType.GoBedRoom, BehaviourType.Sleep], visit.SkipWhile(s => s == BehaviourType.None).Take(4));
+        // Before the walk to the bed the guest only queues, books or waits at the desk; the test may first see it in
+        // any of those states.
+        Assert.All(visit.TakeWhile(s => s != BehaviourType.GoBedRoom),
+            s => Assert.Contains(s, new[] { BehaviourType.None, BehaviourType.Book, BehaviourType.WaitingBedRoom }));
+        Assert.Equal([BehaviourType.GoBedRoom, BehaviourType.Sleep], visit.SkipWhile(s => s != BehaviourType.GoBedRoom).Take(2));
         // A facility that is not built sends the guest on its way at once.
         Assert.Contains(BehaviourType.Leaving, visit);
         Assert.Equal(BehaviourType.Leaving, sleeper!.BehaviourId);

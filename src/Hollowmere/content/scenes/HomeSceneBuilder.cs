@@ -123,6 +123,7 @@ public static class HomeSceneBuilder
         {
             world.CreateObject("SpawnPos" + t, spawns).Transform.Position = HotelPlan.SpawnPosition(t);
         }
+        world.CreateObject(MapProxy.PlayerPosName, map).Transform.Position = HotelPlan.PlayerStart;
     }
 
     private static void BuildReceptionPlaces(World world, Transform map)

@@ -64,6 +64,9 @@ public static class HotelPlan
     /// <summary>The reception counter's front edge; track t's place 0 stands just before it.</summary>
     public static readonly Vector3 CounterFront = new(0f, 0f, 7.6f);
 
+    /// <summary>The avatar starts in the entrance beside the queues, facing the hotel.</summary>
+    public static readonly Vector3 PlayerStart = new(4.8f, 0f, 2f);
+
     public const float SpawnZ = -19f;
 
     /// <summary>Guest places in front of a room kind's furniture, local Z: on beds, in the pool, on the bench.</summary>
