@@ -39,6 +39,13 @@ SCREENS = {
     "Common.Confirm": ("OK", "确定", "確定", "확인"),
     "Common.Cancel": ("Cancel", "取消", "取消", "취소"),
     "Common.Close": ("Close", "关闭", "關閉", "닫기"),
+    "Common.Quit": ("Quit", "退出游戏", "退出遊戲", "게임 종료"),
+    "Common.QuitConfirm": (
+        "Leave the hotel for now? Your progress is saved.",
+        "要暂时离开旅馆吗？进度已经保存。",
+        "要暫時離開旅館嗎？進度已經儲存。",
+        "잠시 호텔을 떠날까요? 진행 상황은 저장되어 있습니다.",
+    ),
     "Language.ChineseSimplified": ("简体中文",) * 4,
     "Language.ChineseTraditional": ("繁體中文",) * 4,
     "Language.English": ("English",) * 4,

@@ -27,6 +27,7 @@ public static class GameApp
         SDKInterface.UrlOpener = options.UrlOpener;
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
+        EscapeKeyCpt.Install(GameEntry.World);
         GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>

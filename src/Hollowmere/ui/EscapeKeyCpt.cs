@@ -1,0 +1,76 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The Esc key: closes the top-most screen the player opened, or, over the menu and the hotel themselves, asks
+/// whether to quit. Tutorial overlays are left to their steps.
+/// </summary>
+public sealed class EscapeKeyCpt : Behaviour
+{
+    /// <summary>The screens the game stands on: Esc over them asks to quit instead of closing them.</summary>
+    private static readonly UIFormId[] GroundForms = [UIFormId.MenuForm, UIFormId.HomeForm, UIFormId.LoadingForm];
+
+    private const string GuideGroupName = "Guide";
+
+    /// <summary>Creates the key's handler on an object kept across scene loads.</summary>
+    public static void Install(World world)
+    {
+        Scene scene = world.GetScene(LocalSavUtils.PersistentSceneName) ?? world.CreateScene(LocalSavUtils.PersistentSceneName);
+        Scene active = world.ActiveScene;
+        world.ActiveScene = scene;
+        world.CreateObject(nameof(EscapeKeyCpt)).AddComponent<EscapeKeyCpt>();
+        world.ActiveScene = active;
+    }
+
+    protected override void Update()
+    {
+        if (!World.Input.IsKeyPressed(Key.Escape))
+        {
+            return;
+        }
+        UGuiForm? top = TopClosableForm();
+        if (top != null)
+        {
+            top.Close();
+            return;
+        }
+        LocalizationComponent strings = GameEntry.Localization;
+        UIExtension.OpenDialog(new DialogParams
+        {
+            Mode = 2,
+            Title = strings.GetString("Common.Quit"),
+            Message = strings.GetString("Common.QuitConfirm"),
+            OnClickConfirm = _ => GameEntry.Quit(),
+        });
+    }
+
+    private static UGuiForm? TopClosableForm()
+    {
+        IReadOnlyList<UIGroup> groups = GameEntry.UI.UIGroups;
+        for (int g = groups.Count - 1; g >= 0; g--)
+        {
+            UIGroup group = groups[g];
+            UIFormLogic? logic = group.CurrentUIForm?.Logic;
+            if (logic == null || group.Name == GuideGroupName)
+            {
+                continue;
+            }
+            // Anything else on top, such as the launch's error screen, is ground too.
+            return logic is UGuiForm form && !IsGround(form) ? form : null;
+        }
+        return null;
+    }
+
+    private static bool IsGround(UGuiForm form)
+    {
+        foreach (UIFormId id in GroundForms)
+        {
+            if (ReferenceEquals(UIExtension.GetUIForm(id), form))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
