@@ -12,7 +12,6 @@ public sealed class LocalSavUtils : Behaviour
 {
     public const string SAVFILENAME = "/sav.txt";
     public const float SAVE_INTERVAL = 10f;
-    public const string PersistentSceneName = "DontDestroyOnLoad";
 
     private static LocalSavUtils? _instance;
 
@@ -87,11 +86,7 @@ public sealed class LocalSavUtils : Behaviour
     private static LocalSavUtils Create()
     {
         World world = GameEntry.World;
-        Scene scene = world.GetScene(PersistentSceneName) ?? world.CreateScene(PersistentSceneName);
-        Scene active = world.ActiveScene;
-        world.ActiveScene = scene;
-        GameObject holder = world.CreateObject("LocalSavUtils");
-        world.ActiveScene = active;
+        GameObject holder = PersistentScene.CreateObject(world, "LocalSavUtils");
         var store = holder.AddComponent(new LocalSavUtils());
         store.LoadSavFile(world.CreateLogger(nameof(LocalSavUtils)));
         return store;

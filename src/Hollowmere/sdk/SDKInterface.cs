@@ -169,12 +169,7 @@ public class SDKInterface : Behaviour
 
     private static SDKInterface Create()
     {
-        World world = GameEntry.World;
-        Scene scene = world.GetScene(LocalSavUtils.PersistentSceneName) ?? world.CreateScene(LocalSavUtils.PersistentSceneName);
-        Scene active = world.ActiveScene;
-        world.ActiveScene = scene;
-        GameObject holder = world.CreateObject(ObjectName);
-        world.ActiveScene = active;
+        GameObject holder = PersistentScene.CreateObject(GameEntry.World, ObjectName);
         return PlatformActivity is { } activity
             ? holder.AddComponent(new SDKInterface_GDTWithoutLogin(activity))
             : holder.AddComponent(new SDKInterface_Local());

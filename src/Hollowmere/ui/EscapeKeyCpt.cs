@@ -14,14 +14,7 @@ public sealed class EscapeKeyCpt : Behaviour
     private const string GuideGroupName = "Guide";
 
     /// <summary>Creates the key's handler on an object kept across scene loads.</summary>
-    public static void Install(World world)
-    {
-        Scene scene = world.GetScene(LocalSavUtils.PersistentSceneName) ?? world.CreateScene(LocalSavUtils.PersistentSceneName);
-        Scene active = world.ActiveScene;
-        world.ActiveScene = scene;
-        world.CreateObject(nameof(EscapeKeyCpt)).AddComponent<EscapeKeyCpt>();
-        world.ActiveScene = active;
-    }
+    public static void Install(World world) => PersistentScene.CreateObject(world, nameof(EscapeKeyCpt)).AddComponent<EscapeKeyCpt>();
 
     protected override void Update()
     {

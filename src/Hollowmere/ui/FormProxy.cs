@@ -45,12 +45,7 @@ public sealed class FormProxy : Behaviour
 
     private static FormProxy Create()
     {
-        World world = GameEntry.World;
-        Scene scene = world.GetScene(LocalSavUtils.PersistentSceneName) ?? world.CreateScene(LocalSavUtils.PersistentSceneName);
-        Scene active = world.ActiveScene;
-        world.ActiveScene = scene;
-        GameObject holder = world.CreateObject(nameof(FormProxy));
-        world.ActiveScene = active;
+        GameObject holder = PersistentScene.CreateObject(GameEntry.World, nameof(FormProxy));
         return holder.AddComponent(new FormProxy());
     }
 }

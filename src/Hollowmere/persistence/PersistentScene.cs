@@ -1,0 +1,20 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>The scene of the objects that live for the whole run: scene changes never unload it.</summary>
+public static class PersistentScene
+{
+    public const string Name = "DontDestroyOnLoad";
+
+    /// <summary>Creates a root object in the persistent scene, whatever scene is active.</summary>
+    public static GameObject CreateObject(World world, string name)
+    {
+        Scene scene = world.GetScene(Name) ?? world.CreateScene(Name);
+        Scene active = world.ActiveScene;
+        world.ActiveScene = scene;
+        GameObject gameObject = world.CreateObject(name);
+        world.ActiveScene = active;
+        return gameObject;
+    }
+}
