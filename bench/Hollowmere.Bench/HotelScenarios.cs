@@ -11,6 +11,7 @@ public static class HotelScenarios
 {
     private const int MaxRoomLv = 3;
     private const int WantedGuests = 40;
+    private const int WarmupFrames = 12000;
 
     public static BenchResult FullHotel()
     {
@@ -21,13 +22,18 @@ public static class HotelScenarios
                 save.Save(string.Format(System.Globalization.CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, id), MaxRoomLv);
             }
             save.Save(UserProxy.ExpKey, 1000f);
+            // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
+            save.Save(UserProxy.LvKey, MapProxy.MAP_LV_MAX);
             save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
         });
         // The staff keep the bedrooms clean, so guests keep coming and going.
         GameProxy.Instance.AutoCleanStart(true);
         run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
+        // Cleaning again for the whole warm-up and the samples; the warm-up is long enough for the JIT's tiers to
+        // settle (a short one measured start-up code at three to four times the steady cost).
+        GameProxy.Instance.AutoCleanStart(true);
         int before = Guests();
-        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 120);
+        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: WarmupFrames, samples: 21, framesPerSample: 300);
         return result with { Name = $"full hotel, {before}-{Guests()} guests" };
     }
 

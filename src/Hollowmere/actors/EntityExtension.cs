@@ -32,7 +32,7 @@ public static class EntityExtension
         {
             return;
         }
-        entityComponent.ShowEntity(data.Id, logicType, GetEntityAsset(row.AssetName), entityGroup, priority, data);
+        entityComponent.ShowEntity(data.Id, logicType, row.GetAssetPath(), entityGroup, priority, data);
     }
 
     public static void ShowPlayer(this EntityComponent entityComponent, PlayerData data) =>

@@ -1,3 +1,4 @@
+using System.Text;
 using Hollowmere.Engine;
 using Microsoft.Extensions.Logging;
 
@@ -17,8 +18,12 @@ public sealed class LocalSavUtils : Behaviour
 
     private readonly Dictionary<string, string> _savInfoDic = new();
     private readonly HashSet<string> _reportedBadValues = new();
+    private readonly StringBuilder _fileText = new();
+    private char[] _fileChars = [];
+    private byte[] _fileBytes = [];
     private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
     private string _savFilePath = "";
+    private string _savTempPath = "";
     private float _saveTimer;
 
     /// <summary>The store; the first access creates it on a scene object kept across scene loads and reads the file.</summary>
@@ -96,6 +101,7 @@ public sealed class LocalSavUtils : Behaviour
     {
         _log = log;
         _savFilePath = GameEntry.PersistentDataPath + SAVFILENAME;
+        _savTempPath = _savFilePath + SavFile.TemporarySuffix;
         _saveTimer = SAVE_INTERVAL;
         try
         {
@@ -115,7 +121,13 @@ public sealed class LocalSavUtils : Behaviour
     {
         try
         {
-            SavFile.Write(_savFilePath, SavFile.Format(_savInfoDic));
+            SavFile.Format(_savInfoDic, _fileText);
+            if (_fileChars.Length < _fileText.Length)
+            {
+                _fileChars = new char[Math.Max(_fileText.Length, _fileChars.Length * 2)];
+            }
+            _fileText.CopyTo(0, _fileChars, _fileText.Length);
+            SavFile.Write(_savFilePath, _savTempPath, _fileChars.AsSpan(0, _fileText.Length), ref _fileBytes);
             _saveTimer = SAVE_INTERVAL;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

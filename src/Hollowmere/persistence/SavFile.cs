@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Hollowmere;
 
@@ -8,6 +9,8 @@ namespace Hollowmere;
 /// </summary>
 public static class SavFile
 {
+    public const string TemporarySuffix = ".tmp";
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>
@@ -39,29 +42,51 @@ public static class SavFile
         return damaged;
     }
 
-    public static string Format(IReadOnlyDictionary<string, string> entries)
+    /// <summary>Writes the file's text for the entries into <paramref name="text"/>, replacing what it held.</summary>
+    public static void Format(IReadOnlyDictionary<string, string> entries, StringBuilder text)
     {
-        var text = new StringBuilder();
+        ArgumentNullException.ThrowIfNull(entries);
+        ArgumentNullException.ThrowIfNull(text);
+        text.Clear();
         foreach (KeyValuePair<string, string> entry in entries)
         {
             text.Append('\n').Append(entry.Key).Append('=').Append(entry.Value);
         }
-        return text.ToString();
     }
 
     public static string Read(string path) =>
         File.Exists(path) ? File.ReadAllText(path, Utf8NoBom) : "";
 
-    /// <summary>Writes beside the file and renames over it, so a write cut short never loses the old file.</summary>
-    public static void Write(string path, string text)
+    /// <summary>
+    /// Writes the text beside the file and renames it over the file, so a write cut short never loses the old file.
+    /// The text is encoded into <paramref name="buffer"/>, grown when too small and kept by the caller: the store
+    /// writes after every guest's payment, and the same buffer serves every write.
+    /// </summary>
+    /// <param name="temporary">Where the text is written first: <paramref name="path"/> + <see cref="TemporarySuffix"/>.</param>
+    public static void Write(string path, string temporary, ReadOnlySpan<char> text, ref byte[] buffer)
     {
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(temporary);
+        int most = Utf8NoBom.GetMaxByteCount(text.Length);
+        if (buffer.Length < most)
         {
-            Directory.CreateDirectory(folder);
+            buffer = new byte[Math.Max(most, buffer.Length * 2)];
         }
-        string temporary = path + ".tmp";
-        File.WriteAllText(temporary, text, Utf8NoBom);
+        int length = Utf8NoBom.GetBytes(text, buffer);
+        SafeFileHandle file;
+        try
+        {
+            file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
+            file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
+        }
+        using (file)
+        {
+            RandomAccess.Write(file, buffer.AsSpan(0, length), 0);
+        }
         File.Move(temporary, path, overwrite: true);
     }
 }

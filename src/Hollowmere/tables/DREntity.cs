@@ -6,12 +6,16 @@ namespace Hollowmere;
 public sealed class DREntity : DataRowBase
 {
     private int _id;
+    private string? _assetPath;
 
     public override int Id => _id;
 
     public string Name { get; private set; } = string.Empty;
 
     public string AssetName { get; private set; } = string.Empty;
+
+    /// <summary>The asset's full path, made once for the row: guests are shown every second of play.</summary>
+    public string GetAssetPath() => _assetPath ??= EntityExtension.GetEntityAsset(AssetName);
 
     public override bool ParseDataRow(string dataRowString)
     {
@@ -20,6 +24,7 @@ public sealed class DREntity : DataRowBase
         _id = reader.ReadInt();
         Name = reader.ReadString();
         AssetName = reader.ReadString();
+        _assetPath = null;
         return reader.Ok;
     }
 
@@ -29,6 +34,7 @@ public sealed class DREntity : DataRowBase
         _id = reader.Read7BitEncodedInt32();
         Name = reader.ReadUtf8String();
         AssetName = reader.ReadUtf8String();
+        _assetPath = null;
         return true;
     }
 }

@@ -24,6 +24,20 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_shorter_write_after_a_longer_one_leaves_nothing_of_it_and_keeps_text_in_any_script()
+    {
+        Store.Save("Name", "狐狸 Fox 여우 " + new string('x', 5000), saveNow: true);
+        Store.Save("B", 2, saveNow: true);
+        _game.RunFrames(1);
+        Store.Save("Name", "狐狸", saveNow: true);
+        _game.RunFrames(1);
+
+        Assert.Equal("\nName=狐狸\nB=2", File.ReadAllText(_game.SavPath));
+        _game.Restart();
+        Assert.Equal("狐狸", Store.LoadString("Name"));
+    }
+
+    [Fact]
     public void An_empty_store_writes_an_empty_file_and_line_feeds_alone_read_as_empty()
     {
         File.WriteAllText(_game.SavPath, "\n\n\n");

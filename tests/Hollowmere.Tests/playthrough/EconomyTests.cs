@@ -1,8 +1,10 @@
+using System.Globalization;
+
 namespace Hollowmere.Tests;
 
 /// <summary>
-/// The content's pace, played by <see cref="ScriptedPlayer"/> from a new game with the shipped tables. Times are
-/// seconds of play (frames × frame time), so they hold on any machine.
+/// The content's pace, played by <see cref="ScriptedPlayer"/> with the shipped tables. Times are seconds of play
+/// (frames × frame time), so they hold on any machine.
 /// </summary>
 public sealed class EconomyTests : IDisposable
 {
@@ -23,5 +25,34 @@ public sealed class EconomyTests : IDisposable
         Assert.InRange(player.Bedroom1Built ?? double.MaxValue, 0, 60);
         Assert.InRange(player.FirstGuestPaid ?? double.MaxValue, 0, 120);
         Assert.InRange(player.PlayerLevel2 ?? double.MaxValue, 10 * 60, 20 * 60);
+    }
+
+    [Fact]
+    public void With_four_bedrooms_at_both_ends_of_the_hotel_dirtied_every_minute_the_player_still_collects_every_minute_and_buys_on()
+    {
+        // Where a new game stands after about half an hour: the first area built up and two bedrooms in the second.
+        LocalSavUtils save = LocalSavUtils.Instance;
+        foreach ((int room, int lv) in new[] { (10, 2), (1, 2), (2, 2), (3, 2), (5, 2), (8, 1), (11, 1), (12, 1) })
+        {
+            save.Save(string.Format(CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, room), lv);
+        }
+        save.Save(UserProxy.LvKey, 2);
+        save.Save(UserProxy.ExpKey, 19f);
+        save.Save(UserProxy.CoinKey, 0f);
+        save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
+        _hotel.Open();
+        ScriptedPlayer player = ScriptedPlayer.Begin(_hotel.Host, _hotel.Pilot);
+        _hotel.RunFrames(_hotel.Frames(120f));
+
+        var collected = new List<float>();
+        for (int minute = 0; minute < 5; minute++)
+        {
+            float before = player.CoinsCollected;
+            _hotel.RunFrames(_hotel.Frames(60f));
+            collected.Add(player.CoinsCollected - before);
+        }
+
+        Assert.All(collected, coins => Assert.True(coins > 0f, $"coins collected minute by minute: {string.Join(", ", collected)}"));
+        Assert.True(player.LevelsBought > 0, $"bought nothing with {player.CoinsCollected} coins collected");
     }
 }

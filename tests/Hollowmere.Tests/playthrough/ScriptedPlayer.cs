@@ -4,10 +4,11 @@ using Hollowmere.Engine;
 namespace Hollowmere.Tests;
 
 /// <summary>
-/// A simple player for measuring the economy: it cleans dirty bedrooms, collects coin piles, and when it can pay
-/// for the cheapest room level it can buy, walks to that room's paying spot and stands there until the level is
-/// built. It only moves the avatar with the joystick (through <see cref="StickPilot"/>) and stands still, as a
-/// player would. The milestones are real seconds of play since <see cref="Begin"/>.
+/// A simple player for measuring the economy: when it can pay for the cheapest room level it can buy, it walks to
+/// that room's paying spot and stands there until the level is built; otherwise it does the nearest chore, a dirty
+/// spot to clean or a coin pile to collect. It only moves the avatar with the joystick (through
+/// <see cref="StickPilot"/>) and stands still, as a player would. The milestones are real seconds of play since
+/// <see cref="Begin"/>.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
@@ -168,36 +169,6 @@ public sealed class ScriptedPlayer : Behaviour
     {
         Vector3 at = Avatar!.Transform.Position;
         RoomCpt? best = null;
-        int bestSpot = -1;
-        float bestDistance = float.MaxValue;
-        foreach (RoomModel model in MapProxy.Instance.GetRoomModelList())
-        {
-            int spot = model.GetCleanTargetIndex();
-            RoomCpt room = MapProxy.Instance.GetRoomCpt(model.RoomId)!;
-            if (spot >= 0 && room.GetCleanTargetCpt(spot) is { } dirt && Distance(at, dirt.Transform.Position) < bestDistance)
-            {
-                (best, bestSpot, bestDistance) = (room, spot, Distance(at, dirt.Transform.Position));
-            }
-        }
-        if (best != null)
-        {
-            Start(Job.Clean, best, bestSpot);
-            return;
-        }
-        foreach (RoomModel model in MapProxy.Instance.GetRoomModelList())
-        {
-            RoomCpt room = MapProxy.Instance.GetRoomCpt(model.RoomId)!;
-            if (model.RoomCoin >= 1f && room.moneyCpt != null && Distance(at, PileOf(room)) < bestDistance)
-            {
-                (best, bestDistance) = (room, Distance(at, PileOf(room)));
-            }
-        }
-        if (best != null)
-        {
-            _lastCollect = best.roomModel!.RoomCoin;
-            Start(Job.Collect, best, 0);
-            return;
-        }
         float cheapest = float.MaxValue;
         foreach (RoomModel model in MapProxy.Instance.GetRoomModelList())
         {
@@ -209,7 +180,35 @@ public sealed class ScriptedPlayer : Behaviour
         if (best != null && UserProxy.Instance.Coin >= MathF.Max(cheapest, 1f))
         {
             Start(Job.Build, best, best.roomModel!.RoomLv);
+            return;
         }
+
+        // The nearest chore, dirt or pile alike: with several bedrooms dirtied again every minute, a player who
+        // cleaned everything before picking anything up would never pick anything up.
+        (Job job, int spot, float distance) chore = (Job.None, -1, float.MaxValue);
+        best = null;
+        foreach (RoomModel model in MapProxy.Instance.GetRoomModelList())
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(model.RoomId)!;
+            int spot = model.GetCleanTargetIndex();
+            if (spot >= 0 && room.GetCleanTargetCpt(spot) is { } dirt && Distance(at, dirt.Transform.Position) < chore.distance)
+            {
+                (best, chore) = (room, (Job.Clean, spot, Distance(at, dirt.Transform.Position)));
+            }
+            if (model.RoomCoin >= 1f && room.moneyCpt != null && Distance(at, PileOf(room)) < chore.distance)
+            {
+                (best, chore) = (room, (Job.Collect, 0, Distance(at, PileOf(room))));
+            }
+        }
+        if (best == null)
+        {
+            return;
+        }
+        if (chore.job == Job.Collect)
+        {
+            _lastCollect = best.roomModel!.RoomCoin;
+        }
+        Start(chore.job, best, chore.spot);
     }
 
     private void Start(Job job, RoomCpt room, int spot)
