@@ -139,6 +139,22 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_s_ray_through_a_room_s_middle_picks_that_room()
+    {
+        InitMap(playerLv: 4, roomLv: 1);
+        Camera camera = World.Rendering.MainCamera!;
+        int roomLayer = World.Layers.GetMask(MapLayers.RoomLayer);
+        foreach ((int id, _, _) in TableRooms())
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            Vector3 screen = camera.WorldToScreenPoint(room.Transform.Position);
+            Assert.True(World.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out RaycastHit hit, float.PositiveInfinity, roomLayer),
+                $"room {id} cannot be tapped");
+            Assert.Equal(id, hit.Collider.GetComponentInParent<RoomCpt>()!.roomId);
+        }
+    }
+
+    [Fact]
     public void The_avatar_starts_on_open_floor_clear_of_the_queues_and_can_reach_bedroom_one()
     {
         InitMap(playerLv: 1, roomLv: 0);

@@ -14,6 +14,9 @@ public sealed record RoomLayout(int RoomId, RoomType RoomType, Vector3 Position,
 
     public IReadOnlyList<Vector3> QueuePositions { get; init; } = [];
 
+    /// <summary>The floor a tap picks the room by (width across x, depth across z); none: the room cannot be tapped.</summary>
+    public Vector2? TapArea { get; init; }
+
     /// <summary>The dirty spots, in index order; bedrooms have three.</summary>
     public IReadOnlyList<Vector3> DirtPositions { get; init; } = [];
 }

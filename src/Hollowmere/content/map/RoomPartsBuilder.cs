@@ -38,6 +38,10 @@ public static class RoomPartsBuilder
         room.Transform.LocalPosition = layout.Position;
 
         BuildTrigger(world, room.Transform, layout.TriggerPosition);
+        if (layout.TapArea is Vector2 tapArea)
+        {
+            BuildTapArea(world, room.Transform, tapArea);
+        }
         if (layout.PilePosition is Vector3 pile)
         {
             BuildPile(world, room.Transform, pile);
@@ -57,6 +61,17 @@ public static class RoomPartsBuilder
         cpt.roomId = layout.RoomId;
         cpt.roomType = layout.RoomType;
         return cpt;
+    }
+
+    /// <summary>
+    /// A flat solid box over the room's floor on the room layer, for the pointer's ray: solid, so walking actors
+    /// never touch it.
+    /// </summary>
+    private static void BuildTapArea(World world, Transform room, Vector2 size)
+    {
+        GameObject area = world.CreateObject("TapArea", room);
+        area.Layer = world.Layers.NameToLayer(MapLayers.RoomLayer);
+        area.AddComponent<BoxCollider>().Size = new Vector3(size.X, 0.2f, size.Y);
     }
 
     /// <summary>A one-cell coin box for the pile: origin at the centre of its bottom face, slots across x, z and y.</summary>

@@ -69,7 +69,7 @@ public static class HomeSceneBuilder
         foreach ((int id, RoomType kind, int area, Vector2 centre, Vector2 size, DoorSide door) in HotelPlan.Rooms)
         {
             BuildRoomShell(world, areas[area - 1].Find("Unlock")!, kind, centre, size, door);
-            rooms.Add(RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, door)));
+            rooms.Add(RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, size, door)));
         }
         // The cleaning staff serve every bedroom, nearest areas first, as the plan lists them.
         foreach (RoomCpt staffRoom in rooms.Where(r => r.roomType == RoomType.CleaningStaff))

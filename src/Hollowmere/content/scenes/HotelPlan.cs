@@ -98,7 +98,7 @@ public static class HotelPlan
     };
 
     /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile and dirt in bedrooms, places per kind.</summary>
-    public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, DoorSide door)
+    public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, Vector2 size, DoorSide door)
     {
         bool bedroom = kind is RoomType.BedroomL or RoomType.BedroomR;
         float doorX = door == DoorSide.Left ? -1f : 1f;
@@ -110,6 +110,7 @@ public static class HotelPlan
         return new RoomLayout(id, kind, new Vector3(centre.X, 0f, centre.Y), new Vector3(2.4f * doorX, 0f, -3.6f))
         {
             Name = "Room" + id,
+            TapArea = size,
             PilePosition = bedroom ? new Vector3(-2.4f * doorX, 0f, -3.6f) : null,
             SlotPositions = slots,
             QueuePositions = queues ? QueueSteps.Select(step => ToRoom(step, door)).ToArray() : [],
