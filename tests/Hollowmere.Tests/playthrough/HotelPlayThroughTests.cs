@@ -13,6 +13,19 @@ public sealed class HotelPlayThroughTests : IDisposable
     private static RoomModel Bedroom1 => MapProxy.Instance.GetRoomModel(1)!;
 
     [Fact]
+    public void A_tap_on_a_room_in_the_hotel_opens_its_information_screen()
+    {
+        _hotel.Open();
+        Camera camera = _hotel.World.Rendering.MainCamera!;
+        Vector3 screen = camera.WorldToScreenPoint(_hotel.Room(3).Transform.Position);
+
+        _hotel.Host.Tap(new Vector2(screen.X, screen.Y));
+
+        Assert.True(_hotel.RunUntil(() => UIExtension.HasUIForm(UIFormId.RoomInfoForm), 2f), "the room's screen did not open");
+        Assert.Equal(3, ((RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!).roomId);
+    }
+
+    [Fact]
     public void A_new_game_walks_to_bedroom_1_and_builds_it_by_standing_on_its_paying_spot()
     {
         _hotel.Open();
