@@ -18,5 +18,6 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AutoCleanForm)), AutoCleanFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeForm)), HomeFormBuilder.Build);
     }
 }

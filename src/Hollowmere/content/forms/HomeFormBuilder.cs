@@ -1,0 +1,116 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// The home HUD: the title badge with level and experience at the top left, the three currency bars along the top,
+/// settings at the top right, statistics and the big build button down the right edge, the task panel at the left
+/// and the joystick in the lower left corner. Only the widgets catch the pointer, so the scene stays tappable.
+/// </summary>
+internal static class HomeFormBuilder
+{
+    public const int TitleCount = 5;
+
+    private static readonly Sprite s_currencyBar = FormArt.Ui1("bar_currency", 240f, 64f, 30f);
+    private static readonly Sprite s_taskPanel = FormArt.Ui1("panel_task", 360f, 104f, 36f);
+    private static readonly Sprite s_joystickBase = FormArt.Ui1("joystick_base", 192f, 192f, 0f);
+    private static readonly Sprite s_joystickKnob = FormArt.Ui1("joystick_knob", 96f, 96f, 0f);
+
+    public static GameObject Build(World world)
+    {
+        GameObject root = FormWidgets.Root(world, nameof(HomeForm));
+        var form = root.AddComponent<HomeForm>();
+        Transform t = root.Transform;
+
+        BuildProfile(t, form);
+        form.CoinText = Currency(t, "Coin", "icon_coin", new Vector2(-200f, -30f));
+        form.DiamondText = Currency(t, "Diamond", "icon_diamond", new Vector2(130f, -30f));
+        form.FlowerText = Currency(t, "Flower", "icon_flower", new Vector2(460f, -30f));
+
+        form.SettingButton = FormWidgets.IconButton(t, "SettingBtn", FormStyle.IconSetting, Vector2.Zero, 120f);
+        FormWidgets.Pin(form.SettingButton, new Vector2(1f, 1f), new Vector2(-30f, -24f));
+        form.StatisticsButton = FormWidgets.IconButton(t, "StatisticsBtn", FormStyle.Icon("icon_statistics"), Vector2.Zero, 120f);
+        FormWidgets.Pin(form.StatisticsButton, new Vector2(1f, 0.5f), new Vector2(-30f, 60f));
+        form.BuildButton = FormWidgets.IconButton(t, "BuildBtn", FormStyle.Icon("icon_build"), Vector2.Zero, 180f);
+        FormWidgets.Pin(form.BuildButton, new Vector2(1f, 0f), new Vector2(-40f, 40f));
+
+        BuildTask(t, form);
+        BuildJoystick(t, form);
+        return root;
+    }
+
+    private static void BuildProfile(Transform parent, HomeForm form)
+    {
+        Image plate = FormArt.Picture(parent, "Profile", s_currencyBar, Vector2.Zero, new Vector2(470f, 130f), sliced: true);
+        FormWidgets.Pin(plate, new Vector2(0f, 1f), new Vector2(24f, -20f));
+        var icons = new Image[TitleCount];
+        for (int i = 0; i < TitleCount; i++)
+        {
+            icons[i] = FormArt.Picture(plate.Transform, "Title" + (i + 1), FormArt.Ui1("title_" + (i + 1), 96f, 96f, 0f), Vector2.Zero,
+                new Vector2(124f, 124f));
+            FormWidgets.Pin(icons[i], new Vector2(0f, 0.5f), new Vector2(-6f, 0f));
+        }
+        form.TitleIcons = icons;
+        form.LvText = FormArt.Value(plate.Transform, "LvText", Vector2.Zero, new Vector2(110f, 48f), FormStyle.BodySize, FormArt.Coin,
+            TextAnchor.MiddleLeft);
+        FormWidgets.Pin(form.LvText, new Vector2(0f, 1f), new Vector2(128f, -14f));
+        form.TitleText = FormArt.Value(plate.Transform, "TitleText", Vector2.Zero, new Vector2(216f, 48f), FormStyle.BodySize, FormArt.Dark,
+            TextAnchor.MiddleLeft);
+        FormWidgets.Pin(form.TitleText, new Vector2(0f, 1f), new Vector2(236f, -14f));
+        form.ExpBar = FormArt.Bar(plate.Transform, "ExpBar", Vector2.Zero, new Vector2(316f, 34f), FormArt.BarFillGold);
+        FormWidgets.Pin(form.ExpBar, new Vector2(0f, 0f), new Vector2(128f, 24f));
+    }
+
+    private static Text Currency(Transform parent, string name, string icon, Vector2 position)
+    {
+        Image bar = FormArt.Picture(parent, name + "Bar", s_currencyBar, Vector2.Zero, new Vector2(290f, 76f), sliced: true);
+        FormWidgets.Pin(bar, new Vector2(0.5f, 1f), position);
+        Image mark = FormArt.Picture(bar.Transform, "Icon", FormArt.Icon(icon), Vector2.Zero, new Vector2(96f, 96f));
+        FormWidgets.Pin(mark, new Vector2(0f, 0.5f), new Vector2(-30f, 2f));
+        Text value = FormArt.Value(bar.Transform, name + "Text", Vector2.Zero, new Vector2(196f, 60f), FormStyle.BodySize, FormArt.Dark,
+            TextAnchor.MiddleCenter);
+        FormWidgets.Pin(value, new Vector2(1f, 0.5f), new Vector2(-16f, 2f));
+        return value;
+    }
+
+    private static void BuildTask(Transform parent, HomeForm form)
+    {
+        Image panel = FormArt.Picture(parent, "TaskBtn", s_taskPanel, Vector2.Zero, new Vector2(460f, 132f), sliced: true);
+        FormWidgets.Pin(panel, new Vector2(0f, 1f), new Vector2(24f, -180f));
+        panel.RaycastTarget = true;
+        Button button = panel.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        button.Transition = SelectableTransition.None;
+        form.TaskButton = button;
+        form.TaskBackground = panel;
+        form.TaskDescText = FormArt.Value(panel.Transform, "DescText", Vector2.Zero, new Vector2(300f, 56f), FormStyle.BodySize, FormArt.Dark,
+            TextAnchor.MiddleLeft);
+        FormWidgets.Pin(form.TaskDescText, new Vector2(0f, 1f), new Vector2(26f, -14f));
+        form.TaskProgressText = FormArt.Value(panel.Transform, "ProgressText", Vector2.Zero, new Vector2(110f, 56f), FormStyle.BodySize,
+            FormArt.Dark, TextAnchor.MiddleRight);
+        FormWidgets.Pin(form.TaskProgressText, new Vector2(1f, 1f), new Vector2(-22f, -14f));
+        Image coin = FormArt.Picture(panel.Transform, "RewardIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(52f, 52f));
+        FormWidgets.Pin(coin, new Vector2(0f, 0f), new Vector2(26f, 12f));
+        form.TaskRewardText = FormArt.Value(panel.Transform, "RewardText", Vector2.Zero, new Vector2(240f, 52f), FormStyle.BodySize,
+            FormArt.Dark, TextAnchor.MiddleLeft);
+        FormWidgets.Pin(form.TaskRewardText, new Vector2(0f, 0f), new Vector2(86f, 12f));
+    }
+
+    private static void BuildJoystick(Transform parent, HomeForm form)
+    {
+        // A transparent zone larger than the base, so a thumb slightly off the ring still catches it.
+        RectTransform zone = FormWidgets.Node(parent, "Joystick", new Vector2(40f, 30f), new Vector2(360f, 360f), Vector2.Zero, Vector2.Zero);
+        Image catcher = zone.GameObject.AddComponent<Image>();
+        catcher.Color = new Color(1f, 1f, 1f, 0f);
+        catcher.RaycastTarget = true;
+        Image background = FormArt.Picture(zone, "Background", s_joystickBase, Vector2.Zero, new Vector2(240f, 240f));
+        Image handle = FormArt.Picture(background.Transform, "Handle", s_joystickKnob, Vector2.Zero, new Vector2(116f, 116f));
+        Joystick joystick = zone.GameObject.AddComponent<Joystick>();
+        joystick.Background = (RectTransform)background.Transform;
+        joystick.Handle = (RectTransform)handle.Transform;
+        joystick.Radius = 90f;
+        joystick.DeadZone = 0.1f;
+        form.Joystick = joystick;
+    }
+}
