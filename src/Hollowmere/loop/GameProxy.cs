@@ -31,6 +31,8 @@ public sealed class GameProxy
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
     private readonly Action<int> _onHintTips;
     private float _tickSaveTimer;
+    private readonly HandlerList<Action<float, float>> _onUpdate = new();
+    private readonly HandlerList<Action<int>> _onReceptionListRemove = new();
 
     private GameProxy()
     {
@@ -45,10 +47,18 @@ public sealed class GameProxy
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>Invoked at the end of every tick with (elapse seconds, real elapse seconds).</summary>
-    public event Action<float, float>? onUpdate;
+    public event Action<float, float>? onUpdate
+    {
+        add => _onUpdate.Add(value);
+        remove => _onUpdate.Remove(value);
+    }
 
     /// <summary>Invoked with the track index after the guest at the head of a track has left it.</summary>
-    public event Action<int>? onReceptionListRemove;
+    public event Action<int>? onReceptionListRemove
+    {
+        add => _onReceptionListRemove.Add(value);
+        remove => _onReceptionListRemove.Remove(value);
+    }
 
     /// <summary>Wall-clock time (UTC) of the very first home entry.</summary>
     public DateTime gameStartTime { get; private set; }
@@ -250,7 +260,10 @@ public sealed class GameProxy
             SaveTickValues();
         }
 
-        onUpdate?.Invoke(elapseSeconds, realElapseSeconds);
+        for (_onUpdate.BeginRaise(); _onUpdate.MoveNext(out Action<float, float> handler);)
+        {
+            handler(elapseSeconds, realElapseSeconds);
+        }
     }
 
     /// <summary>Pauses scaled time (every elapse becomes 0) and the music, as before a rewarded advertisement.</summary>
@@ -345,7 +358,10 @@ public sealed class GameProxy
             return;
         }
         track.RemoveAt(0);
-        onReceptionListRemove?.Invoke(trackIndex);
+        for (_onReceptionListRemove.BeginRaise(); _onReceptionListRemove.MoveNext(out Action<int> handler);)
+        {
+            handler(trackIndex);
+        }
     }
 
     /// <summary>Forgets the process-wide instance, so the next access starts afresh.</summary>
