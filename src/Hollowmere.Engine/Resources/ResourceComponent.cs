@@ -193,10 +193,14 @@ public sealed class ResourceComponent : FrameworkComponent
 
     private bool Resolve(string assetName, out string resolved, out AssetKind kind)
     {
-        if (!string.IsNullOrEmpty(CurrentVariant) && Find(VariantName(assetName, CurrentVariant), out kind))
+        if (!string.IsNullOrEmpty(CurrentVariant))
         {
-            resolved = VariantName(assetName, CurrentVariant);
-            return true;
+            string variantName = VariantName(assetName, CurrentVariant);
+            if (Find(variantName, out kind))
+            {
+                resolved = variantName;
+                return true;
+            }
         }
         resolved = assetName;
         return Find(assetName, out kind);
