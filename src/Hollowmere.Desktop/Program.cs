@@ -56,6 +56,9 @@ public static class Program
     private static int Run(StartupTimeline timeline, HostOptions options)
     {
         Directory.CreateDirectory(options.DataDirectory);
+        // Raylib's own F12 capture writes "screenshot000.png" into the working folder: keep it with the player's data,
+        // never beside the game or in a source tree. Assets are found from the program's folder, not this one.
+        Directory.SetCurrentDirectory(options.DataDirectory);
         using var fileLog = LineLoggerProvider.ForFile(Path.Combine(options.DataDirectory, "Hollowmere.log"));
         using var consoleLog = LineLoggerProvider.ForConsole();
         using ILoggerFactory loggers = new LoggerFactory(new ILoggerProvider[] { consoleLog, fileLog }, new LoggerFilterOptions { MinLevel = LogLevel.Information });

@@ -32,6 +32,10 @@ internal static class FormArt
     public static readonly Color Coin = new(0.80f, 0.52f, 0.08f);
     public static readonly Color Good = new(0.24f, 0.56f, 0.26f);
 
+    /// <summary>Text on the HUD's translucent bars, which lie over the bright scene.</summary>
+    public static readonly Color OnBar = new(1f, 0.98f, 0.94f);
+    public static readonly Color GoldOnBar = new(1f, 0.84f, 0.32f);
+
     /// <summary>A sprite of the whole picture "Assets/GameMain/UI/UI1/{name}.png"; <paramref name="border"/> on every side.</summary>
     public static Sprite Ui1(string name, float width, float height, float border) =>
         new("Assets/GameMain/UI/UI1/" + name + ".png", 0f, 0f, width, height) { Border = new Vector4(border) };

@@ -52,10 +52,10 @@ internal static class HomeFormBuilder
             FormWidgets.Pin(icons[i], new Vector2(0f, 0.5f), new Vector2(-6f, 0f));
         }
         form.TitleIcons = icons;
-        form.LvText = FormArt.Value(plate.Transform, "LvText", Vector2.Zero, new Vector2(110f, 48f), FormStyle.BodySize, FormArt.Coin,
+        form.LvText = FormArt.Value(plate.Transform, "LvText", Vector2.Zero, new Vector2(110f, 48f), FormStyle.BodySize, FormArt.GoldOnBar,
             TextAnchor.MiddleLeft);
         FormWidgets.Pin(form.LvText, new Vector2(0f, 1f), new Vector2(128f, -14f));
-        form.TitleText = FormArt.Value(plate.Transform, "TitleText", Vector2.Zero, new Vector2(216f, 48f), FormStyle.BodySize, FormArt.Dark,
+        form.TitleText = FormArt.Value(plate.Transform, "TitleText", Vector2.Zero, new Vector2(216f, 48f), FormStyle.BodySize, FormArt.OnBar,
             TextAnchor.MiddleLeft);
         FormWidgets.Pin(form.TitleText, new Vector2(0f, 1f), new Vector2(236f, -14f));
         form.ExpBar = FormArt.Bar(plate.Transform, "ExpBar", Vector2.Zero, new Vector2(316f, 34f), FormArt.BarFillGold);
@@ -68,7 +68,7 @@ internal static class HomeFormBuilder
         FormWidgets.Pin(bar, new Vector2(0.5f, 1f), position);
         Image mark = FormArt.Picture(bar.Transform, "Icon", FormArt.Icon(icon), Vector2.Zero, new Vector2(96f, 96f));
         FormWidgets.Pin(mark, new Vector2(0f, 0.5f), new Vector2(-30f, 2f));
-        Text value = FormArt.Value(bar.Transform, name + "Text", Vector2.Zero, new Vector2(196f, 60f), FormStyle.BodySize, FormArt.Dark,
+        Text value = FormArt.Value(bar.Transform, name + "Text", Vector2.Zero, new Vector2(196f, 60f), FormStyle.BodySize, FormArt.OnBar,
             TextAnchor.MiddleCenter);
         FormWidgets.Pin(value, new Vector2(1f, 0.5f), new Vector2(-16f, 2f));
         return value;
