@@ -214,6 +214,92 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void A_guest_queues_at_a_room_of_its_kind_picked_at_random_and_falls_back_to_the_others_when_it_is_full()
+    {
+        Assert.True(GameEntry.DataTable.GetDataTable<DRRoomItem>()!.AddDataRow("\t11100301\t11\t3\t1\tTrue\t1\t0\t100\t20\t2"));
+        RoomPartsBuilder.Build(_game.Host.World, GameEntry.World.Find(MapProxy.MapGoName)!.Transform,
+            new RoomLayout(11, RoomType.Restaurant, new Vector3(40f, 0f, 0f), new Vector3(0f, 0f, -3f)) { QueuePositions = [new(0f, 0f, -5f)] });
+        Init(levels: (3, 1));
+        RoomCpt big = Map.GetRoomCpt(3)!;
+        RoomCpt small = Map.GetRoomCpt(11)!;
+        var firstPicks = new HashSet<int>();
+        for (int round = 0; round < 12; round++)
+        {
+            // Four places in all: every guest finds one, whichever room the random pick tries first.
+            for (int i = 0; i < 4; i++)
+            {
+                Assert.True(Map.AddRoomModelQueue(new object(), RoomType.Restaurant, out RoomModel? result, out int index), $"round {round}, guest {i}");
+                if (i == 0)
+                {
+                    firstPicks.Add(result!.RoomId);
+                }
+                Assert.Equal(Map.GetRoomCpt(result!.RoomId)!.QueueList.Count - 1, index);
+            }
+            Assert.False(Map.AddRoomModelQueue(new object(), RoomType.Restaurant, out _, out _));
+            Assert.Equal((3, 1), (big.QueueList.Count, small.QueueList.Count));
+            while (big.QueueList.Count > 0)
+            {
+                big.RemoveQueue();
+            }
+            small.RemoveQueue();
+        }
+        Assert.Equal([3, 11], firstPicks.Order());
+    }
+
+    [Fact]
+    public void A_new_home_visit_rebuilds_the_rooms_from_the_save_with_every_room_clean_and_empty()
+    {
+        Init(coin: 1000f, exp: 10f, levels: (1, 1));
+        RoomModel old = Map.GetRoomModel(1)!;
+        RoomCpt bedroom = Map.GetRoomCpt(1)!;
+        old.AddCoin(250f);
+        old.StoreCoin(40f, out _);
+        old.SetCleanTarget();
+        old.ReduceEmptyCount();
+        _game.RunFrames(3);
+        Assert.Single(bedroom.roomItemGoList);
+
+        Map.Disposed();
+        _game.RunFrames(1);
+        Assert.Null(Map.GetRoomModel(1));
+        Assert.Empty(Map.GetRoomModelList());
+        Assert.Empty(bedroom.roomItemGoList);
+        // The let-go model no longer reaches the scene, nor the player level the areas.
+        old.AddCoin(100f);
+        Assert.Equal(2, bedroom.moneyCpt!.Count);
+        UserProxy.Instance.Lv = 3;
+        Assert.False(Map.IsMapLvUnlocked(2));
+
+        LocalSavUtils.Instance.Save("Room.StoreCoin3", -5f);
+        Map.InitMap();
+        _game.RunFrames(3);
+        RoomModel room = Map.GetRoomModel(1)!;
+        Assert.NotSame(old, room);
+        Assert.Equal((1, 350f, 40f), (room.RoomLv, room.RoomCoin, room.RoomStoreCoin));
+        Assert.True(room.Ready);
+        Assert.Equal((2, 2), (room.InteractiveCount, room.EmptyCount));
+        Assert.All(bedroom.cleanCptArray, spot => Assert.False(spot.GameObject.ActiveSelf));
+        Assert.Equal(3, bedroom.moneyCpt.Count);
+        Assert.Single(bedroom.roomItemGoList);
+        Assert.True(Map.IsMapLvUnlocked(2));
+        Assert.Equal(0f, Map.GetRoomModel(3)!.RoomStoreCoin);
+        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat("Room.StoreCoin3", -1f));
+    }
+
+    [Fact]
+    public void Two_level_ups_before_the_furniture_loads_leave_only_the_newest_level_standing()
+    {
+        Init(coin: 5000f, exp: 10f);
+        RoomCpt bedroom = Map.GetRoomCpt(1)!;
+        Assert.True(bedroom.StoreCoin(100f));
+        Assert.True(bedroom.StoreCoin(1000f));
+        _game.RunFrames(4);
+        GameObject furniture = Assert.Single(bedroom.roomItemGoList);
+        Assert.Equal("RoomItem" + MapProxy.GetRoomItemPrefabId((int)RoomType.BedroomL, 2), furniture.Name);
+        Assert.Single(Enumerable.Range(0, bedroom.Transform.ChildCount), i => bedroom.Transform.GetChild(i).Name.StartsWith("RoomItem", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Slots_beyond_the_level_stay_closed()
     {
         Init(levels: (1, 1));
