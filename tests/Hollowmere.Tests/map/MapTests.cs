@@ -155,11 +155,17 @@ public sealed class MapTests : IDisposable
     {
         Init(levels: (1, 1));
         Func<int> special = _game.CountEvents(GuideSpecialEventArgs.EventId);
+        Func<int> collectHand = _game.CountEvents(GuideEventEventArgs.EventId);
         RoomModel room = Map.GetRoomModel(1)!;
         room.AddCoin(250f);
+        _game.RunFrames(2);
+        Assert.Equal(0, collectHand());
+        GameFixture.AddHomeTuning();
+        GameProxy.Instance.AutoCleanStart(ad: false);
         room.AddCoin(1f);
         _game.RunFrames(2);
         Assert.Equal(2, special());
+        Assert.Equal(1, collectHand());
         MoneyCpt pile = Map.GetRoomCpt(1)!.moneyCpt!;
         Assert.Equal(2, pile.Count);
         room.ReduceCoin(200f);
@@ -399,6 +405,60 @@ public sealed class MapTests : IDisposable
         GameEntry.Event.Fire(this, GetCoinFxEventArgs.Create(Vector3.Zero));
         _game.RunFrames(2);
         Assert.True(burst.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flying_coin_lands_on_its_target_and_goes_back_to_its_pool_while_a_burst_waits_out_a_pause()
+    {
+        _game.EnterHome();
+        _game.RunFrames(3);
+        var end = new Vector3(4f, 2f, 0f);
+        GameEntry.Event.Fire(this, CoinFxEventArgs.Create(Vector3.Zero, end, 1f));
+        _game.RunFrames(2);
+        Assert.Equal(0, PoolProxy.Instance.Count(MapProxy.CoinFxPoolName));
+        _game.Host.RunSeconds(MapProxy.CoinFxDuration);
+        GameObject coin = PoolProxy.Instance.Get(MapProxy.CoinFxPoolName)!;
+        Assert.Equal(end, coin.Transform.Position);
+        Assert.False(coin.ActiveSelf);
+
+        GameEntry.Event.Fire(this, GetCoinFxEventArgs.Create(Vector3.One));
+        _game.RunFrames(2);
+        GameProxy.Instance.PauseGame();
+        _game.Host.RunSeconds(MapPrefabs.GetCoinFxPutTime * 2f);
+        Assert.Equal(0, PoolProxy.Instance.Count(MapProxy.GetCoinFxPoolName));
+        GameProxy.Instance.ResumeGame();
+        _game.Host.RunSeconds(MapPrefabs.GetCoinFxPutTime);
+        Assert.Equal(1, PoolProxy.Instance.Count(MapProxy.GetCoinFxPoolName));
+    }
+
+    [Fact]
+    public void The_show_animation_shakes_every_part_and_puts_a_pooled_build_burst_on_the_first()
+    {
+        _game.EnterHome();
+        _game.RunFrames(2);
+        World world = _game.Host.World;
+        GameObject item = world.CreateObject("Item");
+        item.Transform.Position = new Vector3(10f, 0f, 0f);
+        Transform[] parts = [world.CreateObject("A", item.Transform).Transform, world.CreateObject("B", item.Transform).Transform];
+        parts[0].LocalPosition = new Vector3(1f, 0f, 0f);
+        parts[1].LocalPosition = new Vector3(0f, 0f, 2f);
+        var anima = new ItemAnimaCpt { animaTransArray = parts };
+        item.AddComponent(anima);
+        GameObject burst = world.CreateObject("Burst");
+        burst.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        PoolProxy.Instance.Put(ItemAnimaCpt.BuildItemPoolName, burst);
+
+        anima.PlayShowAnima();
+        _game.Host.RunSeconds(0.2f);
+
+        Assert.Equal([new Vector3(1f, 0f, 0f), new Vector3(0f, 0f, 2f)], anima.LocalPositions);
+        Assert.True(burst.ActiveSelf);
+        Assert.Equal(new Vector3(11f, 0f, 0f), burst.Transform.Position);
+        Assert.Equal(Quaternion.Identity, burst.Transform.Rotation);
+        Assert.All(parts, p => Assert.NotEqual(Vector3.One, p.LocalScale));
+        // The second part found the pool empty; the shipped game has no build burst to load, which is ignored.
+        _game.Host.RunSeconds(0.4f);
+        Assert.All(parts, p => Assert.Equal(Vector3.One, p.LocalScale));
     }
 
     private sealed class TestAvatar : Behaviour, ITriggerHandler
