@@ -155,11 +155,17 @@ public sealed class MapTests : IDisposable
     {
         Init(levels: (1, 1));
         Func<int> special = _game.CountEvents(GuideSpecialEventArgs.EventId);
+        Func<int> collectHand = _game.CountEvents(GuideEventEventArgs.EventId);
         RoomModel room = Map.GetRoomModel(1)!;
         room.AddCoin(250f);
+        _game.RunFrames(2);
+        Assert.Equal(0, collectHand());
+        GameFixture.AddHomeTuning();
+        GameProxy.Instance.AutoCleanStart(ad: false);
         room.AddCoin(1f);
         _game.RunFrames(2);
         Assert.Equal(2, special());
+        Assert.Equal(1, collectHand());
         MoneyCpt pile = Map.GetRoomCpt(1)!.moneyCpt!;
         Assert.Equal(2, pile.Count);
         room.ReduceCoin(200f);
@@ -211,6 +217,92 @@ public sealed class MapTests : IDisposable
         restaurant.RemoveQueue();
         Assert.Equal([0, 1], moved);
         Assert.Equal(0, restaurant.GetQueue(guests[1]));
+    }
+
+    [Fact]
+    public void A_guest_queues_at_a_room_of_its_kind_picked_at_random_and_falls_back_to_the_others_when_it_is_full()
+    {
+        Assert.True(GameEntry.DataTable.GetDataTable<DRRoomItem>()!.AddDataRow("\t11100301\t11\t3\t1\tTrue\t1\t0\t100\t20\t2"));
+        RoomPartsBuilder.Build(_game.Host.World, GameEntry.World.Find(MapProxy.MapGoName)!.Transform,
+            new RoomLayout(11, RoomType.Restaurant, new Vector3(40f, 0f, 0f), new Vector3(0f, 0f, -3f)) { QueuePositions = [new(0f, 0f, -5f)] });
+        Init(levels: (3, 1));
+        RoomCpt big = Map.GetRoomCpt(3)!;
+        RoomCpt small = Map.GetRoomCpt(11)!;
+        var firstPicks = new HashSet<int>();
+        for (int round = 0; round < 12; round++)
+        {
+            // Four places in all: every guest finds one, whichever room the random pick tries first.
+            for (int i = 0; i < 4; i++)
+            {
+                Assert.True(Map.AddRoomModelQueue(new object(), RoomType.Restaurant, out RoomModel? result, out int index), $"round {round}, guest {i}");
+                if (i == 0)
+                {
+                    firstPicks.Add(result!.RoomId);
+                }
+                Assert.Equal(Map.GetRoomCpt(result!.RoomId)!.QueueList.Count - 1, index);
+            }
+            Assert.False(Map.AddRoomModelQueue(new object(), RoomType.Restaurant, out _, out _));
+            Assert.Equal((3, 1), (big.QueueList.Count, small.QueueList.Count));
+            while (big.QueueList.Count > 0)
+            {
+                big.RemoveQueue();
+            }
+            small.RemoveQueue();
+        }
+        Assert.Equal([3, 11], firstPicks.Order());
+    }
+
+    [Fact]
+    public void A_new_home_visit_rebuilds_the_rooms_from_the_save_with_every_room_clean_and_empty()
+    {
+        Init(coin: 1000f, exp: 10f, levels: (1, 1));
+        RoomModel old = Map.GetRoomModel(1)!;
+        RoomCpt bedroom = Map.GetRoomCpt(1)!;
+        old.AddCoin(250f);
+        old.StoreCoin(40f, out _);
+        old.SetCleanTarget();
+        old.ReduceEmptyCount();
+        _game.RunFrames(3);
+        Assert.Single(bedroom.roomItemGoList);
+
+        Map.Disposed();
+        _game.RunFrames(1);
+        Assert.Null(Map.GetRoomModel(1));
+        Assert.Empty(Map.GetRoomModelList());
+        Assert.Empty(bedroom.roomItemGoList);
+        // The let-go model no longer reaches the scene, nor the player level the areas.
+        old.AddCoin(100f);
+        Assert.Equal(2, bedroom.moneyCpt!.Count);
+        UserProxy.Instance.Lv = 3;
+        Assert.False(Map.IsMapLvUnlocked(2));
+
+        LocalSavUtils.Instance.Save("Room.StoreCoin3", -5f);
+        Map.InitMap();
+        _game.RunFrames(3);
+        RoomModel room = Map.GetRoomModel(1)!;
+        Assert.NotSame(old, room);
+        Assert.Equal((1, 350f, 40f), (room.RoomLv, room.RoomCoin, room.RoomStoreCoin));
+        Assert.True(room.Ready);
+        Assert.Equal((2, 2), (room.InteractiveCount, room.EmptyCount));
+        Assert.All(bedroom.cleanCptArray, spot => Assert.False(spot.GameObject.ActiveSelf));
+        Assert.Equal(3, bedroom.moneyCpt.Count);
+        Assert.Single(bedroom.roomItemGoList);
+        Assert.True(Map.IsMapLvUnlocked(2));
+        Assert.Equal(0f, Map.GetRoomModel(3)!.RoomStoreCoin);
+        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat("Room.StoreCoin3", -1f));
+    }
+
+    [Fact]
+    public void Two_level_ups_before_the_furniture_loads_leave_only_the_newest_level_standing()
+    {
+        Init(coin: 5000f, exp: 10f);
+        RoomCpt bedroom = Map.GetRoomCpt(1)!;
+        Assert.True(bedroom.StoreCoin(100f));
+        Assert.True(bedroom.StoreCoin(1000f));
+        _game.RunFrames(4);
+        GameObject furniture = Assert.Single(bedroom.roomItemGoList);
+        Assert.Equal("RoomItem" + MapProxy.GetRoomItemPrefabId((int)RoomType.BedroomL, 2), furniture.Name);
+        Assert.Single(Enumerable.Range(0, bedroom.Transform.ChildCount), i => bedroom.Transform.GetChild(i).Name.StartsWith("RoomItem", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -313,6 +405,60 @@ public sealed class MapTests : IDisposable
         GameEntry.Event.Fire(this, GetCoinFxEventArgs.Create(Vector3.Zero));
         _game.RunFrames(2);
         Assert.True(burst.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_flying_coin_lands_on_its_target_and_goes_back_to_its_pool_while_a_burst_waits_out_a_pause()
+    {
+        _game.EnterHome();
+        _game.RunFrames(3);
+        var end = new Vector3(4f, 2f, 0f);
+        GameEntry.Event.Fire(this, CoinFxEventArgs.Create(Vector3.Zero, end, 1f));
+        _game.RunFrames(2);
+        Assert.Equal(0, PoolProxy.Instance.Count(MapProxy.CoinFxPoolName));
+        _game.Host.RunSeconds(MapProxy.CoinFxDuration);
+        GameObject coin = PoolProxy.Instance.Get(MapProxy.CoinFxPoolName)!;
+        Assert.Equal(end, coin.Transform.Position);
+        Assert.False(coin.ActiveSelf);
+
+        GameEntry.Event.Fire(this, GetCoinFxEventArgs.Create(Vector3.One));
+        _game.RunFrames(2);
+        GameProxy.Instance.PauseGame();
+        _game.Host.RunSeconds(MapPrefabs.GetCoinFxPutTime * 2f);
+        Assert.Equal(0, PoolProxy.Instance.Count(MapProxy.GetCoinFxPoolName));
+        GameProxy.Instance.ResumeGame();
+        _game.Host.RunSeconds(MapPrefabs.GetCoinFxPutTime);
+        Assert.Equal(1, PoolProxy.Instance.Count(MapProxy.GetCoinFxPoolName));
+    }
+
+    [Fact]
+    public void The_show_animation_shakes_every_part_and_puts_a_pooled_build_burst_on_the_first()
+    {
+        _game.EnterHome();
+        _game.RunFrames(2);
+        World world = _game.Host.World;
+        GameObject item = world.CreateObject("Item");
+        item.Transform.Position = new Vector3(10f, 0f, 0f);
+        Transform[] parts = [world.CreateObject("A", item.Transform).Transform, world.CreateObject("B", item.Transform).Transform];
+        parts[0].LocalPosition = new Vector3(1f, 0f, 0f);
+        parts[1].LocalPosition = new Vector3(0f, 0f, 2f);
+        var anima = new ItemAnimaCpt { animaTransArray = parts };
+        item.AddComponent(anima);
+        GameObject burst = world.CreateObject("Burst");
+        burst.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        PoolProxy.Instance.Put(ItemAnimaCpt.BuildItemPoolName, burst);
+
+        anima.PlayShowAnima();
+        _game.Host.RunSeconds(0.2f);
+
+        Assert.Equal([new Vector3(1f, 0f, 0f), new Vector3(0f, 0f, 2f)], anima.LocalPositions);
+        Assert.True(burst.ActiveSelf);
+        Assert.Equal(new Vector3(11f, 0f, 0f), burst.Transform.Position);
+        Assert.Equal(Quaternion.Identity, burst.Transform.Rotation);
+        Assert.All(parts, p => Assert.NotEqual(Vector3.One, p.LocalScale));
+        // The second part found the pool empty; the shipped game has no build burst to load, which is ignored.
+        _game.Host.RunSeconds(0.4f);
+        Assert.All(parts, p => Assert.Equal(Vector3.One, p.LocalScale));
     }
 
     private sealed class TestAvatar : Behaviour, ITriggerHandler
