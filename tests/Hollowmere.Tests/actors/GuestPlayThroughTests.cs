@@ -15,6 +15,8 @@ public sealed class GuestPlayThroughTests : IDisposable
     {
         LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
         LocalSavUtils.Instance.Save("Room.Lv1", 1);
+        // The counter at its top level opens all three tracks.
+        LocalSavUtils.Instance.Save("Room.Lv10", GameProxy.ReceptionTrackCount);
         _hotel.Open();
         Camera camera = _hotel.World.EventSystem.MainCamera!;
         var lastScreenX = new Dictionary<CharacterData, float>();
@@ -45,20 +47,23 @@ public sealed class GuestPlayThroughTests : IDisposable
                 lastScreenX[data] = screenX;
             }
             return first != null && first.BehaviourId == BehaviourType.Leaving && GuestHotel.Guest(first) == null
-                && GameProxy.Instance.GetReceptionListCount(0) == GameProxy.RECEPTION_LIST_TOTALCOUNT
-                && GameProxy.Instance.receptionList[0].All(data => GuestHotel.Guest(data)?.navAgent!.HasArrived == true);
+                && GameProxy.Instance.receptionList.All(track => track.Count == GameProxy.RECEPTION_LIST_TOTALCOUNT
+                    && track.All(data => GuestHotel.Guest(data)?.navAgent!.HasArrived == true));
         }, 120f);
 
-        Assert.True(leftAndQueued, "the first guest did not leave, or the track did not fill up and settle");
+        Assert.True(leftAndQueued, "the first guest did not leave, or the tracks did not fill up and settle");
         Assert.Empty(wrong);
         Assert.True(facedLeft > 0 && facedRight > 0, $"walked left {facedLeft} and right {facedRight} frames");
-        IReadOnlyList<Transform> places = MapProxy.Instance.GetReceptionPosTransList(0);
-        IReadOnlyList<CharacterData> track = GameProxy.Instance.receptionList[0];
-        for (int i = 0; i < track.Count; i++)
+        for (int t = 0; t < GameProxy.ReceptionTrackCount; t++)
         {
-            Vector3 stands = GuestHotel.Guest(track[i])!.Transform.Position;
-            Assert.True(StaffHotel.FlatDistance(stands, places[i].Position) < 0.05f, $"guest {i} of the track stands at {stands}, not at {places[i].Position}");
-            Assert.True(i == 0 || track[i - 1].Id > track[i].Id, "the track keeps the order the guests came in");
+            IReadOnlyList<Transform> places = MapProxy.Instance.GetReceptionPosTransList(t);
+            IReadOnlyList<CharacterData> track = GameProxy.Instance.receptionList[t];
+            for (int i = 0; i < track.Count; i++)
+            {
+                Vector3 stands = GuestHotel.Guest(track[i])!.Transform.Position;
+                Assert.True(StaffHotel.FlatDistance(stands, places[i].Position) < 0.05f, $"guest {i} of track {t} stands at {stands}, not at {places[i].Position}");
+                Assert.True(i == 0 || track[i - 1].Id > track[i].Id, "a track keeps the order the guests came in");
+            }
         }
     }
 }
