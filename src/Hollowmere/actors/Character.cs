@@ -212,7 +212,9 @@ public sealed class Character : Entity
         m_Data.Position = Transform.Position;
         if (spriteRender != null && navAgent != null)
         {
-            ActorView.FaceByFlip(spriteRender, navAgent.Velocity.X);
+            // Left and right as the player sees them: the hotel is seen at an angle, so a walk along the floor's z
+            // runs sideways on screen too.
+            ActorView.FaceByFlip(spriteRender, ActorView.ScreenX(World.EventSystem.MainCamera, navAgent.Velocity));
         }
     }
 

@@ -190,6 +190,31 @@ public sealed class GuestTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_guests_waiting_for_one_bed_the_first_to_wait_takes_it_and_the_other_waits_for_the_next()
+    {
+        GuestHotel.Build(_game, counterBuilt: false);
+        _game.EnterHome();
+        RoomModel bedroom = GuestHotel.Room(GuestHotel.BedroomId);
+        bedroom.SetCleanTarget();
+        CharacterData first = ShowGuest(), second = ShowGuest();
+        first.BehaviourId = BehaviourType.WaitingBedRoom;
+        second.BehaviourId = BehaviourType.WaitingBedRoom;
+
+        GuestHotel.Clean(GuestHotel.BedroomId);
+        _game.RunFrames(2);
+        Assert.Same(bedroom, GuestHotel.Guest(first)!.roomModel);
+        Assert.Null(GuestHotel.Guest(second)!.roomModel);
+        Assert.Equal(0, bedroom.EmptyCount);
+
+        // The freed bed comes back dirty; once it is clean the guest still waiting takes it.
+        Assert.True(_game.RunUntil(() => first.BehaviourId > BehaviourType.Sleep, 45 * FramesPerSecond));
+        Assert.Null(GuestHotel.Guest(second)!.roomModel);
+        GuestHotel.Clean(GuestHotel.BedroomId);
+        Assert.True(_game.RunUntil(() => second.BehaviourId == BehaviourType.GoBedRoom, 3 * FramesPerSecond));
+        Assert.Equal(0, bedroom.EmptyCount);
+    }
+
+    [Fact]
     public void Nobody_spawns_while_the_player_owns_no_character()
     {
         GuestHotel.Build(_game, ownsCat: false);
