@@ -208,14 +208,14 @@ public sealed class InputManager : Behaviour
     {
         InputState input = World.Input;
         Vector2 position = input.PointerPosition;
-        if (input.WheelDelta != 0f && !IsOverScreenUI(position))
+        if (input.WheelDelta != 0f && HotelInView && !IsOverScreenUI(position))
         {
             cameraProxy.AddTargetZoom(-input.WheelDelta * WheelZoomStep);
         }
         if (input.PointerHeld && !_mouseHeld)
         {
             _mouseHeld = true;
-            _mouseOnScene = !IsOverScreenUI(position);
+            _mouseOnScene = HotelInView && !IsOverScreenUI(position);
             if (_mouseOnScene)
             {
                 _mouse.Position = position;
@@ -240,6 +240,9 @@ public sealed class InputManager : Behaviour
             _mouseOnScene = false;
         }
     }
+
+    /// <summary>The hotel camera is on: not before the hotel is entered, nor while the mini-game's scene replaces it.</summary>
+    private bool HotelInView => cameraProxy.camera is { IsActiveAndEnabled: true };
 
     private static InputManager Create(World world)
     {
@@ -288,12 +291,11 @@ public sealed class InputManager : Behaviour
     /// <summary>A tap: the room under the pointer, if any, shows its information screen.</summary>
     private void TapRoom(Vector2 screen)
     {
-        Camera? view = cameraProxy.camera ?? World.Rendering.MainCamera;
-        if (view == null || view.IsDestroyed)
+        if (!HotelInView)
         {
             return;
         }
-        if (!World.Physics.Raycast(view.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, pointerRayLayerMask))
+        if (!World.Physics.Raycast(cameraProxy.camera!.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, pointerRayLayerMask))
         {
             return;
         }
