@@ -38,8 +38,13 @@ public sealed class InputManager : Behaviour
     private Joystick? _joystick;
     private bool _mouseHeld;
     private bool _mouseOnScene;
+    private bool _releaseRelayed;
 
-    public InputManager() => _onJoystickDirection = _ => OnJoyDrag(_joystick!);
+    public InputManager() => _onJoystickDirection = _ =>
+    {
+        _releaseRelayed = false;
+        OnJoyDrag(_joystick!);
+    };
 
     /// <summary>The process's input manager, created on first access in the running world.</summary>
     public static InputManager Instance
@@ -200,6 +205,19 @@ public sealed class InputManager : Behaviour
         if (_instance == this)
         {
             _instance = null;
+        }
+    }
+
+    /// <summary>
+    /// A hidden joystick (every screen is hidden during the mini-game) stops ticking with its last direction still
+    /// on the avatar: the avatar is told once that it was let go.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (_joystick is { IsActiveAndEnabled: false } && !_releaseRelayed)
+        {
+            _releaseRelayed = true;
+            OnJoyDrag(_joystick);
         }
     }
 

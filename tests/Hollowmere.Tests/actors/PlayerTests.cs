@@ -162,6 +162,28 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_screen_joystick_while_a_key_is_held_stops_the_avatar()
+    {
+        Joystick screenStick = _hotel.World.CreateUiObject("Stick").AddComponent<Joystick>();
+        InputManager.Instance.SetJoystick(screenStick);
+        _hotel.Host.SetJoystick(new Vector2(0f, 1f));
+        _hotel.Host.RunFrames(5);
+        Assert.NotEqual(Vector3.Zero, Avatar.rb!.Velocity);
+
+        // As when the mini-game hides every screen: the joystick stops ticking with the key still down.
+        screenStick.GameObject.SetActive(false);
+        _hotel.Host.RunFrames(2);
+        Vector3 stopped = Avatar.Transform.Position;
+        _hotel.Host.RunFrames(30);
+        Assert.Equal(stopped, Avatar.Transform.Position);
+        Assert.Equal(ActorView.AnimIdle, Avatar.animator!.CurrentState);
+
+        screenStick.GameObject.SetActive(true);
+        _hotel.Host.RunFrames(5);
+        Assert.NotEqual(stopped, Avatar.Transform.Position);
+    }
+
+    [Fact]
     public void Shutting_the_world_down_leaves_no_input_manager_behind()
     {
         // The avatar is hidden after the input manager's object is gone; unsubscribing must not build a new one.
