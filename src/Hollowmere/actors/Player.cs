@@ -22,7 +22,7 @@ public sealed class Player : Entity, ITriggerHandler
     /// <summary>Seconds of standing still on a paying spot before the first step.</summary>
     public const float FirstStepWait = 1f;
 
-    /// <summary>Within this distance of a task target the avatar opens a screen instead of walking.</summary>
+    /// <summary>Within this distance on the floor of a task target the avatar opens a screen instead of walking.</summary>
     public const float TargetReachedDistance = 0.2f;
 
     /// <summary>Far below one physics step, far above the rounding of a few added steps.</summary>
@@ -44,7 +44,7 @@ public sealed class Player : Entity, ITriggerHandler
     private int _roomTriggerLayer;
     private int _moneyLayer;
     private int _cleanLayer;
-    private bool _subscribed;
+    private InputManager? _input;
 
     public Player()
     {
@@ -193,7 +193,8 @@ public sealed class Player : Entity, ITriggerHandler
         timeRewardShowed = false;
         stayTriggerTimer = 0f;
         addStoreCoinTime = 0;
-        InputManager.Instance.onJoyDrag += _onJoyDrag;
+        _input = InputManager.Instance;
+        _input.onJoyDrag += _onJoyDrag;
         if (navAgent != null)
         {
             navAgent.Enabled = false;
@@ -206,15 +207,15 @@ public sealed class Player : Entity, ITriggerHandler
         UpdateMoveSpeed();
         GameEntry.Event.Subscribe(PlayerAITargetPosEventArgs.EventId, _onPlayerAITargetPos);
         GameEntry.Event.Subscribe(GlobalValueChangeEventArgs.EventId, _onGlobalValueChange);
-        _subscribed = true;
     }
 
     protected override void OnHide(bool isShutdown, object? userData)
     {
-        if (_subscribed)
+        // The input manager shown with, not a fresh one: at shutdown it is already gone.
+        if (_input != null)
         {
-            _subscribed = false;
-            InputManager.Instance.onJoyDrag -= _onJoyDrag;
+            _input.onJoyDrag -= _onJoyDrag;
+            _input = null;
             if (GameEntry.IsStarted)
             {
                 GameEntry.Event.Unsubscribe(PlayerAITargetPosEventArgs.EventId, _onPlayerAITargetPos);
@@ -242,7 +243,9 @@ public sealed class Player : Entity, ITriggerHandler
     private void OnPlayerAITargetPosEvent(object? sender, GameEventArgs e)
     {
         Vector3 target = ((PlayerAITargetPosEventArgs)e).Position;
-        if (Vector3.Distance(Transform.Position, target) <= TargetReachedDistance)
+        // Measured on the floor: the task points at a room's sign, which hangs above the paying spot.
+        Vector3 position = Transform.Position;
+        if (Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(target.X, target.Z)) <= TargetReachedDistance)
         {
             UIExtension.OpenUIForm(GameProxy.Instance.AutoCleanTimer <= 0f ? UIFormId.AutoCleanForm : UIFormId.MiniGameForm);
             return;
@@ -274,7 +277,8 @@ public sealed class Player : Entity, ITriggerHandler
     /// <summary>One physics step standing on a paying spot: after just over a second of standing still, a step every <see cref="COST_COIN_INTERVAL"/>.</summary>
     private void PayIn(Collider trigger)
     {
-        if (rb != null && rb.Velocity.LengthSquared() >= 1e-10f)
+        // Walking by navigation moves the avatar without its body: crossing another room's spot is not standing on it.
+        if ((rb != null && rb.Velocity.LengthSquared() >= 1e-10f) || (IsNavigating && navAgent!.Velocity.LengthSquared() >= 1e-10f))
         {
             stayTriggerTimer = 0f;
             addStoreCoinTime = 0;

@@ -38,8 +38,13 @@ public sealed class InputManager : Behaviour
     private Joystick? _joystick;
     private bool _mouseHeld;
     private bool _mouseOnScene;
+    private bool _releaseRelayed;
 
-    public InputManager() => _onJoystickDirection = _ => OnJoyDrag(_joystick!);
+    public InputManager() => _onJoystickDirection = _ =>
+    {
+        _releaseRelayed = false;
+        OnJoyDrag(_joystick!);
+    };
 
     /// <summary>The process's input manager, created on first access in the running world.</summary>
     public static InputManager Instance
@@ -203,19 +208,32 @@ public sealed class InputManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// A hidden joystick (every screen is hidden during the mini-game) stops ticking with its last direction still
+    /// on the avatar: the avatar is told once that it was let go.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (_joystick is { IsActiveAndEnabled: false } && !_releaseRelayed)
+        {
+            _releaseRelayed = true;
+            OnJoyDrag(_joystick);
+        }
+    }
+
     /// <summary>The mouse and the wheel, where no interface element catches them.</summary>
     protected override void Update()
     {
         InputState input = World.Input;
         Vector2 position = input.PointerPosition;
-        if (input.WheelDelta != 0f && !IsOverScreenUI(position))
+        if (input.WheelDelta != 0f && HotelInView && !IsOverScreenUI(position))
         {
             cameraProxy.AddTargetZoom(-input.WheelDelta * WheelZoomStep);
         }
         if (input.PointerHeld && !_mouseHeld)
         {
             _mouseHeld = true;
-            _mouseOnScene = !IsOverScreenUI(position);
+            _mouseOnScene = HotelInView && !IsOverScreenUI(position);
             if (_mouseOnScene)
             {
                 _mouse.Position = position;
@@ -240,6 +258,9 @@ public sealed class InputManager : Behaviour
             _mouseOnScene = false;
         }
     }
+
+    /// <summary>The hotel camera is on: not before the hotel is entered, nor while the mini-game's scene replaces it.</summary>
+    private bool HotelInView => cameraProxy.camera is { IsActiveAndEnabled: true };
 
     private static InputManager Create(World world)
     {
@@ -288,12 +309,11 @@ public sealed class InputManager : Behaviour
     /// <summary>A tap: the room under the pointer, if any, shows its information screen.</summary>
     private void TapRoom(Vector2 screen)
     {
-        Camera? view = cameraProxy.camera ?? World.Rendering.MainCamera;
-        if (view == null || view.IsDestroyed)
+        if (!HotelInView)
         {
             return;
         }
-        if (!World.Physics.Raycast(view.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, pointerRayLayerMask))
+        if (!World.Physics.Raycast(cameraProxy.camera!.ScreenPointToRay(screen), out RaycastHit hit, float.PositiveInfinity, pointerRayLayerMask))
         {
             return;
         }

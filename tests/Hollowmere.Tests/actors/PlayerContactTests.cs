@@ -95,6 +95,25 @@ public sealed class PlayerContactTests : IDisposable
     }
 
     [Fact]
+    public void Walking_to_a_task_across_a_paying_spot_pays_nothing_and_standing_at_the_end_pays()
+    {
+        // Slow enough to spend well over a second crossing the spot.
+        GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillPlayerSpeed, -60f);
+        _hotel.Place(PayingSpot - new Vector3(0f, 0f, 3f));
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(PayingSpot + new Vector3(0f, 0f, 3f)));
+        _hotel.Host.RunFrames(2);
+        Assert.True(Avatar.IsNavigating);
+        Assert.True(_hotel.Game.RunUntil(() => !Avatar.IsNavigating, 600));
+        Assert.Empty(_paidAt);
+
+        // Sent to the sign over the spot, as the task button does: the stay begins on arrival.
+        Vector3 sign = MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position;
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(sign));
+        Assert.True(_hotel.Game.RunUntil(() => _paidAt.Count > 0, 600));
+        Assert.False(Avatar.IsNavigating);
+    }
+
+    [Fact]
     public void Touching_a_coin_pile_collects_it_and_an_empty_pile_does_nothing()
     {
         Func<int> collects = _hotel.Game.CountEvents(GetCoinFxEventArgs.EventId);

@@ -148,14 +148,49 @@ public sealed class PlayerTests : IDisposable
         _hotel.Host.RunFrames(2);
         Assert.Equal(1, taskHands());
 
-        // Standing on the target already: a screen opens instead of a walk, the mini-game one while cleaning runs.
-        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(Avatar.Transform.Position + new Vector3(0.1f, 0f, 0f)));
+        // Standing under the sign the task button points at: a screen opens instead of a walk, the mini-game one
+        // while cleaning runs.
+        Vector3 sign = MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position;
+        _hotel.Place(new Vector3(sign.X + 0.1f, 0f, sign.Z));
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(sign));
         _hotel.Host.RunFrames(3);
         GameProxy.Instance.AutoCleanStart(ad: false);
         GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(Avatar.Transform.Position));
         _hotel.Host.RunFrames(3);
         Assert.False(Avatar.IsNavigating);
         Assert.Equal(["AutoCleanForm", "MiniGameForm"], _hotel.Opened.Select(o => o.Form));
+    }
+
+    [Fact]
+    public void Hiding_the_screen_joystick_while_a_key_is_held_stops_the_avatar()
+    {
+        Joystick screenStick = _hotel.World.CreateUiObject("Stick").AddComponent<Joystick>();
+        InputManager.Instance.SetJoystick(screenStick);
+        _hotel.Host.SetJoystick(new Vector2(0f, 1f));
+        _hotel.Host.RunFrames(5);
+        Assert.NotEqual(Vector3.Zero, Avatar.rb!.Velocity);
+
+        // As when the mini-game hides every screen: the joystick stops ticking with the key still down.
+        screenStick.GameObject.SetActive(false);
+        _hotel.Host.RunFrames(2);
+        Vector3 stopped = Avatar.Transform.Position;
+        _hotel.Host.RunFrames(30);
+        Assert.Equal(stopped, Avatar.Transform.Position);
+        Assert.Equal(ActorView.AnimIdle, Avatar.animator!.CurrentState);
+
+        screenStick.GameObject.SetActive(true);
+        _hotel.Host.RunFrames(5);
+        Assert.NotEqual(stopped, Avatar.Transform.Position);
+    }
+
+    [Fact]
+    public void Shutting_the_world_down_leaves_no_input_manager_behind()
+    {
+        // The avatar is hidden after the input manager's object is gone; unsubscribing must not build a new one.
+        _hotel.World.Shutdown();
+        Scene? scene = _hotel.World.GetScene(InputManager.ObjectName);
+        Assert.NotNull(scene);
+        Assert.All(scene.RootObjects, o => Assert.True(o.IsDestroyed));
     }
 
     [Fact]

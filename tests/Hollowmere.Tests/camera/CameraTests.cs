@@ -68,8 +68,12 @@ public sealed class CameraTests : IDisposable
         input.OnDragWorld(b);
         Assert.Equal(CameraProxy.StartZoom - 1f, CameraProxy.targetZoom, 4);
 
-        // The second finger left alone neither taps nor drags.
+        // The second finger left alone neither zooms, drags nor taps.
         input.OnPointerUpWorld(a);
+        b.Position = new Vector2(100f, 600f);
+        input.OnDragWorld(b);
+        Assert.Equal(CameraProxy.StartZoom - 1f, CameraProxy.targetZoom, 4);
+        Assert.False(input.isDrag);
         input.OnPointerUpWorld(b);
         Assert.Empty(input.pointerEventDataList);
         Assert.Empty(_hotel.Opened);
@@ -129,6 +133,45 @@ public sealed class CameraTests : IDisposable
         _hotel.Host.Tap(room);
         _hotel.Host.RunFrames(3);
         Assert.Single(_hotel.Opened);
+    }
+
+    [Theory]
+    [InlineData(20f, 1)]
+    [InlineData(30f, 0)]
+    public void A_touch_that_strays_two_percent_of_the_screen_width_is_no_tap_even_if_it_comes_back(float stray, int opened)
+    {
+        _hotel.Host.RunFrames(60);
+        Vector2 room = ScreenOf(MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(0f, 1f, 0f));
+        Assert.Equal(1280f, _hotel.World.Input.ScreenSize.X);
+
+        _hotel.Host.PressPointer(room);
+        _hotel.Host.Step();
+        _hotel.Host.MovePointer(room + new Vector2(stray, 0f));
+        _hotel.Host.Step();
+        _hotel.Host.MovePointer(room);
+        _hotel.Host.Step();
+        _hotel.Host.ReleasePointer();
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(opened, _hotel.OpenedCount("RoomInfoForm"));
+    }
+
+    [Fact]
+    public void While_the_hotel_camera_is_off_neither_taps_nor_the_wheel_reach_the_hotel()
+    {
+        _hotel.Host.RunFrames(60);
+        Vector2 room = ScreenOf(MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(0f, 1f, 0f));
+        // As while the mini-game's scene is shown.
+        _hotel.Camera.Enabled = false;
+        _hotel.Host.Tap(room);
+        _hotel.World.Input.WheelDelta = 1f;
+        _hotel.Host.RunFrames(3);
+        Assert.Empty(_hotel.Opened);
+        Assert.Equal(CameraProxy.StartZoom, CameraProxy.targetZoom);
+
+        _hotel.Camera.Enabled = true;
+        _hotel.Host.Tap(room);
+        _hotel.Host.RunFrames(3);
+        Assert.Equal(1, _hotel.OpenedCount("RoomInfoForm"));
     }
 
     [Fact]
