@@ -133,10 +133,18 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(cleaning - 60f, Game.AutoCleanTimer, 2);
     }
 
-    [Fact]
-    public void Entering_home_without_a_cleaning_running_lights_the_auto_clean_hint()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("NaN")] // a damaged timer would neither run nor end
+    [InlineData("Infinity")]
+    public void Entering_home_without_a_cleaning_running_lights_the_auto_clean_hint(string? savedTimer)
     {
+        if (savedTimer != null)
+        {
+            Store.Save("Game.AutoCleanTimer", savedTimer);
+        }
         _game.EnterHome();
+        Assert.Equal(0f, Game.AutoCleanTimer);
         Assert.True(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
     }
 
