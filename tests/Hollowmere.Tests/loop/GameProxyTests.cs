@@ -149,6 +149,24 @@ public sealed class GameProxyTests : IDisposable
     }
 
     [Fact]
+    public void The_auto_clean_tip_offers_automatic_cleaning_during_a_home_run_only()
+    {
+        _game.AddTable<DRUIForm>($"{(int)UIFormId.AutoCleanForm}\tautomatic cleaning\tAutoCleanForm\tDefault\tFalse\tFalse");
+        FormGroups.Install(GameEntry.UI);
+        string asset = AssetUtility.GetUIFormAsset("AutoCleanForm");
+        _game.EnterHome();
+
+        HintProxy.Instance.SetTips(HintProxy.AutoCleanId);
+        Assert.True(GameEntry.UI.IsLoadingUIForm(asset) || GameEntry.UI.HasUIForm(asset));
+
+        GameEntry.UI.CloseAllLoadingUIForms();
+        Game.Disposed();
+        HintProxy.Instance.SetTipsValue(HintProxy.AutoCleanId, false);
+        HintProxy.Instance.SetTips(HintProxy.AutoCleanId);
+        Assert.False(GameEntry.UI.IsLoadingUIForm(asset) || GameEntry.UI.HasUIForm(asset));
+    }
+
+    [Fact]
     public void A_cleaning_of_60_game_seconds_ends_after_one_real_second_exactly_once()
     {
         _game.EnterHome(("Game.CleanTimeMin", "60"));
