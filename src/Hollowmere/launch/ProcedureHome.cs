@@ -20,6 +20,7 @@ public sealed class ProcedureHome : ProcedureBase
     private readonly EventHandler<GameEventArgs> _onLoadSceneSuccess;
 
 #pragma warning disable IDE1006 // names every part of the game uses
+    private UserProxy? userProxy;
     private GameProxy? gameProxy;
     private UIForm? m_Form;
     private Camera? curMainCamera;
@@ -69,7 +70,8 @@ public sealed class ProcedureHome : ProcedureBase
         base.OnEnter(procedureOwner);
         enterMiniGameId = 0;
         m_Form = null;
-        UserProxy.Instance.Init();
+        userProxy = UserProxy.Instance;
+        userProxy.Init();
         gameProxy = GameProxy.Instance;
         gameProxy.Init();
         EventComponent events = GameEntry.Event;
@@ -87,7 +89,8 @@ public sealed class ProcedureHome : ProcedureBase
 
     protected override void OnLeave(ProcedureManager procedureOwner, bool isShutdown)
     {
-        UserProxy.Instance.Disposed();
+        userProxy?.Disposed();
+        userProxy = null;
         gameProxy?.Disposed();
         gameProxy = null;
         EventComponent events = GameEntry.Event;

@@ -180,7 +180,9 @@ public sealed class GameProxy
         GameTimeSpeed = config.GetFloat("Game.TimeSpeed");
         GameElapseSeconds = 0f;
 
-        AutoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
+        // A damaged value that is not a number would neither run nor end.
+        float autoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
+        AutoCleanTimer = float.IsFinite(autoCleanTimer) ? autoCleanTimer : 0f;
         AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
         if (AutoCleanTimer <= 0f)
         {

@@ -24,20 +24,32 @@ public sealed class SceneColorMgr : Behaviour
     public const float EVENING_LIGHT_SECONDS = 7200f;
     public const float NGIHT_LIGHT_SECONDS = 7200f;
 
-    private const float StartAngleX = 15f;
-    private const float StartAngleY = -180f;
-    private const float EndAngleY = 180f;
+#pragma warning disable IDE1006 // the light's and the colour sets' established names
+    private const float startAngleX = 15f;
+    private const float endAngleX = 15f;
+    private const float startAngleY = -180f;
+    private const float endAngleY = 180f;
+    private const float angleXOffset = 0f;
 
-    private static readonly SceneColors Morning = new(
-        new Color(1f, 0.4f, 0f), new Color(0.9098039f, 0.7137255f, 0.5764706f), new Color(0.9647059f, 0.972549f, 0.9882353f));
+    // Morning and evening share one set.
+    private static readonly Color moringLightColor = new(1f, 0.4f, 0f);
+    private static readonly Color moringBgTopColor = new(0.9098039f, 0.7137255f, 0.5764706f);
+    private static readonly Color moringBgBottomColor = new(0.9647059f, 0.972549f, 0.9882353f);
+    private static readonly Color dayLightColor = new(1f, 0.957f, 0.839f);
+    private static readonly Color dayBgTopColor = new(0.372549f, 0.7058824f, 0.9490196f);
+    private static readonly Color dayBgBottomColor = new(1f, 1f, 1f);
+    private static readonly Color eveningLightColor = moringLightColor;
+    private static readonly Color eveningBgTopColor = moringBgTopColor;
+    private static readonly Color eveningBgBottomColor = moringBgBottomColor;
+    private static readonly Color nightLightColor = new(0.1843776f, 0.3441342f, 0.5188679f);
+    private static readonly Color nightBgTopColor = new(0.1843137f, 0.4078431f, 0.7529412f);
+    private static readonly Color nightBgBottomColor = new(0.8078431f, 0.8156863f, 0.8156863f);
+#pragma warning restore IDE1006
 
-    private static readonly SceneColors Day = new(
-        new Color(1f, 0.957f, 0.839f), new Color(0.372549f, 0.7058824f, 0.9490196f), new Color(1f, 1f, 1f));
-
-    private static readonly SceneColors Evening = Morning;
-
-    private static readonly SceneColors Night = new(
-        new Color(0.1843776f, 0.3441342f, 0.5188679f), new Color(0.1843137f, 0.4078431f, 0.7529412f), new Color(0.8078431f, 0.8156863f, 0.8156863f));
+    private static readonly SceneColors Morning = new(moringLightColor, moringBgTopColor, moringBgBottomColor);
+    private static readonly SceneColors Day = new(dayLightColor, dayBgTopColor, dayBgBottomColor);
+    private static readonly SceneColors Evening = new(eveningLightColor, eveningBgTopColor, eveningBgBottomColor);
+    private static readonly SceneColors Night = new(nightLightColor, nightBgTopColor, nightBgBottomColor);
 
     private BackgroundGradient? _bgMat;
 
@@ -64,7 +76,11 @@ public sealed class SceneColorMgr : Behaviour
     public static Vector3 LightAnglesAt(double secondsOfDay)
     {
         float a = (float)(secondsOfDay / DAY_SECONDS);
-        return new Vector3(StartAngleX, StartAngleY + (EndAngleY - StartAngleY) * MathF.Min(a, 1f), 0f);
+        float clamped = MathF.Min(a, 1f);
+        return new Vector3(
+            startAngleX + ((endAngleX - startAngleX) * clamped) + angleXOffset,
+            startAngleY + ((endAngleY - startAngleY) * clamped),
+            0f);
     }
 
     protected override void Start() => _bgMat = Transform.Find("BgColor")?.GameObject.GetComponent<BackgroundGradient>();

@@ -154,15 +154,15 @@ public sealed class UserProxy
     public void Init()
     {
         LocalSavUtils sav = LocalSavUtils.Instance;
-        _coin = sav.LoadFloat(CoinKey, GameEntry.Config.GetFloat(InitCoinConfig));
+        _coin = LoadAmount(sav, CoinKey, GameEntry.Config.GetFloat(InitCoinConfig));
         if (_coin < 0f)
         {
             Coin = 0f;
         }
-        _diamond = sav.LoadFloat(DiamondKey, 0f);
-        _flower = sav.LoadFloat(FlowerKey, 0f);
-        _exp = sav.LoadFloat(ExpKey, 0f);
-        _offlineCoin = sav.LoadFloat(OfflineCoinKey, 0f);
+        _diamond = LoadAmount(sav, DiamondKey, 0f);
+        _flower = LoadAmount(sav, FlowerKey, 0f);
+        _exp = LoadAmount(sav, ExpKey, 0f);
+        _offlineCoin = LoadAmount(sav, OfflineCoinKey, 0f);
         _lv = sav.LoadInt(LvKey, 1);
         _teachingLv = sav.LoadInt(TeachingLvKey, 1);
         _questHelpItem = sav.LoadInt(QuestHelpItemKey, 0);
@@ -242,6 +242,16 @@ public sealed class UserProxy
     }
 
     internal static void DropInstance() => _instance = null;
+
+    /// <summary>
+    /// A saved amount; "NaN" or an infinity (a damaged file) counts as absent, since such a balance could never be
+    /// spent, compared or paid again.
+    /// </summary>
+    private static float LoadAmount(LocalSavUtils sav, string key, float defaultValue)
+    {
+        float value = sav.LoadFloat(key, defaultValue);
+        return float.IsFinite(value) ? value : defaultValue;
+    }
 
     private void SaveAndNotify(string key, int valueId, float value)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hollowmere.Engine;
 
 namespace Hollowmere;
 
@@ -15,6 +16,8 @@ public sealed class HandbookProxy
     public const string ExpKey = "Handbook.Exp{0}";
     public const string FirstTimeKey = "Handbook.FirstTime";
     public const int TenRollCount = 10;
+    public const string RollInitCostConfig = "Rolls.InitCost";
+    public const string RollAddCostConfig = "Rolls.AddCost";
 
     private static HandbookProxy? _instance;
 
@@ -213,6 +216,18 @@ public sealed class HandbookProxy
 
     /// <summary>Ten independent draws in order; failed draws stay in the list as -1.</summary>
     public List<int> TenRollCharacter() => Roll(TenRollCount);
+
+    /// <summary>
+    /// Coins of the next paid roll: the first roll's price plus one step for every paid roll so far, with the steps
+    /// (not the first price) cut by the roll-cost bonus; rounded down to whole coins.
+    /// </summary>
+    public static float GetRollCost()
+    {
+        ConfigComponent config = GameEntry.Config;
+        float discount = GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillRollCost);
+        int rolls = StatisticsProxy.Instance.GetRollCount();
+        return MathF.Floor(config.GetFloat(RollInitCostConfig) + ((100f - discount) / 100f * rolls * config.GetFloat(RollAddCostConfig)));
+    }
 
     /// <summary>A collected character, chosen uniformly (a new guest's kind); -1 while none is collected.</summary>
     public int RandomOwnedCharacterId() =>

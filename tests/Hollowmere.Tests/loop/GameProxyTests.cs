@@ -133,11 +133,37 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(cleaning - 60f, Game.AutoCleanTimer, 2);
     }
 
-    [Fact]
-    public void Entering_home_without_a_cleaning_running_lights_the_auto_clean_hint()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("NaN")] // a damaged timer would neither run nor end
+    [InlineData("Infinity")]
+    public void Entering_home_without_a_cleaning_running_lights_the_auto_clean_hint(string? savedTimer)
     {
+        if (savedTimer != null)
+        {
+            Store.Save("Game.AutoCleanTimer", savedTimer);
+        }
         _game.EnterHome();
+        Assert.Equal(0f, Game.AutoCleanTimer);
         Assert.True(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
+    }
+
+    [Fact]
+    public void The_auto_clean_tip_offers_automatic_cleaning_during_a_home_run_only()
+    {
+        _game.AddTable<DRUIForm>($"{(int)UIFormId.AutoCleanForm}\tautomatic cleaning\tAutoCleanForm\tDefault\tFalse\tFalse");
+        FormGroups.Install(GameEntry.UI);
+        string asset = AssetUtility.GetUIFormAsset("AutoCleanForm");
+        _game.EnterHome();
+
+        HintProxy.Instance.SetTips(HintProxy.AutoCleanId);
+        Assert.True(GameEntry.UI.IsLoadingUIForm(asset) || GameEntry.UI.HasUIForm(asset));
+
+        GameEntry.UI.CloseAllLoadingUIForms();
+        Game.Disposed();
+        HintProxy.Instance.SetTipsValue(HintProxy.AutoCleanId, false);
+        HintProxy.Instance.SetTips(HintProxy.AutoCleanId);
+        Assert.False(GameEntry.UI.IsLoadingUIForm(asset) || GameEntry.UI.HasUIForm(asset));
     }
 
     [Fact]
@@ -295,6 +321,52 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(3, Game.receptionList.Count);
     }
 
+    [Theory]
+    [InlineData(0, new[] { 0, 0, 0 })]
+    [InlineData(2, new[] { 1, 1, 0 })]
+    [InlineData(5, new[] { 1, 1, 1 })] // only three desks, whatever the counter's level
+    public void Each_spawn_pass_gives_every_open_track_one_guest(int trackCount, int[] perTrack)
+    {
+        GuestHotel.Build(_game);
+        _game.EnterHome();
+        Game.TrackCount = trackCount;
+
+        _game.RunFrames(1);
+        Assert.Equal(perTrack, new[] { 0, 1, 2 }.Select(Game.GetReceptionListCount));
+        // The next pass comes a second of play later.
+        _game.Host.RunSeconds(0.9f);
+        Assert.Equal(perTrack, new[] { 0, 1, 2 }.Select(Game.GetReceptionListCount));
+        _game.Host.RunSeconds(0.2f);
+        Assert.Equal(perTrack.Select(n => 2 * n), new[] { 0, 1, 2 }.Select(Game.GetReceptionListCount));
+        Assert.Equal(2 * perTrack.Sum(), Game.CharacterDataList.Count);
+    }
+
+    [Fact]
+    public void Offline_coins_below_one_wait_in_the_account_and_the_offline_screen_opens_once_they_add_up_to_one()
+    {
+        // With one coin of income a game minute, every real second away earns a thousandth of a coin.
+        (string, string) ratio = ("Game.OfflineIncomeRatio", "0.001");
+        var opened = new List<float[]>();
+        EnterOfflineHotel(opened, ratio);
+        Assert.Equal(1f, MapProxy.Instance.GetRoomTotalRealIncome());
+        _game.Host.RunSeconds(10.5f);
+
+        _game.Relaunch(TimeSpan.FromSeconds(600));
+        EnterOfflineHotel(opened, ratio);
+        _game.RunFrames(5);
+        Assert.InRange(UserProxy.Instance.OfflineCoin, 0.6f, 0.612f);
+        Assert.Empty(opened);
+        _game.Host.RunSeconds(10.5f);
+
+        _game.Relaunch(TimeSpan.FromSeconds(600));
+        EnterOfflineHotel(opened, ratio);
+        Assert.True(_game.RunUntil(() => opened.Count > 0, 10));
+        Assert.InRange(UserProxy.Instance.OfflineCoin, 1.2f, 1.224f);
+        // The screen is told the whole absence, in game seconds and in real seconds.
+        float away = (float)Game.OfflineSeconds;
+        Assert.Equal([60f * away, away], Assert.Single(opened));
+    }
+
     [Fact]
     public void Every_tick_ends_with_the_update_callbacks()
     {
@@ -317,8 +389,34 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>The guest hotel (income 1) with an offline screen that records what it was opened with.</summary>
+    private void EnterOfflineHotel(List<float[]> opened, params (string Key, string Value)[] tuning)
+    {
+        GuestHotel.Build(_game, bedroomIncome: 1f);
+        _game.AddTable<DRUIForm>($"{(int)UIFormId.OfflineForm}\toffline\tOfflineForm\tDefault\tFalse\tFalse");
+        FormGroups.Install(GameEntry.UI);
+        GameEntry.Resource.RegisterPrefab(AssetUtility.GetUIFormAsset("OfflineForm"), w =>
+        {
+            GameObject root = w.CreateUiObject("OfflineForm");
+            root.AddComponent<RecordingForm>();
+            return root;
+        });
+        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) =>
+        {
+            if (((OpenUIFormSuccessEventArgs)e).UserData is float[] data)
+            {
+                opened.Add(data);
+            }
+        });
+        _game.EnterHome(tuning);
+    }
+
     private static CharacterData Guest(int trackIndex) => new(EntityExtension.GenerateSerialId(), 1001, trackIndex);
 
     private void Count(object? sender, GameEventArgs e) =>
         _heard.Add(e is GuideEventEventArgs guide ? guide.GuideEventId : -1);
+
+    private sealed class RecordingForm : UIFormLogic
+    {
+    }
 }

@@ -39,6 +39,27 @@ public sealed class UserProxyTests : IDisposable
         Assert.Equal([(UserProxy.ID_Coin, 0f)], _changes);
     }
 
+    [Theory]
+    [InlineData("User.Coin", "NaN", 100f)]
+    [InlineData("User.Coin", "-Infinity", 100f)]
+    [InlineData("User.Diamond", "Infinity", 0f)]
+    [InlineData("User.Exp", "NaN", 0f)]
+    [InlineData("User.OfflineCoin", "NaN", 0f)]
+    public void A_saved_amount_that_is_not_a_finite_number_counts_as_absent(string key, string text, float expected)
+    {
+        LocalSavUtils.Instance.Save(key, text);
+        User.Init();
+
+        float loaded = key switch
+        {
+            "User.Coin" => User.Coin,
+            "User.Diamond" => User.Diamond,
+            "User.Exp" => User.Exp,
+            _ => User.OfflineCoin,
+        };
+        Assert.Equal(expected, loaded);
+    }
+
     [Fact]
     public void Experience_past_two_thresholds_raises_the_level_one_step_per_change()
     {

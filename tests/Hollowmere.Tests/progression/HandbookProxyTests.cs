@@ -244,6 +244,25 @@ public sealed class HandbookProxyTests : IDisposable
         Assert.Equal(hint, HintProxy.Instance.GetHint(HintProxy.HandBookId));
     }
 
+    [Theory]
+    [InlineData(0, 0f, 200f)]
+    [InlineData(3, 0f, 500f)]
+    [InlineData(3, 50f, 350f)] // the bonus halves the steps, not the first price
+    [InlineData(1, 33.5f, 266f)] // 266.5, rounded down
+    public void A_paid_roll_costs_the_first_price_plus_a_step_per_paid_roll_cut_by_the_roll_bonus(int paidRolls, float bonus, float cost)
+    {
+        _game.AddConfig(HandbookProxy.RollInitCostConfig, "200");
+        _game.AddConfig(HandbookProxy.RollAddCostConfig, "100");
+        GlobalValueProxy.Instance.Init();
+        GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillRollCost, bonus);
+        for (int i = 0; i < paidRolls; i++)
+        {
+            StatisticsProxy.Instance.AddRollCount();
+        }
+
+        Assert.Equal(cost, HandbookProxy.GetRollCost());
+    }
+
     private static string Character(int id, int team, int index, int defaultLv, int skill, float weight = 0f) =>
         FormattableString.Invariant($"{id}\t1\t{team}\t{index}\tName.{id}\tDesc.{id}\ticon{id}\t{defaultLv}\t{EightCosts}\t{skill}\t{NineLevels}\t{weight}");
 
