@@ -147,6 +147,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        GameApp.Stop();
         _world.Shutdown();
         _sound.Dispose();
         _ui.Dispose();

@@ -49,13 +49,16 @@ public static class GameApp
             new ProcedureHome());
     }
 
+    /// <summary>The player closes the game: keep what was played since the last write. The host calls it before
+    /// shutting the world down.</summary>
+    public static void Stop() => LocalSavUtils.WriteIfOpen();
+
     /// <summary>Every scene and prefab the game builds in code, under its asset name.</summary>
     public static void RegisterContent(ResourceComponent resources)
     {
         FormPrefabs.RegisterAll(resources);
         MenuSceneBuilder.Register(resources);
         HomeSceneBuilder.Register(resources);
-        FormPrefabs.RegisterAll(resources);
         resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
     }
 }

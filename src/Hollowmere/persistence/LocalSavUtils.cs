@@ -76,6 +76,10 @@ public sealed class LocalSavUtils : Behaviour
         _saveTimer = 0f;
     }
 
+    /// <summary>Writes the file now if the store is open; the game calls it on the way out, so nothing since the last
+    /// periodic write (up to 10 s of play, or all of a paused spell) is lost.</summary>
+    internal static void WriteIfOpen() => _instance?.SaveSavFile();
+
     /// <summary>Forgets the process-wide store, so the next access reads the file again (a new game session).</summary>
     internal static void DropInstance() => _instance = null;
 

@@ -140,6 +140,21 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_game_writes_what_the_periodic_write_has_not_reached_yet()
+    {
+        Store.Save("K", 1, saveNow: true);
+        _game.RunFrames(1);
+        Store.Save("K", 2);
+        _game.Host.World.Time.TimeScale = 0f;
+        _game.Host.RunSeconds(30f);
+        Assert.Equal("\nK=1", File.ReadAllText(_game.SavPath));
+
+        GameApp.Stop();
+
+        Assert.Equal("\nK=2", File.ReadAllText(_game.SavPath));
+    }
+
+    [Fact]
     public void Deleting_an_absent_key_asks_for_no_write_but_delete_all_always_does()
     {
         Store.Delete("missing");
