@@ -247,18 +247,20 @@ public static class FurniturePieces
     {
         float seat = padded ? 0.75f : 0.6f;
         Color frame = padded ? cover : WoodLight;
-        kit.Box(x, 0f, z, width, seat, 1.5f, frame);
         if (padded)
         {
+            kit.Box(x, 0f, z, width, seat, 1.5f, frame);
             kit.Box(x, seat, z - 0.05f, width - 0.7f, 0.22f, 1.3f, Cream);
             kit.Box(x - width / 2f + 0.2f, 0f, z, 0.4f, seat + 0.6f, 1.5f, cover);
             kit.Box(x + width / 2f - 0.2f, 0f, z, 0.4f, seat + 0.6f, 1.5f, cover);
         }
         else
         {
-            foreach (float dx in new[] { -width / 2f + 0.3f, width / 2f - 0.3f })
+            // A slatted seat on four legs.
+            kit.Box(x, 0.35f, z, width, seat - 0.35f, 1.5f, frame);
+            foreach ((float dx, float dz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             {
-                kit.Box(x + dx, 0f, z - 0.5f, 0.25f, seat, 0.25f, WoodDark);
+                kit.Box(x + dx * (width / 2f - 0.3f), 0f, z + dz * 0.5f, 0.25f, 0.35f, 0.25f, WoodDark);
             }
         }
         kit.Box(x, 0f, z + 0.65f, width, seat + 1.1f, 0.3f, frame);

@@ -195,7 +195,7 @@ public static class RoomFurniture
         // A towel rail between the tubs, a stack of towels and plants.
         kit.Box(0f, 0f, 3.2f, 0.15f, 2f, 0.15f, Metal);
         kit.Box(0f, 1.6f, 3.2f, 0.2f, 0.15f, 1.6f, Metal);
-        kit.Box(0f, 1.0f, 3.2f, 0.12f, 0.75f, 1.4f, Pink);
+        kit.Box(0f, 1.0f, 3.2f, 0.12f, 0.6f, 1.4f, Pink);
         kit.Box(0f, 0f, 5.2f, 1.0f, 0.9f, 0.8f, Linen);
         kit.Box(0f, 0.9f, 5.2f, 0.8f, 0.25f, 0.6f, Blue);
         kit.Box(0f, 1.15f, 5.2f, 0.8f, 0.25f, 0.6f, Pink);
@@ -323,7 +323,7 @@ public static class RoomFurniture
     private static void Umbrella(FurnitureKit kit, float x, float z, Color canopy)
     {
         kit.Box(x, 0f, z, 0.8f, 0.2f, 0.8f, Metal);
-        kit.Box(x, 0.2f, z, 0.15f, 3.4f, 0.15f, Linen);
+        kit.Box(x, 0.2f, z, 0.15f, 3.2f, 0.15f, Linen);
         kit.Box(x, 3.3f, z, 3.2f, 0.3f, 3.2f, canopy);
         kit.Box(x, 3.6f, z, 2f, 0.3f, 2f, Linen);
         kit.Box(x, 3.9f, z, 0.8f, 0.25f, 0.8f, canopy);
@@ -414,9 +414,9 @@ public static class RoomFurniture
             return;
         }
         kit.Level(3);
+        // A red carpet under the queues; the entrance's corners stay clear for the keeper, who starts there.
         Rug(kit, 0f, -3.2f, 9.6f, 5.2f, Red, Gold);
-        Plant(kit, -5.2f, -5.2f, 0.9f);
-        Plant(kit, 5.2f, -5.2f, 0.9f);
         FloorLamp(kit, 4.1f, 2.6f);
+        FloorLamp(kit, -5.1f, 2.6f);
     }
 }
