@@ -205,8 +205,8 @@ public sealed class HomeSceneTests : IDisposable
             }
         }
         // Walls and the furniture guests do not use stand in the way.
-        Vector3 lamp = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(-1.6f, 0f, -1.5f) * MapPrefabs.FurnitureScale;
-        Assert.False(World.Navigation.IsWalkable(lamp));
+        Vector3 plant = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(-5f, 0f, -5.1f);
+        Assert.False(World.Navigation.IsWalkable(plant));
         Vector3 backWall = MapProxy.Instance.GetRoomCpt(3)!.Transform.Position + new Vector3(0f, 0f, HotelPlan.RoomSize / 2f);
         Assert.False(World.Navigation.IsWalkable(backWall));
     }

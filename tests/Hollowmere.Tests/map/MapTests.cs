@@ -343,8 +343,9 @@ public sealed class MapTests : IDisposable
         bedroom.StoreCoin(60f);
         _game.RunFrames(3);
         GameObject furniture = Assert.Single(bedroom.roomItemGoList);
-        // Level 1 lays two pieces, merged into one mesh: two boxes of twelve triangles.
-        Assert.Equal(2 * 12, furniture.GetComponent<MeshRenderer>()!.Mesh!.Sections.Sum(s => s.TriangleCount));
+        // Level 1's pieces are merged into one mesh under "level1"; nothing of the later levels shows yet.
+        Assert.NotEmpty(furniture.Transform.Find("level1")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Sections);
+        Assert.Null(furniture.Transform.Find("level2"));
         Assert.Equal("1000", bedroom.RoomPriceText.Content);
     }
 

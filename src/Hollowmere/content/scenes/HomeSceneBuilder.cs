@@ -34,6 +34,8 @@ public static class HomeSceneBuilder
     private static readonly Color Fence = Color.FromBytes(112, 104, 98);
     private static readonly Color Trunk = Color.FromBytes(130, 90, 60);
     private static readonly Color Leaves = Color.FromBytes(86, 164, 98);
+    private static readonly Color DoorPost = Color.FromBytes(168, 107, 67);
+    private static readonly Color DoorCap = Color.FromBytes(242, 193, 78);
 
     /// <summary>Each area's kerb colour, so the four parts of the hotel read apart.</summary>
     private static readonly Color[] AreaKerbs =
@@ -283,12 +285,41 @@ public static class HomeSceneBuilder
         {
             builder.Add(box);
         }
+        AddDoorway(builder, kind, door, doorCentre, doorWidth);
         int k = (int)kind;
         shell.AddComponent(new MeshRenderer
         {
             Mesh = builder.Build(),
-            Materials = [Textured($"floor_{k}.png"), Textured($"wall_{k}.png")],
+            Materials = [Textured($"floor_{k}.png"), Textured($"wall_{k}.png"), new Material(Color.White)],
         });
+    }
+
+    /// <summary>
+    /// Posts with gold caps either side of the door gap and a mat in the kind's colour just inside, so every
+    /// door reads as a way in; the mat lies below the rugs, the stains and the paying spot.
+    /// </summary>
+    private static void AddDoorway(StaticMeshBuilder builder, RoomType kind, DoorSide door, Vector2 centre, float width)
+    {
+        const float Post = 0.5f;
+        const float MatDepth = 1.1f;
+        bool tall = door == DoorSide.Left;
+        float postHeight = tall ? BackWallHeight + 0.5f : 1.4f;
+        Vector2 along = door == DoorSide.Front ? Vector2.UnitX : Vector2.UnitY;
+        Vector2 inward = door switch
+        {
+            DoorSide.Left => Vector2.UnitX,
+            DoorSide.Right => -Vector2.UnitX,
+            _ => Vector2.UnitY,
+        };
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector2 p = centre + along * side * (width / 2f + Post / 2f);
+            builder.Add(SceneParts.Box(p.X, 0f, p.Y, Post, postHeight, Post, DoorPost).WithSlot(2));
+            builder.Add(SceneParts.Box(p.X, postHeight, p.Y, Post + 0.12f, 0.2f, Post + 0.12f, DoorCap).WithSlot(2));
+        }
+        Vector2 mat = centre + inward * (WallThickness / 2f + MatDepth / 2f);
+        Vector2 matSize = along * (width - 0.4f) + inward * MatDepth;
+        builder.Add(SceneParts.Box(mat.X, HotelPlan.FloorTop, mat.Y, MathF.Abs(matSize.X), 0.03f, MathF.Abs(matSize.Y), RoomFurniture.KindColor(kind)).WithSlot(2));
     }
 
     /// <summary>A wall from <paramref name="from"/> to <paramref name="to"/> along one axis, split round the door when it has one.</summary>

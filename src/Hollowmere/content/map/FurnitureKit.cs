@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// Collects the boxes of one furniture template, in world units local to the room's centre, heights measured from
+/// the room's floor. Boxes go into the group of the level that brought them ("level1".."level3"), and each group
+/// becomes one child with one merged mesh: a few draws per room, and the room's pop plays on each level's pieces.
+/// The pieces guests must walk round are recorded apart, each as a volume of its own.
+/// </summary>
+public sealed class FurnitureKit
+{
+    private readonly List<(string Name, StaticMeshBuilder Builder)> _groups = new();
+    private readonly List<(Vector3 Centre, Vector3 Size)> _blockers = new();
+    private StaticMeshBuilder? _current;
+
+    /// <summary>Puts the boxes that follow into the group of <paramref name="level"/>.</summary>
+    public FurnitureKit Level(int level)
+    {
+        string name = "level" + level;
+        int index = _groups.FindIndex(g => g.Name == name);
+        if (index < 0)
+        {
+            _groups.Add((name, new StaticMeshBuilder()));
+            index = _groups.Count - 1;
+        }
+        _current = _groups[index].Builder;
+        return this;
+    }
+
+    /// <summary>A box standing on (x, y, z): y above the room's floor, the box centred on x and z.</summary>
+    public FurnitureKit Box(float x, float y, float z, float width, float height, float depth, Color color)
+    {
+        if (_current == null)
+        {
+            throw new InvalidOperationException("Choose a level before adding boxes.");
+        }
+        _current.Add(new StaticBox(new Vector3(x, HotelPlan.FloorTop + y, z), new Vector3(width, height, depth))
+        {
+            Pivot = new Vector3(0.5f, 0f, 0.5f),
+            Tint = color,
+        });
+        return this;
+    }
+
+    /// <summary>A box turned about the vertical axis by <paramref name="degrees"/>, for pieces set at an angle.</summary>
+    public FurnitureKit Turned(float x, float y, float z, float width, float height, float depth, float degrees, Color color)
+    {
+        if (_current == null)
+        {
+            throw new InvalidOperationException("Choose a level before adding boxes.");
+        }
+        _current.Add(new StaticBox(new Vector3(x, HotelPlan.FloorTop + y, z), new Vector3(width, height, depth))
+        {
+            Pivot = new Vector3(0.5f, 0f, 0.5f),
+            Tint = color,
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f),
+        });
+        return this;
+    }
+
+    /// <summary>Marks a footprint guests and the avatar walk round.</summary>
+    public FurnitureKit Block(float x, float z, float width, float depth, float height)
+    {
+        _blockers.Add((new Vector3(x, 0f, z), new Vector3(width, height, depth)));
+        return this;
+    }
+
+    /// <summary>The footprints recorded so far, centres on the floor.</summary>
+    public IReadOnlyList<(Vector3 Centre, Vector3 Size)> Blockers => _blockers;
+
+    /// <summary>The template: a root holding one child per level group and one volume per blocked footprint.</summary>
+    public GameObject Build(World world, string name)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameObject root = world.CreateObject(name);
+        foreach ((string groupName, StaticMeshBuilder builder) in _groups)
+        {
+            world.CreateObject(groupName, root.Transform).AddComponent(new MeshRenderer { Mesh = builder.Build() });
+        }
+        for (int i = 0; i < _blockers.Count; i++)
+        {
+            (Vector3 centre, Vector3 size) = _blockers[i];
+            GameObject part = world.CreateObject("Part" + i, root.Transform);
+            part.Transform.LocalPosition = centre;
+            part.AddComponent(new NavMeshArea { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size, Walkable = false });
+        }
+        return root;
+    }
+}
