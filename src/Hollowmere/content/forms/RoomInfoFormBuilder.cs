@@ -8,8 +8,8 @@ namespace Hollowmere;
 internal static class RoomInfoFormBuilder
 {
     public const int ItemElements = 4;
-    public const float ItemHeight = 112f;
-    public const float ItemSpace = 12f;
+    public const float ItemHeight = 126f;
+    public const float ItemSpace = 10f;
     private const float PictureX = -590f;
     private const float ColumnX = -60f;
     private const float ListX = 545f;
@@ -56,7 +56,7 @@ internal static class RoomInfoFormBuilder
         form.lvUpBtn = FormArt.ArtButton(window, "LvUpBtn", "RoomInfoForm.LvUpBtn", new Vector2(ColumnX, -290f), new Vector2(420f, 112f),
             FormArt.ButtonGreen, out _, FormArt.Icon("icon_build"));
 
-        FormWidgets.Label(window, "LevelsT", "RoomInfoForm.Levels", new Vector2(ListX, 262f), new Vector2(ListWidth, 70f), FormStyle.BodySize,
+        FormWidgets.Label(window, "LevelsT", "RoomInfoForm.Levels", new Vector2(ListX, 280f), new Vector2(ListWidth, 70f), FormStyle.BodySize,
             FormArt.Dark, TextAnchor.MiddleCenter).Bold = true;
         form.ItemList = ItemList(window);
         form.RepairButton = FormArt.ArtButton(window, "RepairBtn", "RoomInfoForm.RepairBtn", new Vector2(ListX, -290f), new Vector2(ListWidth, 112f),
@@ -74,7 +74,7 @@ internal static class RoomInfoFormBuilder
     private static InfiniteScrollView ItemList(RectTransform window)
     {
         float pitch = ItemHeight + ItemSpace;
-        Image viewport = FormArt.Picture(window, "ItemList", FormArt.PanelInner, new Vector2(ListX, 35f), new Vector2(ListWidth, 3f * pitch + ItemSpace),
+        Image viewport = FormArt.Picture(window, "ItemList", FormArt.PanelInner, new Vector2(ListX, 30f), new Vector2(ListWidth, 3f * pitch + ItemSpace),
             sliced: true);
         viewport.RaycastTarget = true;
         viewport.GameObject.AddComponent<RectMask>();
@@ -109,8 +109,8 @@ internal static class RoomInfoFormBuilder
         FormArt.Picture(item, "Star", FormArt.StarEmpty, new Vector2(-width / 2f + 50f, 0f), new Vector2(64f, 64f));
         var lines = new (string Name, float Y, float Size, Color Color)[]
         {
-            ("LvT", 33f, FormStyle.SmallSize, FormArt.Dark), ("IncomeT", 0f, FormStyle.SmallSize - 4f, FormArt.Soft),
-            ("StateT", -33f, FormStyle.SmallSize - 4f, FormArt.Coin),
+            ("LvT", 40f, FormStyle.SmallSize, FormArt.Dark), ("IncomeT", 6f, FormStyle.SmallSize - 4f, FormArt.Soft),
+            ("StateT", -28f, FormStyle.SmallSize - 4f, FormArt.Coin),
         };
         foreach ((string name, float y, float size, Color color) in lines)
         {
