@@ -16,6 +16,10 @@ public sealed class BuildForm : UGuiForm
     /// <summary>Bedrooms, other rooms, staff, instant building.</summary>
     public const int EntryCount = 4;
 
+    // Timed builds: each countdown text maps to its remaining seconds and to the text of its diamond cost.
+    private readonly Dictionary<Text, float> _countdownSeconds = new();
+    private readonly Dictionary<Text, Text> _countdownCostTexts = new();
+    private readonly List<Text> _countdownScratch = new();
     private Action<int, float>? _onUserValueChange;
     private UserProxy? _userProxy;
 
@@ -71,8 +75,43 @@ public sealed class BuildForm : UGuiForm
         Fill();
     }
 
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (_countdownSeconds.Count == 0)
+        {
+            return;
+        }
+        _countdownScratch.AddRange(_countdownSeconds.Keys);
+        foreach (Text timeText in _countdownScratch)
+        {
+            float remaining = _countdownSeconds[timeText] - realElapseSeconds;
+            if (remaining <= 0f)
+            {
+                _countdownSeconds.Remove(timeText);
+                _countdownCostTexts.Remove(timeText);
+                continue;
+            }
+            _countdownSeconds[timeText] = remaining;
+            timeText.Content = StringUtility.ToTimeHourMin(remaining);
+            _countdownCostTexts[timeText].Content = ((long)MathF.Floor(remaining * completeDiamondCost)).ToString(CultureInfo.InvariantCulture);
+        }
+        _countdownScratch.Clear();
+    }
+
+    /// <summary>Counts a timed build down in real time on <paramref name="timeText"/>, with the diamonds that would
+    /// finish it at once on <paramref name="costText"/>. The hotel's rooms are built by paying, so none is added in
+    /// play.</summary>
+    internal void AddCountdown(Text timeText, Text costText, float seconds)
+    {
+        _countdownSeconds[timeText] = seconds;
+        _countdownCostTexts[timeText] = costText;
+    }
+
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        _countdownSeconds.Clear();
+        _countdownCostTexts.Clear();
         if (_userProxy != null)
         {
             _userProxy.onValueChange -= _onUserValueChange;

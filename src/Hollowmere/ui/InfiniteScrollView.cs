@@ -88,17 +88,20 @@ public sealed class InfiniteScrollView : Behaviour
             RectTransform row = _itemRTList[i];
             row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, -(_pitch * (i + CurTopIndex)));
         }
-        UpdateAllItem();
+        FreshBackpack();
     }
 
     /// <summary>Calls <see cref="onItemUpdate"/> for every row with consecutive indices from <see cref="CurTopIndex"/>.</summary>
-    public void UpdateAllItem()
+    public void FreshBackpack()
     {
         for (int i = 0; i < _itemRTList.Count; i++)
         {
             onItemUpdate?.Invoke(CurTopIndex + i, _itemRTList[i]);
         }
     }
+
+    /// <summary>The same refresh as <see cref="FreshBackpack"/>; a form calls it when its data changed.</summary>
+    public void UpdateAllItem() => FreshBackpack();
 
     private void ListenerMethod()
     {
@@ -127,6 +130,6 @@ public sealed class InfiniteScrollView : Behaviour
             _contentCurTopPosY -= _pitch;
             CurTopIndex--;
         }
-        UpdateAllItem();
+        FreshBackpack();
     }
 }

@@ -7,8 +7,10 @@ namespace Hollowmere;
 /// The room information screen, opened by a tap on a room and from the statistics rows with user data
 /// [room id, 1]: the room's picture, name, level stars, and two tabs (this level: income and guest places; next
 /// level: its income and what is left to pay, or the stars it still needs), with the payment towards the next
-/// level as a bar. Rooms are paid at their paying spot in the hotel, so the level-up button pays nothing: it is
-/// the tutorial's target. The close and level-up buttons are announced to the tutorial while the screen is open.
+/// level as a bar, and the list of the room's levels. Rooms are paid at their paying spot in the hotel, so the
+/// level-up button pays nothing: it is the tutorial's target. The close and level-up buttons are announced to the
+/// tutorial while the screen is open. A dirty bedroom shows the repair button, which sends the player back to the
+/// hotel to clean it. Closing the screen gives the camera back the zoom it had before it focused on the room.
 /// </summary>
 public sealed class RoomInfoForm : UGuiForm
 {
@@ -19,6 +21,8 @@ public sealed class RoomInfoForm : UGuiForm
     private EventHandler<GameEventArgs>? _onRoomLvUp;
     private Action<int, float>? _onUserValueChange;
     private Action<float>? _onStoreCoinChange;
+    private Action<RoomModel, int>? _onCleanTargetChange;
+    private Action<int, RectTransform>? _onItemUpdate;
     private UserProxy? _userProxy;
 
 #pragma warning disable IDE1006 // names the tutorial and the screen's callers share
@@ -61,6 +65,15 @@ public sealed class RoomInfoForm : UGuiForm
 
     public Text ProgressText { get; internal set; } = null!;
 
+    /// <summary>The room's levels, one row each, from level 1.</summary>
+    public InfiniteScrollView ItemList { get; internal set; } = null!;
+
+    /// <summary>Shown while the bedroom is dirty; closes the screen.</summary>
+    public Button RepairButton { get; internal set; } = null!;
+
+    /// <summary>The number of levels the room has; the item list's length.</summary>
+    public int LevelCount => (int)(roomModel?.MaxProgress ?? 0f);
+
     /// <summary>Opens the screen of a room with the user data every caller passes.</summary>
     public static int? Open(int roomId) => UIExtension.OpenUIForm(UIFormId.RoomInfoForm, new[] { roomId, 1 });
 
@@ -88,6 +101,18 @@ public sealed class RoomInfoForm : UGuiForm
             }
         };
         _onStoreCoinChange = _ => UpdateCurInfoUI();
+        _onCleanTargetChange = (_, _) => UpdateRepair();
+        _onItemUpdate = OnItemUpdate;
+        ItemList.Init();
+        foreach (RectTransform item in ItemList.ItemRTList)
+        {
+            item.GameObject.GetComponent<Button>()!.OnClick.AddListener(PlayClickSound);
+        }
+        RepairButton.OnClick.AddListener(() =>
+        {
+            PlayClickSound();
+            Close();
+        });
         lvUpBtn.OnClick.AddListener(() =>
         {
             GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(LvUpBtnGuideName));
@@ -121,17 +146,23 @@ public sealed class RoomInfoForm : UGuiForm
         if (roomModel != null)
         {
             roomModel.onRoomStoreCoinChange += _onStoreCoinChange;
+            roomModel.onCleanTargetChange += _onCleanTargetChange;
         }
+        ItemList.onItemUpdate = _onItemUpdate;
+        ItemList.MaxItemCount = LevelCount;
+        ItemList.ShowFirstIndex(0);
         EventComponent events = GameEntry.Event;
         events.Fire(this, GuideBtnRegisterEventArgs.Create(ClsBtnGuideName, clsBtn.Transform));
         events.Fire(this, GuideBtnRegisterEventArgs.Create(LvUpBtnGuideName, lvUpBtn.Transform));
         events.Subscribe(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp!);
         UpdateTagUI();
         UpdateCurInfoUI();
+        UpdateRepair();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
+        CameraProxy.Instance.RecoverZoom();
         EventComponent events = GameEntry.Event;
         events.Fire(this, GuideBtnDeRegisterEventArgs.Create(LvUpBtnGuideName));
         events.Fire(this, GuideBtnDeRegisterEventArgs.Create(ClsBtnGuideName));
@@ -142,7 +173,9 @@ public sealed class RoomInfoForm : UGuiForm
         if (roomModel != null)
         {
             roomModel.onRoomStoreCoinChange -= _onStoreCoinChange;
+            roomModel.onCleanTargetChange -= _onCleanTargetChange;
         }
+        ItemList.onItemUpdate = null;
         if (_userProxy != null)
         {
             _userProxy.onValueChange -= _onUserValueChange;
@@ -185,6 +218,7 @@ public sealed class RoomInfoForm : UGuiForm
         DRRoomItem? next = room == null ? null
             : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
         lvUpBtn.Interactable = next != null;
+        ItemList.UpdateAllItem();
         if (room == null || next == null)
         {
             NextIncomeText.Content = strings.GetString("RoomInfoForm.MaxLv");
@@ -213,6 +247,48 @@ public sealed class RoomInfoForm : UGuiForm
         ProgressSlider.SetValueWithoutNotify(fill);
         ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(fill * 100f));
     }
+
+    private void UpdateRepair() => RepairButton.GameObject.SetActive(roomModel is { Ready: false });
+
+    /// <summary>A level row: reached; what is left to pay for the next one; the stars a later one needs, or its price.</summary>
+    private void OnItemUpdate(int index, RectTransform item)
+    {
+        RoomModel? room = roomModel;
+        int lv = index + 1;
+        DRRoomItem? row = room == null || index < 0 ? null
+            : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv));
+        if (room == null || row == null)
+        {
+            item.GameObject.SetActive(false);
+            return;
+        }
+        LocalizationComponent strings = GameEntry.Localization;
+        Get<Text>(item, "LvT").Content = strings.GetString("RoomInfoForm.ItemLvT", lv);
+        Get<Text>(item, "IncomeT").Content = strings.GetString("Game.IncomeT", Whole(row.Income));
+        bool reached = lv <= room.RoomLv;
+        Text state = Get<Text>(item, "StateT");
+        if (reached)
+        {
+            state.Content = strings.GetString("RoomInfoForm.Reached");
+        }
+        else if (lv == room.RoomLv + 1 && room.CanLvUp(out _, out float left))
+        {
+            state.Content = strings.GetString("RoomInfoForm.PriceT", Whole(MathF.Max(0f, MathF.Ceiling(left))));
+        }
+        else if (UserProxy.Instance.Exp < row.NeedStar)
+        {
+            state.Content = strings.GetString("RoomInfoForm.NeedStarT", row.NeedStar);
+        }
+        else
+        {
+            float discount = GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillPriceDiscount);
+            state.Content = strings.GetString("RoomInfoForm.CostT", Whole(MathF.Ceiling(row.Price * (100f - discount) / 100f)));
+        }
+        Get<Image>(item, "Star").Sprite = reached ? FormArt.Star : FormArt.StarEmpty;
+        item.GameObject.SetActive(true);
+    }
+
+    private static T Get<T>(Transform item, string path) where T : Component => item.Find(path)!.GameObject.GetComponent<T>()!;
 
     private static string Whole(float value) => ((long)value).ToString(CultureInfo.InvariantCulture);
 }
