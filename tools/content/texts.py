@@ -89,6 +89,11 @@ SCREENS = {
     "RoomInfoForm.NeedStarT": ("Needs {0} stars", "需要 {0} 颗星", "需要 {0} 顆星", "별 {0}개 필요"),
     "RoomInfoForm.MaxLv": ("Highest level reached", "已达最高等级", "已達最高等級", "최고 레벨이에요"),
     "RoomInfoForm.LvUpBtn": ("Upgrade", "升级", "升級", "업그레이드"),
+    "RoomInfoForm.Levels": ("Levels", "等级", "等級", "레벨"),
+    "RoomInfoForm.ItemLvT": ("Level {0}", "{0}级", "{0}級", "레벨 {0}"),
+    "RoomInfoForm.Reached": ("Reached", "已达成", "已達成", "달성"),
+    "RoomInfoForm.CostT": ("Costs {0} coins", "需要 {0} 金币", "需要 {0} 金幣", "{0} 코인 필요"),
+    "RoomInfoForm.RepairBtn": ("Go Clean", "去打扫", "去打掃", "청소하러 가기"),
     "BuildForm.Title": ("Build", "建造", "建造", "건설"),
     "BuildForm.Hint": (
         "Walk to a room's paying spot to build or upgrade it.",
