@@ -9,8 +9,9 @@ namespace Hollowmere;
 /// it, standing still on a room's paying spot pays the next level in steps, standing on dirt helps clean it.
 /// </summary>
 /// <remarks>
-/// Joystick mode: agent disabled, layer "Player", velocity set every fixed step. Navigation mode: agent enabled,
-/// layer "PlayerNav"; left on arrival or at the first non-zero joystick input.
+/// Joystick mode: agent disabled, layer "Player", velocity set every fixed step and held to the navigation floor, so
+/// walls, furniture and closed areas stop the avatar as they stop the guests. Navigation mode: agent enabled, layer
+/// "PlayerNav"; left on arrival or at the first non-zero joystick input.
 /// </remarks>
 public sealed class Player : Entity, ITriggerHandler
 {
