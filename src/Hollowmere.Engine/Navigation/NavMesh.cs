@@ -435,6 +435,127 @@ public sealed class NavMesh
         return true;
     }
 
+    /// <summary>
+    /// Where a body walking in a straight line from <paramref name="from"/> towards <paramref name="to"/> ends up on
+    /// the floor: it stops at the first blocked cell (just inside the edge, never slipping between two blocked cells
+    /// that touch at a corner) and slides on along that edge with the part of the move that runs along it. Pushed
+    /// straight at an edge, or into an inner corner, it stays where it is. A body that is not on the floor is not
+    /// held: the result is <paramref name="to"/>. Y is taken from <paramref name="to"/>.
+    /// </summary>
+    public Vector3 Slide(Vector3 from, Vector3 to)
+    {
+        if (!IsWalkable(from))
+        {
+            return to;
+        }
+        Vector2 position = new(from.X, from.Z);
+        Vector2 target = new(to.X, to.Z);
+        // Each hit takes one axis out of the move, so two hits at most leave nothing to walk.
+        for (int hit = 0; hit < 2 && position != target; hit++)
+        {
+            if (!TraceToEdge(position, target, out Vector2 stop, out bool blockedX, out bool blockedZ))
+            {
+                position = target;
+                break;
+            }
+            position = stop;
+            target = new Vector2(blockedX ? stop.X : target.X, blockedZ ? stop.Y : target.Y);
+        }
+        return new Vector3(position.X, to.Y, position.Y);
+    }
+
+    /// <summary>Walks the cells along a to b; on meeting a blocked cell gives the point just before its edge and
+    /// which axes the edge stops. False when the whole line is open.</summary>
+    private bool TraceToEdge(Vector2 a, Vector2 b, out Vector2 stop, out bool blockedX, out bool blockedZ)
+    {
+        stop = a;
+        blockedX = blockedZ = false;
+        float ax = (a.X - Origin.X) / CellSize;
+        float az = (a.Y - Origin.Z) / CellSize;
+        int x = (int)MathF.Floor(ax);
+        int z = (int)MathF.Floor(az);
+        if (!IsWalkableCell(x, z))
+        {
+            blockedX = blockedZ = true;
+            return true;
+        }
+        float dx = (b.X - Origin.X) / CellSize - ax;
+        float dz = (b.Y - Origin.Z) / CellSize - az;
+        int stepX = Math.Sign(dx);
+        int stepZ = Math.Sign(dz);
+        float deltaX = stepX == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dx);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dz);
+        float nextX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? x + 1 - ax : ax - x) * deltaX;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity : (stepZ > 0 ? z + 1 - az : az - z) * deltaZ;
+        const float cornerEpsilon = 1e-5f;
+        // An end exactly on a border lies in the next cell, so that cell must be open too.
+        while (Math.Min(nextX, nextZ) <= 1f)
+        {
+            float t;
+            if (MathF.Abs(nextX - nextZ) < cornerEpsilon)
+            {
+                t = Math.Min(nextX, nextZ);
+                bool openX = IsWalkableCell(x + stepX, z);
+                bool openZ = IsWalkableCell(x, z + stepZ);
+                if (openX && openZ && IsWalkableCell(x + stepX, z + stepZ))
+                {
+                    x += stepX;
+                    z += stepZ;
+                    nextX += deltaX;
+                    nextZ += deltaZ;
+                    continue;
+                }
+                // Head-on at the corner of a single blocked cell: keep the larger part of the move.
+                bool cornerOnly = openX && openZ;
+                blockedX = !openX || (cornerOnly && MathF.Abs(dx) < MathF.Abs(dz));
+                blockedZ = !openZ || (cornerOnly && !blockedX);
+            }
+            else if (nextX < nextZ)
+            {
+                t = nextX;
+                if (IsWalkableCell(x + stepX, z))
+                {
+                    x += stepX;
+                    nextX += deltaX;
+                    continue;
+                }
+                blockedX = true;
+            }
+            else
+            {
+                t = nextZ;
+                if (IsWalkableCell(x, z + stepZ))
+                {
+                    z += stepZ;
+                    nextZ += deltaZ;
+                    continue;
+                }
+                blockedZ = true;
+            }
+            stop = a + (b - a) * t;
+            if (blockedX)
+            {
+                stop.X = StopBefore(a.X, Origin.X + (x + (stepX > 0 ? 1 : 0)) * CellSize, stepX);
+            }
+            if (blockedZ)
+            {
+                stop.Y = StopBefore(a.Y, Origin.Z + (z + (stepZ > 0 ? 1 : 0)) * CellSize, stepZ);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The coordinate a hair inside a blocked edge at <paramref name="border"/> met going in direction
+    /// <paramref name="step"/>; a start already at the edge stays exactly where it is, so a body held against a
+    /// wall does not creep by rounding errors.</summary>
+    private float StopBefore(float start, float border, int step)
+    {
+        float inset = CellSize * 1e-3f;
+        float edge = border - step * inset;
+        return step * (edge - start) <= inset ? start : edge;
+    }
+
     private static float FlatDistance(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X;

@@ -9,8 +9,9 @@ namespace Hollowmere;
 /// it, standing still on a room's paying spot pays the next level in steps, standing on dirt helps clean it.
 /// </summary>
 /// <remarks>
-/// Joystick mode: agent disabled, layer "Player", velocity set every fixed step. Navigation mode: agent enabled,
-/// layer "PlayerNav"; left on arrival or at the first non-zero joystick input.
+/// Joystick mode: agent disabled, layer "Player", velocity set every fixed step and held to the navigation floor, so
+/// walls, furniture and closed areas stop the avatar as they stop the guests. Navigation mode: agent enabled, layer
+/// "PlayerNav"; left on arrival or at the first non-zero joystick input.
 /// </remarks>
 public sealed class Player : Entity, ITriggerHandler
 {
@@ -116,7 +117,7 @@ public sealed class Player : Entity, ITriggerHandler
         Play(v == Vector2.Zero ? ActorView.AnimIdle : ActorView.AnimWalk);
         if (rb != null)
         {
-            rb.Velocity = ActorView.ScreenToGround(MainCamera, v);
+            rb.Velocity = v == Vector2.Zero ? Vector3.Zero : HeldOnFloor(ActorView.ScreenToGround(MainCamera, v));
         }
     }
 
@@ -265,6 +266,30 @@ public sealed class Player : Entity, ITriggerHandler
     }
 
     private void OnGlobalValueChangeEvent(object? sender, GameEventArgs e) => UpdateMoveSpeed();
+
+    /// <summary>
+    /// The velocity that walks the avatar this step as far as the floor the guests walk on allows: it stops at walls,
+    /// furniture and the edge of the open areas, and slides along them. Pushed straight at a wall it does not move,
+    /// so the velocity is zero and it counts as standing still, on a paying spot too. Off the floor (where furniture
+    /// has just been put in) the first step puts it on the nearest floor.
+    /// </summary>
+    private Vector3 HeldOnFloor(Vector3 velocity)
+    {
+        NavMesh floor = World.Navigation;
+        if (!floor.IsBuilt)
+        {
+            return velocity;
+        }
+        Vector3 position = Transform.Position;
+        Vector3 from = position;
+        if (!floor.IsWalkable(from) && floor.SamplePosition(from, float.PositiveInfinity, out Vector3 nearest))
+        {
+            from = nearest with { Y = position.Y };
+        }
+        const float step = Engine.Time.FixedDeltaTime;
+        Vector3 to = floor.Slide(from, from + velocity * step);
+        return new Vector3(to.X - position.X, 0f, to.Z - position.Z) / step;
+    }
 
     /// <summary>Back to the joystick; the task hand shows again.</summary>
     private void LeaveNavigation()

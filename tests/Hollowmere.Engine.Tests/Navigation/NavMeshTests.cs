@@ -148,6 +148,65 @@ public class NavMeshTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 2f, 3f, 2f, 3f)] // open floor: the whole move
+    [InlineData(3.5f, 2f, 4.5f, 2f, 3.9995f, 2f)] // straight at the wall: up to it
+    [InlineData(3.9995f, 2f, 4.5f, 2f, 3.9995f, 2f)] // held against it: not a hair further
+    [InlineData(3.9f, 2f, 4.4f, 3f, 3.9995f, 3f)] // at an angle: slides along it
+    [InlineData(3f, 2f, 6f, 2f, 3.9995f, 2f)] // a move longer than the wall is thick does not pass it
+    [InlineData(9.8f, 5f, 10.5f, 5.5f, 9.9995f, 5.5f)] // the edge of the grid holds like a wall
+    [InlineData(3.9f, 0.1f, 4.3f, -0.3f, 3.9995f, 0.0005f)] // into an inner corner: stuck in it
+    [InlineData(2.75f, 8.25f, 2.25f, 8.75f, 2.5005f, 8.4995f)] // between two cells touching at a corner: no slipping through
+    [InlineData(6.5f, 6.5f, 7.25f, 7.25f, 7.25f, 6.9995f)] // head-on at a pillar's corner: round it along one side
+    [InlineData(6.5f, 6.6f, 7.3f, 7.2f, 7.3f, 6.9995f)] // glancing the pillar: slides along its face
+    [InlineData(4.5f, 2f, 3f, 2f, 3f, 2f)] // starting inside the wall: not held, so it can walk out
+    public void Slide_stops_at_blocked_cells_and_slides_along_their_edges(float fromX, float fromZ, float toX, float toZ, float endX, float endZ)
+    {
+        BlockWallPillarAndCornerPair();
+
+        Vector3 end = _mesh.Slide(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0.25f, toZ));
+
+        Assert.Equal(endX, end.X, 4);
+        Assert.Equal(endZ, end.Z, 4);
+        Assert.Equal(0.25f, end.Y);
+    }
+
+    [Fact]
+    public void Random_slides_never_leave_the_floor_nor_cross_a_blocked_cell_and_allocate_nothing()
+    {
+        BlockWallPillarAndCornerPair();
+        var random = new SeededRandom(7);
+        var position = new Vector3(2f, 0f, 2f);
+        for (int i = 0; i < 20000; i++)
+        {
+            // Short steps like a walking body's and now and then a long one.
+            float reach = i % 50 == 0 ? 3f : 0.15f;
+            var to = position + new Vector3(random.Range(-reach, reach), 0f, random.Range(-reach, reach));
+            Vector3 end = _mesh.Slide(position, to);
+            if (!_mesh.IsWalkable(end) || !_mesh.HasLineOfSight(position, end))
+            {
+                Assert.Fail($"{position} -> {to} ended at {end}, off the floor or across a blocked cell");
+            }
+            position = end;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            position = _mesh.Slide(position, position + new Vector3(0.1f, 0f, 0.07f));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>A wall across x 4..5 from z 0 to 8, a one-cell pillar at (7, 7) and two cells touching at (2.5, 8.5).</summary>
+    private void BlockWallPillarAndCornerPair()
+    {
+        _mesh.MarkBlocked(new Vector3(4.5f, 0f, 4f), new Vector3(1f, 0f, 8f));
+        _mesh.MarkBlocked(new Vector3(7.25f, 0f, 7.25f), new Vector3(0.5f, 0f, 0.5f));
+        _mesh.MarkBlocked(new Vector3(2.25f, 0f, 8.25f), new Vector3(0.5f, 0f, 0.5f));
+        _mesh.MarkBlocked(new Vector3(2.75f, 0f, 8.75f), new Vector3(0.5f, 0f, 0.5f));
+    }
+
     private float PathLength()
     {
         float length = 0f;

@@ -95,6 +95,27 @@ public sealed class PlayerContactTests : IDisposable
     }
 
     [Fact]
+    public void On_a_paying_spot_against_a_wall_sliding_along_it_is_moving_and_pushing_straight_in_is_standing()
+    {
+        // A wall just south of the spot's middle: the avatar stays on the spot with the stick held into it.
+        _hotel.World.Navigation.MarkBlocked(new Vector3(0f, 0f, -6f), new Vector3(60f, 1f, 5f));
+        _hotel.Place(PayingSpot);
+
+        _hotel.Host.SetJoystick(StickPilot.StickFor(_hotel.Camera, new Vector3(-1f, 0f, -1f)));
+        _hotel.Host.RunSeconds(0.3f);
+        Assert.True(Avatar.Transform.Position.X < -0.5f, $"did not slide: {Avatar.Transform.Position}");
+        Assert.Equal(0f, Avatar.stayTriggerTimer);
+
+        _hotel.Host.SetJoystick(StickPilot.StickFor(_hotel.Camera, new Vector3(0f, 0f, -1f)));
+        Vector3 before = Avatar.Transform.Position;
+        _hotel.Host.RunSeconds(1.5f);
+
+        Assert.Equal(before.X, Avatar.Transform.Position.X);
+        Assert.Equal(ActorView.AnimWalk, Avatar.animator!.CurrentState);
+        Assert.InRange(_paidAt.Count, 2, 6);
+    }
+
+    [Fact]
     public void Walking_to_a_task_across_a_paying_spot_pays_nothing_and_standing_at_the_end_pays()
     {
         // Slow enough to spend well over a second crossing the spot.

@@ -97,6 +97,59 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(Vector3.One, skin.LocalScale);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0)] // straight at the wall: stops at it
+    [InlineData(1f, 1f, 1)] // at an angle: slides along it
+    [InlineData(1f, -1f, -1)]
+    [InlineData(0.2f, 1f, 1)] // a glancing push slides almost at full speed
+    public void Pushed_at_a_wall_the_avatar_stops_at_it_or_slides_along_it(float floorX, float floorZ, int slide)
+    {
+        // A wall from x 10 to 12; the avatar stands a unit west of it.
+        _hotel.World.Navigation.MarkBlocked(new Vector3(11f, 0f, 5f), new Vector3(2f, 1f, 30f));
+        var start = new Vector3(9f, 0f, 4f);
+        _hotel.Place(start);
+        var push = Vector3.Normalize(new Vector3(floorX, 0f, floorZ));
+
+        _hotel.Host.SetJoystick(StickPilot.StickFor(_hotel.Camera, push));
+        _hotel.Host.RunSeconds(2f);
+
+        Vector3 at = Avatar.Transform.Position;
+        Assert.InRange(at.X, 9.99f, 10f);
+        Assert.Equal(ActorView.AnimWalk, Avatar.animator!.CurrentState);
+        // Once at the wall the body only moves along it, at the push's share of the speed along the wall.
+        Vector3 velocity = Avatar.rb!.Velocity;
+        Assert.Equal(0f, velocity.X);
+        Assert.Equal(push.Z * Avatar.moveSpeed, velocity.Z, 3);
+        if (slide == 0)
+        {
+            Assert.Equal(start.Z, at.Z, 4);
+        }
+        else
+        {
+            // Two seconds at 4 units a second, less the way to the wall.
+            float along = (at.Z - start.Z) * slide;
+            Assert.InRange(along, 8f * MathF.Abs(push.Z) - MathF.Abs(push.Z / push.X) - 0.2f, 8f * MathF.Abs(push.Z) + 1e-3f);
+        }
+    }
+
+    [Fact]
+    public void Steered_from_where_the_floor_is_blocked_the_avatar_steps_onto_the_nearest_floor()
+    {
+        // As when furniture is put in where the avatar stands.
+        _hotel.World.Navigation.MarkBlocked(new Vector3(11f, 0f, 5f), new Vector3(2f, 1f, 30f));
+        _hotel.Place(new Vector3(10.3f, 0f, 4f));
+        _hotel.Host.RunFrames(5);
+        Assert.Equal(10.3f, Avatar.Transform.Position.X);
+
+        _hotel.Host.SetJoystick(StickPilot.StickFor(_hotel.Camera, new Vector3(0f, 0f, 1f)));
+        _hotel.Host.RunSeconds(0.5f);
+
+        Vector3 at = Avatar.Transform.Position;
+        Assert.True(_hotel.World.Navigation.IsWalkable(at), $"still off the floor at {at}");
+        Assert.InRange(at.X, 9.9f, 10f);
+        Assert.True(at.Z > 5.5f, $"did not walk on from the floor's edge: {at}");
+    }
+
     [Fact]
     public void Entity_ids_count_down_from_minus_one_and_start_again_in_a_new_run()
     {
