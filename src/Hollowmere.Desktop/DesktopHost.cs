@@ -80,15 +80,20 @@ public sealed class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         double stepSeconds = 0;
         double drawSeconds = 0;
-        long allocatedAtWarmup = 0;
-        long screenshotBytes = 0;
+        // A scripted run counts allocations over its second half, once the hotel has filled; an open run after the
+        // start-up frames.
+        int measureFrom = Math.Max(WarmupFrames, _options.Frames / 2);
+        long stepBytes = 0;
+        long drawBytes = 0;
         while (!Raylib.WindowShouldClose() && !GameEntry.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
+            long beforeStep = GC.GetAllocatedBytesForCurrentThread();
             _input.Read(_world.Input);
             HandleHostKeys();
             _world.Step(Raylib.GetFrameTime());
             long stepped = Stopwatch.GetTimestamp();
+            long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             int width = Raylib.GetScreenWidth();
@@ -100,6 +105,11 @@ public sealed class DesktopHost : IDisposable
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             // Screenshots allocate (paths, image, log line); keep them out of the frame loop's figure.
             long beforeScreenshots = GC.GetAllocatedBytesForCurrentThread();
+            if (frames > measureFrom)
+            {
+                stepBytes += beforeDraw - beforeStep;
+                drawBytes += beforeScreenshots - beforeDraw;
+            }
             if (last && _options.ScreenshotPath != null)
             {
                 SaveScreenshot(_options.ScreenshotPath);
@@ -109,17 +119,16 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(_pendingScreenshot);
                 _pendingScreenshot = null;
             }
-            screenshotBytes += GC.GetAllocatedBytesForCurrentThread() - beforeScreenshots;
+            long beforePresent = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
             if (frames == 1)
             {
                 _timeline.Mark("first frame");
             }
             TrackProcedures();
-            if (frames == WarmupFrames)
+            if (frames > measureFrom)
             {
-                allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-                screenshotBytes = 0;
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - beforePresent;
             }
             stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
             drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
@@ -128,8 +137,6 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
         }
-        // Read before logging: the log calls below allocate.
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup - screenshotBytes;
         double total = clock.Elapsed.TotalSeconds;
         if (frames > 0)
         {
@@ -137,10 +144,12 @@ public sealed class DesktopHost : IDisposable
                 "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
         }
-        if (frames > WarmupFrames)
+        if (frames > measureFrom)
         {
-            _log.LogInformation("Allocated {Bytes} bytes in the {Frames} frames after the first {Warmup} ({PerFrame:F1} per frame).",
-                allocated, frames - WarmupFrames, WarmupFrames, allocated / (double)(frames - WarmupFrames));
+            long measured = frames - measureFrom;
+            _log.LogInformation(
+                "Allocated {StepBytes} bytes stepping and {DrawBytes} bytes drawing in the {Frames} frames after the first {Warmup} ({StepPerFrame:F1} and {DrawPerFrame:F1} per frame).",
+                stepBytes, drawBytes, measured, measureFrom, stepBytes / (double)measured, drawBytes / (double)measured);
         }
         return 0;
     }

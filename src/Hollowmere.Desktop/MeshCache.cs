@@ -38,7 +38,11 @@ public sealed unsafe class MeshCache : IDisposable
         }
         entry.Version = mesh.Version;
         entry.LastUsed = _frame;
-        entry.Sections = new RlMesh[mesh.Sections.Count];
+        // A changed mesh (a coin pile growing) mostly keeps its section count: reuse the array then.
+        if (entry.Sections.Length != mesh.Sections.Count)
+        {
+            entry.Sections = new RlMesh[mesh.Sections.Count];
+        }
         for (int i = 0; i < entry.Sections.Length; i++)
         {
             entry.Sections[i] = Upload(mesh.Sections[i]);

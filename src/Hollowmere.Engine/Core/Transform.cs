@@ -8,8 +8,12 @@ namespace Hollowmere.Engine;
 /// </summary>
 public class Transform : Component
 {
+    private static long s_lastChangeStamp;
+
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
     internal Transform(GameObject owner)
@@ -17,14 +21,59 @@ public class Transform : Component
         _ = owner;
     }
 
-    public virtual Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkChanged();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkChanged();
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>A process-wide count, taken afresh at every change of the local values or the parent; never repeats.</summary>
+    internal long ChangeStamp { get; private set; }
+
+    /// <summary>
+    /// The latest <see cref="ChangeStamp"/> of this transform and its parents, which moves on whenever the world
+    /// matrix may have changed; -1 when a UI element in the chain can move without a stamp (anchors and the
+    /// parent's rectangle place it).
+    /// </summary>
+    internal long ChainChangeStamp
+    {
+        get
+        {
+            long latest = 0;
+            for (Transform? t = this; t != null; t = t._parent)
+            {
+                if (t is RectTransform)
+                {
+                    return -1;
+                }
+                latest = Math.Max(latest, t.ChangeStamp);
+            }
+            return latest;
+        }
     }
 
     public Transform? Parent => _parent;
@@ -158,6 +207,7 @@ public class Transform : Component
         Vector3 scale = LossyScale;
         Detach();
         _parent = parent;
+        MarkChanged();
         if (parent == null)
         {
             GameObject.Scene.AddRoot(GameObject);
@@ -193,12 +243,16 @@ public class Transform : Component
         {
             _parent._children.Remove(this);
             _parent = null;
+            MarkChanged();
         }
         else
         {
             GameObject.Scene.RemoveRoot(GameObject);
         }
     }
+
+    // Interlocked: worlds may step on several threads (tests), and a repeated stamp would hide a change.
+    private void MarkChanged() => ChangeStamp = Interlocked.Increment(ref s_lastChangeStamp);
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {

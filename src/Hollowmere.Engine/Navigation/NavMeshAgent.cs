@@ -28,7 +28,8 @@ public sealed class NavMeshAgent : Behaviour
 {
     private const float ArrivalEpsilon = 1e-4f;
 
-    private readonly List<Vector3> _corners = new();
+    // Room for a long smoothed path from the start, so agents do not grow the list as they meet longer ones.
+    private readonly List<Vector3> _corners = new(32);
     private Vector3 _destination;
     private int _nextCorner;
     private bool _pending;

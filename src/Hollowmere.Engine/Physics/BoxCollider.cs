@@ -8,7 +8,17 @@ namespace Hollowmere.Engine;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            InvalidateShape();
+        }
+    }
 
     internal override ColliderShape ComputeShape() => ColliderShape.Box(Transform.LocalToWorldMatrix, Center, Size);
 }

@@ -13,12 +13,22 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal Rigidbody? CachedBody;
     internal ColliderShape Shape;
+    internal long ShapeStamp = -1;
+    private Vector3 _center;
 
     /// <summary>A trigger reports contacts but is not solid.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>The volume's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            InvalidateShape();
+        }
+    }
 
     /// <summary>
     /// A disabled collider takes no part in contacts or raycasts; its current overlaps end with an exit in the next
@@ -30,7 +40,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>The world-space box around the volume, from the transform as it is now.</summary>
-    public Bounds Bounds => ComputeShape().Bounds;
+    public Bounds Bounds => CurrentShape().Bounds;
 
     /// <summary>Enabled, not destroyed and on an object active in the hierarchy.</summary>
     internal bool IsLive => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
@@ -39,7 +49,7 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         Vector3 direction = Vector3.Normalize(ray.Direction);
-        if (ComputeShape().Raycast(ray.Origin, direction, maxDistance, out float distance, out Vector3 normal))
+        if (CurrentShape().Raycast(ray.Origin, direction, maxDistance, out float distance, out Vector3 normal))
         {
             hit = new RaycastHit(this, ray.Origin + direction * distance, distance, normal);
             return true;
@@ -47,6 +57,20 @@ public abstract class Collider : Component
         hit = default;
         return false;
     }
+
+    /// <summary>The world-space volume, computed again only when this collider or a transform up its chain has changed.</summary>
+    internal ColliderShape CurrentShape()
+    {
+        long stamp = Transform.ChainChangeStamp;
+        if (stamp < 0 || stamp != ShapeStamp)
+        {
+            Shape = ComputeShape();
+            ShapeStamp = stamp;
+        }
+        return Shape;
+    }
+
+    internal void InvalidateShape() => ShapeStamp = -1;
 
     internal abstract ColliderShape ComputeShape();
 }

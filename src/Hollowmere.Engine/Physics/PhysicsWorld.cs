@@ -110,7 +110,7 @@ public sealed class PhysicsWorld
         {
             Collider collider = _colliders[i];
             if (IsQueried(collider, layerMask, triggers)
-                && collider.ComputeShape().Raycast(ray.Origin, direction, nearest, out float distance, out Vector3 normal)
+                && collider.CurrentShape().Raycast(ray.Origin, direction, nearest, out float distance, out Vector3 normal)
                 && (!found || distance < nearest))
             {
                 found = true;
@@ -138,7 +138,7 @@ public sealed class PhysicsWorld
         {
             Collider collider = _colliders[i];
             if (IsQueried(collider, layerMask, triggers)
-                && collider.ComputeShape().Raycast(ray.Origin, direction, maxDistance, out float distance, out Vector3 normal))
+                && collider.CurrentShape().Raycast(ray.Origin, direction, maxDistance, out float distance, out Vector3 normal))
             {
                 results.Add(new RaycastHit(collider, ray.Origin + direction * distance, distance, normal));
             }
@@ -232,7 +232,7 @@ public sealed class PhysicsWorld
             Collider collider = _colliders[i];
             if (collider.IsLive)
             {
-                collider.Shape = collider.ComputeShape();
+                collider.CurrentShape();
                 _live.Add(collider);
                 if (collider.CachedBody != null)
                 {

@@ -87,7 +87,9 @@ public sealed class ResourceComponent : FrameworkComponent
     {
         ValidateName(assetName);
         ArgumentNullException.ThrowIfNull(callbacks);
-        _incoming.Add(new LoadRequest(assetName, callbacks, priority, userData, _nextSequence++, _world.Time.UnscaledTotalTime));
+        LoadRequest request = ReferencePool.Acquire<LoadRequest>();
+        request.Set(assetName, callbacks, priority, userData, _nextSequence++, _world.Time.UnscaledTotalTime);
+        _incoming.Add(request);
     }
 
     /// <summary>Gives back one use of a loaded asset.</summary>
@@ -120,12 +122,28 @@ public sealed class ResourceComponent : FrameworkComponent
         }
         for (int served = 0; served < _maxLoadsPerFrame && _pending.Count > 0; served++)
         {
-            Complete(_pending.Dequeue());
+            LoadRequest request = _pending.Dequeue();
+            try
+            {
+                Complete(request);
+            }
+            finally
+            {
+                ReferencePool.Release(request);
+            }
         }
     }
 
     protected internal override void Shutdown()
     {
+        foreach (LoadRequest request in _incoming)
+        {
+            ReferencePool.Release(request);
+        }
+        foreach ((LoadRequest request, _) in _pending.UnorderedItems)
+        {
+            ReferencePool.Release(request);
+        }
         _incoming.Clear();
         _pending.Clear();
         _byName.Clear();
@@ -236,10 +254,22 @@ public sealed class ResourceComponent : FrameworkComponent
     {
         ArgumentException.ThrowIfNullOrEmpty(assetName);
         // Asset names come from data files: keep them inside the asset folder.
-        if (Path.IsPathRooted(assetName) || assetName.Contains('\\') || assetName.Split('/').Contains(".."))
+        if (Path.IsPathRooted(assetName) || assetName.Contains('\\') || HasParentSegment(assetName))
         {
             throw new ArgumentException($"Asset name '{assetName}' must be a relative path with '/' separators that stays inside the asset folder.", nameof(assetName));
         }
+    }
+
+    private static bool HasParentSegment(string assetName)
+    {
+        foreach (Range segment in assetName.AsSpan().Split('/'))
+        {
+            if (assetName.AsSpan()[segment] is "..")
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private enum AssetKind
@@ -249,7 +279,38 @@ public sealed class ResourceComponent : FrameworkComponent
         Scene,
     }
 
-    private sealed record LoadRequest(string AssetName, LoadAssetCallbacks Callbacks, int Priority, object? UserData, long Sequence, double RequestTime);
+    /// <summary>A queued load; pooled, so loading does not allocate a record per request.</summary>
+    private sealed class LoadRequest : IReference
+    {
+        public string AssetName { get; private set; } = "";
+
+        public LoadAssetCallbacks Callbacks { get; private set; } = null!;
+
+        public int Priority { get; private set; }
+
+        public object? UserData { get; private set; }
+
+        public long Sequence { get; private set; }
+
+        public double RequestTime { get; private set; }
+
+        public void Set(string assetName, LoadAssetCallbacks callbacks, int priority, object? userData, long sequence, double requestTime)
+        {
+            AssetName = assetName;
+            Callbacks = callbacks;
+            Priority = priority;
+            UserData = userData;
+            Sequence = sequence;
+            RequestTime = requestTime;
+        }
+
+        public void Clear()
+        {
+            AssetName = "";
+            Callbacks = null!;
+            UserData = null;
+        }
+    }
 
     private sealed class LoadedAsset(string name, object asset)
     {

@@ -7,7 +7,10 @@ namespace Hollowmere.Engine;
 /// The top-most raycast-target graphic under the pointer is hit (later canvases and later siblings and children
 /// are on top); the event goes to the nearest element, from the hit one up through its parents, that handles it.
 /// A click is a press and release on the same element that never moved beyond the drag threshold; moving beyond
-/// it starts a drag on the nearest drag handler instead. Also the UI's per-world services: the canvases, the
+/// it starts a drag on the nearest drag handler instead. While the pointer stands still with no button down the
+/// raycast runs only every <see cref="StillPointerRaycastInterval"/>, so enter and exit for UI that moves or
+/// appears under a resting pointer come that much later; a press, a release, a move or a wheel turn always
+/// raycasts at once. Also the UI's per-world services: the canvases, the
 /// text measurer and the main camera.
 /// </summary>
 public sealed class EventSystem
@@ -28,6 +31,8 @@ public sealed class EventSystem
     private bool _hasLastPosition;
     private Vector2 _lastPosition;
     private GameObject? _lastClickObject;
+    private bool _wasEnabled;
+    private double _nextStillRaycast;
 
     internal EventSystem(World world) => _world = world;
 
@@ -36,6 +41,9 @@ public sealed class EventSystem
 
     /// <summary>How far (in 1080-line reference pixels, scaled with the screen height) a press moves before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Real seconds between raycasts while the pointer rests with no button down; 0 raycasts every frame.</summary>
+    public float StillPointerRaycastInterval { get; set; } = 0.1f;
 
     /// <summary>Turn pointer input off (e.g. while the game shows a blocking load).</summary>
     public bool Enabled { get; set; } = true;
@@ -169,12 +177,22 @@ public sealed class EventSystem
         RaycastResult? hit = null;
         if (Enabled)
         {
-            RaycastAll(position, _results);
-            if (_results.Count > 0)
+            double now = _world.Time.UnscaledTotalTime;
+            if (NeedsRaycast(input, position, held, now))
             {
-                hit = _results[0];
+                RaycastAll(position, _results);
+                if (_results.Count > 0)
+                {
+                    hit = _results[0];
+                }
+                _nextStillRaycast = now + StillPointerRaycastInterval;
+            }
+            else
+            {
+                hit = _pointer.PointerCurrentRaycast;
             }
         }
+        _wasEnabled = Enabled;
         _pointer.ResetUsed();
         _pointer.Delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
         _pointer.Position = position;
@@ -203,6 +221,19 @@ public sealed class EventSystem
         _wasHeld = held;
         _lastPosition = position;
         _hasLastPosition = true;
+    }
+
+    /// <summary>Whether this frame's hit may differ from the last one for a reason other than UI moving under a resting pointer.</summary>
+    private bool NeedsRaycast(InputState input, Vector2 position, bool held, double now)
+    {
+        if (held || _wasHeld || !_wasEnabled || !_hasLastPosition || position != _lastPosition || input.WheelDelta != 0f
+            || now >= _nextStillRaycast)
+        {
+            return true;
+        }
+        // A hovered element that went away must not keep the pointer over the UI.
+        GameObject? over = _pointer.PointerEnter;
+        return over != null && (over.IsDestroyed || !over.ActiveInHierarchy);
     }
 
     private void Press(GameObject? over, RaycastResult? hit)

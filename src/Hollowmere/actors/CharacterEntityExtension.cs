@@ -5,11 +5,16 @@ namespace Hollowmere;
 /// <summary>Showing guests through the entity manager: the "Character" group and the guests' prefabs.</summary>
 public static class CharacterEntityExtension
 {
-    /// <summary>Hidden guests kept for reuse; a full hotel has about this many on the floor.</summary>
-    public const int CharacterPoolCapacity = 40;
+    /// <summary>Hidden guests kept for reuse.</summary>
+    /// <remarks>
+    /// A hidden guest is reused only for an arrival of its own kind, and a full hotel draws its 40 to 50 guests
+    /// from two dozen kinds: the pool keeps a few of every kind, so arrivals stop building new guests.
+    /// </remarks>
+    public const int CharacterPoolCapacity = 100;
 
-    /// <summary>Real seconds a hidden guest waits in the pool before it is destroyed.</summary>
-    public const float CharacterPoolExpireSeconds = 120f;
+    /// <summary>Real seconds a hidden guest waits in the pool before it is destroyed; long enough that every kind
+    /// the player owns comes back for its guests in a busy hotel.</summary>
+    public const float CharacterPoolExpireSeconds = 600f;
 
     /// <summary>Whether a character has an "Entity" row to be shown with.</summary>
     public static bool CanShowCharacter(int characterId) =>

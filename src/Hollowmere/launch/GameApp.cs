@@ -8,8 +8,8 @@ namespace Hollowmere;
 /// </summary>
 public static class GameApp
 {
-    /// <summary>Entity groups of the actors: guests, the player's avatar, the cleaning staff.</summary>
-    private static readonly string[] EntityGroups = { "Character", "Player", "Sweeper" };
+    /// <summary>Entity groups of the other actors: the player's avatar and the cleaning staff.</summary>
+    private static readonly string[] EntityGroups = { "Player", "Sweeper" };
 
     /// <param name="world">The world to run in; its random source carries the host's seed.</param>
     /// <param name="assetRoot">The folder holding "Assets/GameMain".</param>
@@ -35,6 +35,8 @@ public static class GameApp
             var failed = (PreloadFailedEventArgs)e;
             LaunchErrorForm.Show(new LaunchError(failed.AssetName, failed.ErrorMessage));
         });
+        GameEntry.Entity.AddEntityGroup(EntityExtension.CharacterGroup, CharacterEntityExtension.CharacterPoolCapacity,
+            CharacterEntityExtension.CharacterPoolExpireSeconds);
         foreach (string group in EntityGroups)
         {
             GameEntry.Entity.AddEntityGroup(group);

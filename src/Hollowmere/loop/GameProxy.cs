@@ -18,8 +18,8 @@ public sealed class GameProxy
 
     /// <summary>Real seconds between refreshes of the per-tick saved values (clock, last time, running cleaning).</summary>
     /// <remarks>
-    /// Those values reach the file only with the store's periodic write anyway; refreshing their text once a second
-    /// instead of every frame keeps the tick free of string allocations.
+    /// Those values reach the file only with the store's periodic write anyway; refreshing them once a second
+    /// instead of every frame keeps the tick cheap.
     /// </remarks>
     public const float TickSaveInterval = 1f;
 
@@ -380,7 +380,7 @@ public sealed class GameProxy
     }
 
     private static void SaveTime(LocalSavUtils sav, string key, DateTime time, bool saveNow) =>
-        sav.Save(key, time.Ticks.ToString(CultureInfo.InvariantCulture), saveNow);
+        sav.Save(key, time.Ticks, saveNow);
 
     /// <summary>Seconds as ticks, rounded to the nearest whole millisecond (halves away from zero).</summary>
     private static long SecondsToTicks(float seconds) =>

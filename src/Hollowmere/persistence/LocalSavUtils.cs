@@ -9,6 +9,11 @@ namespace Hollowmere;
 /// every <see cref="SAVE_INTERVAL"/> seconds of scaled time, and at the late update after a change that asks
 /// for an immediate write.
 /// </summary>
+/// <remarks>
+/// A number or flag is kept as its characters in a buffer of its entry, so saving one again (the clock every
+/// second, the coins at every payment) rewrites the buffer instead of making a string; the string is made only
+/// when the value is read back as text.
+/// </remarks>
 public sealed class LocalSavUtils : Behaviour
 {
     public const string SAVFILENAME = "/sav.txt";
@@ -16,7 +21,7 @@ public sealed class LocalSavUtils : Behaviour
 
     private static LocalSavUtils? _instance;
 
-    private readonly Dictionary<string, string> _savInfoDic = new();
+    private readonly Dictionary<string, SavEntry> _savInfoDic = new();
     private readonly HashSet<string> _reportedBadValues = new();
     private readonly StringBuilder _fileText = new();
     private char[] _fileChars = [];
@@ -33,15 +38,30 @@ public sealed class LocalSavUtils : Behaviour
 
     public int Count => _savInfoDic.Count;
 
-    public void Save(string identifier, int value, bool saveNow = false) => Save(identifier, SavText.FromInt(value), saveNow);
+    public void Save(string identifier, int value, bool saveNow = false)
+    {
+        Span<char> chars = stackalloc char[SavText.MaxNumberLength];
+        Save(identifier, chars[..SavText.Write(value, chars)], saveNow);
+    }
 
-    public void Save(string identifier, float value, bool saveNow = false) => Save(identifier, SavText.FromFloat(value), saveNow);
+    public void Save(string identifier, long value, bool saveNow = false)
+    {
+        Span<char> chars = stackalloc char[SavText.MaxNumberLength];
+        Save(identifier, chars[..SavText.Write(value, chars)], saveNow);
+    }
 
-    public void Save(string identifier, bool value, bool saveNow = false) => Save(identifier, SavText.FromBool(value), saveNow);
+    public void Save(string identifier, float value, bool saveNow = false)
+    {
+        Span<char> chars = stackalloc char[SavText.MaxNumberLength];
+        Save(identifier, chars[..SavText.Write(value, chars)], saveNow);
+    }
+
+    public void Save(string identifier, bool value, bool saveNow = false) => Save(identifier, SavText.FromBool(value).AsSpan(), saveNow);
 
     public void Save(string identifier, string value, bool saveNow = false)
     {
-        _savInfoDic[identifier] = value;
+        ArgumentNullException.ThrowIfNull(value);
+        Entry(identifier).SetText(value);
         if (saveNow)
         {
             _saveTimer = 0f;
@@ -49,16 +69,16 @@ public sealed class LocalSavUtils : Behaviour
     }
 
     public int LoadInt(string identifier, int defaultValue = 0) =>
-        Load(identifier, defaultValue, static (string text, out int v) => SavText.TryInt(text, out v));
+        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out int v) => SavText.TryInt(text, out v));
 
     public float LoadFloat(string identifier, float defaultValue = 0f) =>
-        Load(identifier, defaultValue, static (string text, out float v) => SavText.TryFloat(text, out v));
+        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out float v) => SavText.TryFloat(text, out v));
 
     public bool LoadBool(string identifier, bool defaultValue = false) =>
-        Load(identifier, defaultValue, static (string text, out bool v) => SavText.TryBool(text, out v));
+        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out bool v) => SavText.TryBool(text, out v));
 
     public string LoadString(string identifier, string defaultValue = "") =>
-        _savInfoDic.TryGetValue(identifier, out string? text) ? text : defaultValue;
+        _savInfoDic.TryGetValue(identifier, out SavEntry? entry) ? entry.Text : defaultValue;
 
     public bool HasKey(string identifier) => _savInfoDic.ContainsKey(identifier);
 
@@ -109,7 +129,12 @@ public sealed class LocalSavUtils : Behaviour
         _saveTimer = SAVE_INTERVAL;
         try
         {
-            int damaged = SavFile.Parse(SavFile.Read(_savFilePath), _savInfoDic);
+            var read = new Dictionary<string, string>();
+            int damaged = SavFile.Parse(SavFile.Read(_savFilePath), read);
+            foreach (KeyValuePair<string, string> pair in read)
+            {
+                Entry(pair.Key).SetText(pair.Value);
+            }
             if (damaged > 0)
             {
                 _log.LogWarning("The save file {Path} had {Count} damaged lines; every readable entry was kept.", _savFilePath, damaged);
@@ -125,7 +150,11 @@ public sealed class LocalSavUtils : Behaviour
     {
         try
         {
-            SavFile.Format(_savInfoDic, _fileText);
+            _fileText.Clear();
+            foreach (KeyValuePair<string, SavEntry> entry in _savInfoDic)
+            {
+                SavFile.AppendLine(_fileText, entry.Key, entry.Value.Chars);
+            }
             if (_fileChars.Length < _fileText.Length)
             {
                 _fileChars = new char[Math.Max(_fileText.Length, _fileChars.Length * 2)];
@@ -141,22 +170,71 @@ public sealed class LocalSavUtils : Behaviour
         }
     }
 
-    private delegate bool TryParse<T>(string text, out T value);
+    private delegate bool TryParse<T>(ReadOnlySpan<char> text, out T value);
+
+    private void Save(string identifier, ReadOnlySpan<char> chars, bool saveNow)
+    {
+        Entry(identifier).SetChars(chars);
+        if (saveNow)
+        {
+            _saveTimer = 0f;
+        }
+    }
+
+    private SavEntry Entry(string identifier)
+    {
+        ArgumentNullException.ThrowIfNull(identifier);
+        if (!_savInfoDic.TryGetValue(identifier, out SavEntry? entry))
+        {
+            entry = new SavEntry();
+            _savInfoDic.Add(identifier, entry);
+        }
+        return entry;
+    }
 
     private T Load<T>(string identifier, T defaultValue, TryParse<T> parse)
     {
-        if (!_savInfoDic.TryGetValue(identifier, out string? text))
+        if (!_savInfoDic.TryGetValue(identifier, out SavEntry? entry))
         {
             return defaultValue;
         }
-        if (parse(text, out T value))
+        if (parse(entry.Chars, out T value))
         {
             return value;
         }
         if (_reportedBadValues.Add(identifier))
         {
-            _log.LogWarning("Saved value {Key}={Value} is not a {Type}; using {Default}.", identifier, text, typeof(T).Name, defaultValue);
+            _log.LogWarning("Saved value {Key}={Value} is not a {Type}; using {Default}.", identifier, entry.Text, typeof(T).Name, defaultValue);
         }
         return defaultValue;
+    }
+
+    /// <summary>One saved value: given as a string, or written as characters into a buffer reused by later saves.</summary>
+    private sealed class SavEntry
+    {
+        private string? _text;
+        private char[] _buffer = [];
+        private int _length;
+
+        public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _buffer.AsSpan(0, _length);
+
+        public string Text => _text ??= new string(_buffer, 0, _length);
+
+        public void SetText(string text) => _text = text;
+
+        public void SetChars(ReadOnlySpan<char> chars)
+        {
+            if (_text != null && chars.SequenceEqual(_text))
+            {
+                return;
+            }
+            if (_buffer.Length < chars.Length)
+            {
+                _buffer = new char[Math.Max(chars.Length, SavText.MaxNumberLength)];
+            }
+            chars.CopyTo(_buffer);
+            _length = chars.Length;
+            _text = null;
+        }
     }
 }

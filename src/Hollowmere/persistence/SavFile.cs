@@ -42,16 +42,11 @@ public static class SavFile
         return damaged;
     }
 
-    /// <summary>Writes the file's text for the entries into <paramref name="text"/>, replacing what it held.</summary>
-    public static void Format(IReadOnlyDictionary<string, string> entries, StringBuilder text)
+    /// <summary>Appends one entry's line of the file's text.</summary>
+    public static void AppendLine(StringBuilder text, string key, ReadOnlySpan<char> value)
     {
-        ArgumentNullException.ThrowIfNull(entries);
         ArgumentNullException.ThrowIfNull(text);
-        text.Clear();
-        foreach (KeyValuePair<string, string> entry in entries)
-        {
-            text.Append('\n').Append(entry.Key).Append('=').Append(entry.Value);
-        }
+        text.Append('\n').Append(key).Append('=').Append(value);
     }
 
     public static string Read(string path) =>

@@ -10,6 +10,9 @@ public static class SavText
 {
     private static readonly CultureInfo Format = CultureInfo.InvariantCulture;
 
+    /// <summary>Room for the longest text of a number: a long's 20 characters, a float's 14.</summary>
+    public const int MaxNumberLength = 24;
+
     public static string FromInt(int value) => value.ToString(Format);
 
     /// <summary>At most 7 significant digits; scientific notation (1.234568E+07) outside 1E-05..1E+06.</summary>
@@ -17,15 +20,23 @@ public static class SavText
 
     public static string FromBool(bool value) => value ? "True" : "False";
 
-    public static bool TryInt(string text, out int value) =>
+    /// <summary>Writes the text of <see cref="FromInt"/> into <paramref name="chars"/> (at least <see cref="MaxNumberLength"/> long); returns its length.</summary>
+    public static int Write(int value, Span<char> chars) => value.TryFormat(chars, out int written, default, Format) ? written : throw new ArgumentException("Too short.", nameof(chars));
+
+    public static int Write(long value, Span<char> chars) => value.TryFormat(chars, out int written, default, Format) ? written : throw new ArgumentException("Too short.", nameof(chars));
+
+    /// <summary>Writes the text of <see cref="FromFloat"/>.</summary>
+    public static int Write(float value, Span<char> chars) => value.TryFormat(chars, out int written, "G7", Format) ? written : throw new ArgumentException("Too short.", nameof(chars));
+
+    public static bool TryInt(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, Format, out value);
 
-    public static bool TryFloat(string text, out float value) =>
+    public static bool TryFloat(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, Format, out value);
 
-    public static bool TryBool(string text, out bool value)
+    public static bool TryBool(ReadOnlySpan<char> text, out bool value)
     {
-        string trimmed = text.Trim();
+        ReadOnlySpan<char> trimmed = text.Trim();
         if (trimmed.Equals("True", StringComparison.OrdinalIgnoreCase))
         {
             value = true;

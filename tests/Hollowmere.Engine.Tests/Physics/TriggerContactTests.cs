@@ -34,6 +34,69 @@ public class TriggerContactTests
         Assert.Equal(0, scene.World.Physics.ContactCount);
     }
 
+    public enum StaticChange
+    {
+        ParentMoves,
+        ParentTurns,
+        ParentScales,
+        ReparentedUnderMovedObject,
+        BoxGrows,
+        CenterMoves,
+    }
+
+    // A still body at (4, 0, 0) and a static unit pad at the origin under a holder: each change reaches the body.
+    [Theory]
+    [InlineData(StaticChange.ParentMoves)]
+    [InlineData(StaticChange.ParentTurns)]
+    [InlineData(StaticChange.ParentScales)]
+    [InlineData(StaticChange.ReparentedUnderMovedObject)]
+    [InlineData(StaticChange.BoxGrows)]
+    [InlineData(StaticChange.CenterMoves)]
+    public void A_static_trigger_changed_through_its_chain_or_its_shape_meets_a_still_body_on_the_next_step(StaticChange change)
+    {
+        var scene = new PhysicsScene();
+        GameObject holder = scene.World.CreateObject("Holder");
+        BoxCollider pad = scene.Trigger("Pad", Vector3.Zero, Vector3.One);
+        pad.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        // Off centre in the holder, so turning or scaling the holder carries the pad to the body.
+        pad.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        Rigidbody body = scene.Body("Still", new Vector3(4f, 0f, 0f), radius: 0.4f);
+        TriggerRecorder still = PhysicsScene.Recorder(body);
+        scene.Step(3);
+        Assert.Equal(0, still.Enters);
+
+        switch (change)
+        {
+            case StaticChange.ParentMoves:
+                holder.Transform.Position = new Vector3(2f, 0f, 0f);
+                break;
+            case StaticChange.ParentTurns:
+                // Turned half a circle and moved on: the pad at local x 2 lands at 6 - 2 = 4.
+                holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                holder.Transform.Position = new Vector3(6f, 0f, 0f);
+                break;
+            case StaticChange.ParentScales:
+                holder.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+                break;
+            case StaticChange.ReparentedUnderMovedObject:
+                GameObject other = scene.World.CreateObject("Other");
+                other.Transform.Position = new Vector3(2f, 0f, 0f);
+                scene.Step(1);
+                pad.Transform.SetParent(other.Transform, worldPositionStays: false);
+                break;
+            case StaticChange.BoxGrows:
+                pad.Size = new Vector3(4f, 1f, 1f);
+                break;
+            case StaticChange.CenterMoves:
+                pad.Center = new Vector3(2f, 0f, 0f);
+                break;
+        }
+        scene.Step(1);
+
+        Assert.Equal(1, still.Enters);
+        Assert.Equal(1, scene.World.Physics.ContactCount);
+    }
+
     [Fact]
     public void A_kinematic_body_ignores_velocity_but_moves_to_its_move_position_before_contacts_are_found()
     {

@@ -35,6 +35,29 @@ public sealed class ResourceComponentTests : IDisposable
     }
 
     [Fact]
+    public void Loading_a_loaded_prefab_again_allocates_nothing_once_the_queue_has_warmed_up()
+    {
+        _resources.RegisterPrefab("Assets/Guest.prefab", world => world.CreateObject("Guest"));
+        int served = 0;
+        var callbacks = new LoadAssetCallbacks((_, _, _, _) => served++, (_, _, _) => { });
+        for (int i = 0; i < 4; i++)
+        {
+            _resources.LoadAsset("Assets/Guest.prefab", callbacks);
+            _host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            _resources.LoadAsset("Assets/Guest.prefab", callbacks, userData: _log);
+            _host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(54, served);
+    }
+
+    [Fact]
     public void Loads_are_served_by_priority_then_in_request_order_within_the_frame_budget()
     {
         foreach (string name in new[] { "A", "B", "C", "D" })

@@ -191,6 +191,59 @@ public class EventSystemTests
         Assert.Equal(button.DisabledColor, _ui.Draw().Commands[0].Color);
     }
 
+    [Fact]
+    public void A_resting_pointer_raycasts_only_every_interval_yet_a_press_hits_what_appeared_under_it_at_once()
+    {
+        Image under = _ui.Box("Under", 0, 0, 200, 200);
+        Handler(under);
+        var counter = under.GameObject.AddComponent<CountingFilter>();
+        _ui.Host.MovePointer(new Vector2(50, 50));
+        _ui.Host.Step();
+        counter.Calls = 0;
+
+        // 0.1 s of hover checks over one second of 60 frames.
+        _ui.Host.RunFrames(60);
+        Assert.InRange(counter.Calls, 8, 12);
+
+        Image popup = _ui.Box("Popup", 0, 0, 100, 100);
+        Handler(popup);
+        _ui.Host.Step();
+        Assert.DoesNotContain("Popup:Enter", _log);
+        _ui.Host.RunSeconds(_ui.World.EventSystem.StillPointerRaycastInterval);
+        Assert.Equal(new[] { "Under:Enter", "Under:Exit", "Popup:Enter" }, _log);
+
+        _log.Clear();
+        Image dialog = _ui.Box("Dialog", 0, 0, 100, 100);
+        Handler(dialog);
+        _ui.Host.Tap(new Vector2(50, 50));
+        Assert.Equal(new[] { "Popup:Exit", "Dialog:Enter", "Dialog:Down", "Dialog:Up", "Dialog:Click" }, _log);
+    }
+
+    [Fact]
+    public void A_hovered_element_hidden_under_a_resting_pointer_stops_catching_it_on_the_next_frame()
+    {
+        Image panel = _ui.Box("Panel", 0, 0, 200, 200);
+        _ui.Host.MovePointer(new Vector2(50, 50));
+        _ui.Host.Step();
+        Assert.True(_ui.World.EventSystem.IsPointerOverUI());
+
+        panel.GameObject.SetActive(false);
+        _ui.Host.Step();
+
+        Assert.False(_ui.World.EventSystem.IsPointerOverUI());
+    }
+
+    private sealed class CountingFilter : Component, IRaycastFilter
+    {
+        public int Calls { get; set; }
+
+        public bool IsRaycastLocationValid(Vector2 screenPoint)
+        {
+            Calls++;
+            return true;
+        }
+    }
+
     private sealed class HoleFilter(Rect hole) : Component, IRaycastFilter
     {
         public bool IsRaycastLocationValid(Vector2 screenPoint) => !hole.Contains(screenPoint);

@@ -99,6 +99,39 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_key_switches_between_text_and_numbers_and_each_reads_back_as_last_saved()
+    {
+        Store.Save("K", "text");
+        Store.Save("K", 638_000_000_000_000_000L);
+        Assert.Equal("638000000000000000", Store.LoadString("K"));
+        Store.Save("K", 7);
+        Assert.Equal(7, Store.LoadInt("K"));
+        Store.Save("K", -2.5f);
+        Store.Save("K", true);
+        Assert.True(Store.LoadBool("K"));
+        Store.Save("K", "again", saveNow: true);
+        _game.RunFrames(1);
+        Assert.Equal("\nK=again", File.ReadAllText(_game.SavPath));
+    }
+
+    [Fact]
+    public void Saving_numbers_and_flags_again_makes_no_garbage()
+    {
+        Store.Save("T", 0L);
+        Store.Save("F", 0f);
+        Store.Save("B", false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 100; i++)
+        {
+            Store.Save("T", 638_000_000_000_000_000L + i);
+            Store.Save("F", i * 1.5f);
+            Store.Save("B", i % 2 == 0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(150f, Store.LoadFloat("F"));
+    }
+
+    [Fact]
     public void A_value_holding_an_equals_sign_reads_back_up_to_the_next_one()
     {
         Store.Save("K", "a=b", saveNow: true);

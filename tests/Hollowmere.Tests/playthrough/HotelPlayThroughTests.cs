@@ -13,6 +13,15 @@ public sealed class HotelPlayThroughTests : IDisposable
     private static RoomModel Bedroom1 => MapProxy.Instance.GetRoomModel(1)!;
 
     [Fact]
+    public void The_launched_game_keeps_hidden_guests_for_reuse_with_the_guest_pool_settings()
+    {
+        _hotel.Open();
+        EntityGroup guests = GameEntry.Entity.GetEntityGroup(EntityExtension.CharacterGroup)!;
+        Assert.Equal(CharacterEntityExtension.CharacterPoolCapacity, guests.InstanceCapacity);
+        Assert.Equal(CharacterEntityExtension.CharacterPoolExpireSeconds, guests.InstanceExpireSeconds);
+    }
+
+    [Fact]
     public void A_tap_on_a_room_in_the_hotel_opens_its_information_screen()
     {
         _hotel.Open();
