@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 
 namespace Hollowmere.Desktop;
@@ -30,13 +31,8 @@ public static class Program
         {
             dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, demo,
         };
-        root.Validators.Add(result =>
-        {
-            if (result.GetValue(frames) < 0 || result.GetValue(fps) < 0)
-            {
-                result.AddError("--frames and --fps cannot be negative.");
-            }
-        });
+        NotNegative(frames);
+        NotNegative(fps);
         root.SetAction(result => Run(timeline, new HostOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
@@ -52,6 +48,17 @@ public static class Program
         }));
         return root.Parse(args).Invoke();
     }
+
+    /// <summary>Reads the option's own token: a value that did not parse already has the parser's error, and asking
+    /// the parse result for it would throw.</summary>
+    private static void NotNegative(Option<int> option) => option.Validators.Add(result =>
+    {
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            && value < 0)
+        {
+            result.AddError($"{option.Name} cannot be negative.");
+        }
+    });
 
     private static int Run(StartupTimeline timeline, HostOptions options)
     {
