@@ -186,7 +186,7 @@ public static class RoomPartsBuilder
         GameObject face = world.CreateUiObject("face", sign.Transform);
         ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
         Quiet(face.AddComponent(new Image { Color = SignColor }));
-        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 24, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
         Quiet(name);
         Place(name.Transform, new Vector2(0f, 21f), new Vector2(SignSize.X - 12f, 26f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
