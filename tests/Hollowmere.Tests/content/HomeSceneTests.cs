@@ -279,6 +279,146 @@ public sealed class HomeSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_price_sign_hangs_clear_of_its_paying_spot_of_an_avatar_standing_there_and_of_every_other_paying_spot()
+    {
+        InitMap(playerLv: 4, roomLv: 0);
+        Camera camera = ScreenCamera();
+        var signs = new List<(int Id, Transform Sign, Rect Pad, Rect Avatar)>();
+        foreach ((int id, _, _) in TableRooms())
+        {
+            Transform trigger = MapProxy.Instance.GetRoomCpt(id)!.roomTrigger!.Transform;
+            Assert.True(trigger.GameObject.ActiveInHierarchy, $"room {id} offers no paying spot");
+            Vector3 spot = trigger.Position;
+            Rect pad = ScreenBounds(camera, spot + new Vector3(-1.2f, 0.3f, -1.2f), spot + new Vector3(1.2f, 0.3f, -1.2f),
+                spot + new Vector3(-1.2f, 0.3f, 1.2f), spot + new Vector3(1.2f, 0.3f, 1.2f));
+            float height = ActorPrefabs.FrameSize / ActorPrefabs.PixelsPerUnit;
+            SpriteQuad avatar = SpriteQuad.Compute(spot, Quaternion.Identity, Vector3.One, new Vector2(height), new Vector2(0.5f, 0f), camera.Transform.Rotation);
+            signs.Add((id, trigger.Find("RoomTriggerCanvas")!, pad, ScreenBounds(camera, avatar.TopLeft, avatar.TopRight, avatar.BottomLeft, avatar.BottomRight)));
+        }
+
+        var list = new UiDrawList();
+        list.Build(World);
+        foreach ((int id, Transform sign, Rect pad, Rect avatar) in signs)
+        {
+            Rect drawn = DrawnBounds(list, sign);
+            Assert.False(Overlaps(drawn, pad), $"the sign of room {id} at {drawn} covers its paying spot at {pad}");
+            Assert.False(Overlaps(drawn, avatar), $"the sign of room {id} at {drawn} covers the avatar on its spot at {avatar}");
+            // The pointer under the sign stands over the spot.
+            Assert.InRange(pad.Center.X, drawn.X, drawn.XMax);
+            foreach ((int other, _, Rect otherPad, _) in signs.Where(s => s.Id != id))
+            {
+                Assert.False(Overlaps(drawn, otherPad), $"the sign of room {id} at {drawn} covers the paying spot of room {other} at {otherPad}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Stains_cover_their_spot_on_screen_stay_above_the_floor_and_leave_an_avatar_cleaning_there_uncovered()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        Camera camera = ScreenCamera();
+        CleanCpt spot = MapProxy.Instance.GetRoomCpt(1)!.cleanCptArray[1];
+        spot.Show();
+        _game.RunFrames(1);
+        Vector3 floor = spot.Transform.Position + new Vector3(0f, HotelPlan.FloorTop, 0f);
+        Vector3 centre = camera.WorldToScreenPoint(floor);
+        Transform skin = spot.Transform.Find("Skin")!;
+        Assert.Equal(4, skin.ChildCount);
+        for (int i = 0; i < skin.ChildCount; i++)
+        {
+            SpriteRenderer look = skin.GetChild(i).GameObject.GetComponent<SpriteRenderer>()!;
+            SpriteQuad quad = SpriteQuad.For(look, camera.Transform);
+            Vector3[] corners = [quad.TopLeft, quad.TopRight, quad.BottomLeft, quad.BottomRight];
+            // A corner under the floor would be cut off by it; one far above would cover whoever stands on the stain.
+            Assert.All(corners, c => Assert.InRange(c.Y, HotelPlan.FloorTop, 1.5f));
+            Rect shown = ScreenBounds(camera, corners);
+            Assert.InRange(shown.Center.X - centre.X, -2f, 2f);
+            Assert.InRange(shown.Center.Y - centre.Y, -2f, 2f);
+            // Laid flat as the floor is seen: half as tall as wide on screen.
+            Assert.InRange(shown.Height / shown.Width, 0.45f, 0.55f);
+        }
+
+        var list = new UiDrawList();
+        list.Build(World);
+        Rect bar = DrawnBounds(list, spot.Transform.Find("Canvas")!);
+        Assert.InRange(bar.Width, 12f, 40f);
+        Assert.InRange(bar.Height, 3f, 10f);
+        Assert.True(bar.Y > centre.Y, $"the bar at {bar} covers the feet of a cleaner standing at {centre}");
+        UiDrawCommand track = list.Commands.ToArray().First(c => c.Source.GameObject.Name == "CleanPg");
+        Assert.True(track.Color.A < 1f && track.Color.R + track.Color.G + track.Color.B < 1.5f, $"the empty bar's track is {track.Color}");
+    }
+
+    [Fact]
+    public void The_coin_pile_lies_on_the_bedroom_floor_inside_the_room_and_shows_coins_large_enough_to_read()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        Camera camera = ScreenCamera();
+        foreach ((int id, RoomType kind, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            room.moneyCpt!.SetValue(MoneyCpt.MaxCount);
+            Transform layers = room.moneyCpt.Transform.GetChild(0);
+            Vector3 local = room.moneyCpt.Transform.LocalPosition;
+            float half = -MoneyCpt.START_X * room.moneyCpt.Transform.LossyScale.X;
+
+            Assert.True(layers.Position.Y > HotelPlan.FloorTop, $"room {id}'s coins lie in the floor at {layers.Position.Y}");
+            Assert.InRange(MathF.Abs(local.X) + half, 0f, HotelPlan.RoomSize / 2f - 0.3f);
+            Assert.InRange(MathF.Abs(local.Z) + half, 0f, HotelPlan.RoomSize / 2f - 0.3f);
+            float coinPixels = camera.WorldToScreenPoint(layers.Position + new Vector3(MoneyCpt.CELL_X * layers.LossyScale.X / MoneyCpt.COUNT_X, 0f, 0f)).X
+                - camera.WorldToScreenPoint(layers.Position).X;
+            Assert.True(MathF.Abs(coinPixels) * 1.41f >= 4.5f, $"a coin of room {id} is {coinPixels} pixels across");
+        }
+    }
+
+    private static Camera ScreenCamera()
+    {
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        Camera camera = World.Rendering.MainCamera!;
+        camera.OrthographicSize = CameraProxy.StartZoom;
+        return camera;
+    }
+
+    private static Rect ScreenBounds(Camera camera, params Vector3[] points)
+    {
+        Vector2 min = new(float.MaxValue);
+        Vector2 max = new(float.MinValue);
+        foreach (Vector3 p in points)
+        {
+            Vector3 s = camera.WorldToScreenPoint(p);
+            min = Vector2.Min(min, new Vector2(s.X, s.Y));
+            max = Vector2.Max(max, new Vector2(s.X, s.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>The screen box of the shapes drawn under <paramref name="root"/> (texts lie on them); a turned shape counts with its whole turning circle.</summary>
+    private static Rect DrawnBounds(UiDrawList list, Transform root)
+    {
+        Vector2 min = new(float.MaxValue);
+        Vector2 max = new(float.MinValue);
+        foreach (UiDrawCommand command in list.Commands)
+        {
+            Transform? t = command.Source.Transform;
+            while (t != null && t != root)
+            {
+                t = t.Parent;
+            }
+            if (t == null || command.Kind != UiDrawKind.Rectangle)
+            {
+                continue;
+            }
+            Rect r = command.Rect;
+            Vector2 reach = command.Rotation == 0f ? r.Size / 2f : new Vector2(r.Size.Length() / 2f);
+            min = Vector2.Min(min, r.Center - reach);
+            max = Vector2.Max(max, r.Center + reach);
+        }
+        Assert.True(min.X < max.X, $"nothing under {root.GameObject.Name} is drawn");
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     private static string[] ShippedRows(string table) =>
         File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", table + ".txt"))
             .Where(line => line.Length > 0 && !line.StartsWith('#'))

@@ -7,27 +7,62 @@ namespace Hollowmere;
 /// Builds the scene side of one room: the paying spot with its price sign, the coin pile, the guest slots, the
 /// queue places and the dirty spots, then the <see cref="RoomCpt"/> that reads them. Positions are local to the room.
 /// </summary>
+/// <remarks>What lies on the floor is laid out for the hotel camera's fixed viewing angle
+/// (<see cref="CameraRigBuilder.ViewAngles"/>): stains are camera-facing pictures squashed as the floor is, and the
+/// signs are lifted clear of whoever stands on their spot.</remarks>
 public static class RoomPartsBuilder
 {
     // Tuned looks: sizes in world units, colours of the hotel's warm palette.
     private static readonly Vector3 TriggerSize = new(2.4f, 0.4f, 2.4f);
-    private static readonly Vector3 PileTriggerSize = new(3.2f, 1f, 3.2f);
     private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
-    private static readonly Vector3 SignOffset = new(0f, 3.2f, 0f);
-    private static readonly Vector2 SignSize = new(170f, 84f);
+    private static readonly Vector2 SignSize = new(170f, 76f);
 
-    // World units per canvas unit of the price sign and the cleaning bar: at the hotel camera's zoom (about 13
-    // pixels a unit in a 720-pixel window) a canvas unit is some 0.85 pixels, so the sign is about 145 x 70.
-    private const float SignScale = 0.065f;
-    private const float PadHeight = 0.24f;
-    private const float DirtHeight = 0.2f;
+    /// <summary>Height of the pad above the room floor: above the rugs of every furniture level, low enough to step on.</summary>
+    public const float PadHeight = 0.24f;
+
+    /// <summary>World units per canvas unit of the price sign: at the hotel camera's zoom (about 13 pixels a unit in a
+    /// 720-pixel window) the sign is some 110 x 50 pixels.</summary>
+    private const float SignScale = 0.05f;
+
+    /// <summary>On screen, between the top of an avatar standing on the spot and the foot of the sign's pointer.</summary>
+    private const float SignGap = 0.3f;
+    private const float SignTail = 18f;
+
+    /// <summary>The coin pile at this scale shows each coin some 5 pixels across and a full layer 4 units square.</summary>
+    public const float PileScale = 1.6f;
+
+    /// <summary>How much further from the room's middle than its layout says the pile lies, clear of the front stain.</summary>
+    private const float PileOutset = 0.8f;
+
+    /// <summary>The world size of the pile's trigger: the widest pile and a little margin around it.</summary>
+    private static readonly Vector3 PileTriggerSize = new(2.5f * PileScale + 0.4f, 1f, 2.5f * PileScale + 0.4f);
+
+    /// <summary>Where things lying on a room's floor start: just above the tallest rug of any furniture level.</summary>
+    public const float LyingHeight = HotelPlan.FloorTop + FurniturePieces.RugHeight + 0.03f;
+
+    // The stains: a puddle, crumbs, scraps and paw prints, each as wide on the floor as it reads well (the sparse ones
+    // larger) and darkened where the picture is close to the wooden floor's colour. The pictures are square.
+    private static readonly float[] DirtWidths = [2f, 2.6f, 2.2f, 2.6f];
+    private static readonly Color[] DirtTints = [new(0.62f, 0.5f, 0.42f), new(0.6f, 0.42f, 0.3f), Color.White, new(0.55f, 0.45f, 0.4f)];
+    private const float DirtBarScale = 0.011f;
+    private static readonly Vector2 DirtBarSize = new(150f, 34f);
+
     private const string CoinTextures = "Assets/GameMain/Textures/Coin/";
+    private const string DirtTextures = "Assets/GameMain/Textures/Dirt/dirt_";
     private static readonly Color SignTextColor = Color.FromHex("#5A3A2A");
     private static readonly Color SignColor = Color.FromHex("#FFF3DC");
-    private static readonly Color SignFillColor = Color.FromHex("#7CC47A");
-    private static readonly Color SignTrackColor = Color.FromHex("#E8D6BE");
-    private static readonly Color[] DirtColors = [Color.FromHex("#8A6A4A"), Color.FromHex("#6F7F4A"), Color.FromHex("#9A7A5A")];
-    private static readonly Vector3[] DirtSizes = [new(1.7f, DirtHeight, 1.2f), new(1.2f, DirtHeight, 1.7f), new(1.5f, DirtHeight, 1.5f)];
+    private static readonly Color SignTrackColor = new(0.55f, 0.45f, 0.4f, 0.8f);
+    private static readonly Color DirtTrackColor = new(0.22f, 0.16f, 0.13f, 0.6f);
+    private static readonly Color PadRimColor = Color.FromHex("#E0902A");
+    private static readonly Color PadColor = Color.FromHex("#FFD75E");
+    private static readonly Color CoinRingColor = Color.FromHex("#E89A2C");
+    private static readonly Color CoinFaceColor = Color.FromHex("#FFF0B0");
+
+    /// <summary>The camera's view direction and the cosine and sine of its downward pitch.</summary>
+    private static readonly Vector3 ViewForward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(CameraRigBuilder.ViewAngles));
+    private static readonly Vector3 ViewRight = Vector3.Transform(Vector3.UnitX, MathUtil.FromEulerDegrees(CameraRigBuilder.ViewAngles));
+    private static readonly float PitchCos = MathF.Cos(CameraRigBuilder.ViewAngles.X * MathF.PI / 180f);
+    private static readonly float PitchSin = MathF.Sin(CameraRigBuilder.ViewAngles.X * MathF.PI / 180f);
 
     public static RoomCpt Build(World world, Transform parent, RoomLayout layout)
     {
@@ -63,6 +98,22 @@ public static class RoomPartsBuilder
         return cpt;
     }
 
+    /// <summary>A one-cell coin box for the pile: origin at the centre of its bottom face, slots across x, z and y.</summary>
+    public static MergedMesh CoinCellMesh() =>
+        new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, new Vector3(MoneyCpt.CELL_X, MoneyCpt.CELL_Y, MoneyCpt.CELL_Z))
+        {
+            Pivot = new Vector3(0.5f, 0f, 0.5f),
+            SlotX = 0,
+            SlotZ = 1,
+            SlotY = 2,
+        }).Build();
+
+    /// <summary>
+    /// How high above its spot the price sign's centre hangs: on screen its pointer ends just over the head of an
+    /// avatar standing in the middle of the spot, so neither the spot nor the avatar is covered.
+    /// </summary>
+    public static float SignLift => (ActorPrefabs.FrameSize / ActorPrefabs.PixelsPerUnit + SignGap + (SignSize.Y / 2f + SignTail) * SignScale) / PitchCos;
+
     /// <summary>
     /// A flat solid box over the room's floor on the room layer, for the pointer's ray: solid, so walking actors
     /// never touch it.
@@ -74,50 +125,84 @@ public static class RoomPartsBuilder
         area.AddComponent<BoxCollider>().Size = new Vector3(size.X, 0.2f, size.Y);
     }
 
-    /// <summary>A one-cell coin box for the pile: origin at the centre of its bottom face, slots across x, z and y.</summary>
-    public static MergedMesh CoinCellMesh() =>
-        new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, new Vector3(MoneyCpt.CELL_X, MoneyCpt.CELL_Y, MoneyCpt.CELL_Z))
-        {
-            Pivot = new Vector3(0.5f, 0f, 0.5f),
-            SlotX = 0,
-            SlotZ = 1,
-            SlotY = 2,
-        }).Build();
-
     private static void BuildTrigger(World world, Transform room, Vector3 position)
     {
         GameObject trigger = world.CreateObject("RoomTrigger", room);
         trigger.Layer = world.Layers.NameToLayer(MapLayers.RoomTrigger);
         trigger.Transform.LocalPosition = position;
         trigger.AddComponent(new BoxCollider { Size = TriggerSize, IsTrigger = true });
-        // Thick enough to stay above the room floor and the rugs of every furniture level.
-        AddBox(world, trigger.Transform, "Pad", new Vector3(TriggerSize.X, PadHeight, TriggerSize.Z), SignFillColor).Transform.LocalPosition = new Vector3(0f, HotelPlan.FloorTop, 0f);
+        BuildPad(world, trigger.Transform);
+        BuildSign(world, trigger.Transform, position);
+    }
 
-        // The sign: the room's name over the coins still to pay, and the share paid as a bar along the bottom.
-        GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger.Transform);
-        sign.Transform.LocalPosition = SignOffset;
+    /// <summary>A bright gold pad with a coin on it, drawn at full colour so it reads by night too; the coin breathes.</summary>
+    private static void BuildPad(World world, Transform trigger)
+    {
+        var pad = new StaticMeshBuilder()
+            .Add(new StaticBox(Vector3.Zero, new Vector3(TriggerSize.X, PadHeight, TriggerSize.Z)) { Pivot = new Vector3(0.5f, 0f, 0.5f), Tint = PadRimColor })
+            .Add(new StaticBox(Vector3.Zero, new Vector3(TriggerSize.X - 0.3f, PadHeight + 0.02f, TriggerSize.Z - 0.3f)) { Pivot = new Vector3(0.5f, 0f, 0.5f), Tint = PadColor });
+        GameObject padGo = AddMesh(world, trigger, "Pad", pad.Build(), emissive: true);
+        padGo.Transform.LocalPosition = new Vector3(0f, HotelPlan.FloorTop, 0f);
+
+        // Squares turned in steps of 22.5 degrees make a round coin: a ring, its face, and a diamond in the middle.
+        var coin = new StaticMeshBuilder();
+        for (int i = 0; i < 4; i++)
+        {
+            Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 8f);
+            coin.Add(new StaticBox(Vector3.Zero, new Vector3(1.4f, 0.03f, 1.4f)) { Pivot = new Vector3(0.5f, 0f, 0.5f), Rotation = turn, Tint = CoinRingColor });
+            coin.Add(new StaticBox(Vector3.Zero, new Vector3(1.05f, 0.05f, 1.05f)) { Pivot = new Vector3(0.5f, 0f, 0.5f), Rotation = turn, Tint = CoinFaceColor });
+        }
+        coin.Add(new StaticBox(Vector3.Zero, new Vector3(0.42f, 0.07f, 0.42f))
+        {
+            Pivot = new Vector3(0.5f, 0f, 0.5f),
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f),
+            Tint = CoinRingColor,
+        });
+        GameObject mark = AddMesh(world, padGo.Transform, "Mark", coin.Build(), emissive: true);
+        mark.Transform.LocalPosition = new Vector3(0f, PadHeight + 0.02f, 0f);
+        mark.AddComponent<PadPulse>();
+    }
+
+    /// <summary>
+    /// The sign: the room's name over the coins still to pay and the share paid as a bar, with a pointer down to its
+    /// spot. On screen it leans away from the room's middle as far as the spot lies off it (the pointer stays over the
+    /// spot), so it hangs over the hall by the door rather than over the paying spot of the room behind.
+    /// </summary>
+    private static void BuildSign(World world, Transform trigger, Vector3 spot)
+    {
+        float maxLean = (SignSize.X / 2f - SignTail * 1.5f) * SignScale;
+        float lean = Math.Clamp(Vector3.Dot(spot, ViewRight), -maxLean, maxLean);
+        GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger);
+        sign.Transform.LocalPosition = new Vector3(0f, SignLift, 0f) + ViewRight * lean;
         sign.Transform.LocalScale = new Vector3(SignScale);
         ((RectTransform)sign.Transform).SizeDelta = SignSize;
         sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
-        sign.AddComponent(new Image { Color = SignTextColor });
+        Quiet(sign.AddComponent(new Image { Color = SignTextColor }));
+        // A turned square half hidden behind the face: the pointer under the sign.
+        GameObject tail = world.CreateUiObject("tail", sign.Transform);
+        Place(tail.Transform, new Vector2(-lean / SignScale, -SignSize.Y / 2f), new Vector2(SignTail * 1.4f, SignTail * 1.4f));
+        tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        Quiet(tail.AddComponent(new Image { Color = SignTextColor }));
         GameObject face = world.CreateUiObject("face", sign.Transform);
         ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
-        face.AddComponent(new Image { Color = SignColor });
-        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 22, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
-        Place(name.Transform, new Vector2(0f, 24f), new Vector2(SignSize.X - 12f, 28f));
+        Quiet(face.AddComponent(new Image { Color = SignColor }));
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 24, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
+        Quiet(name);
+        Place(name.Transform, new Vector2(0f, 21f), new Vector2(SignSize.X - 12f, 26f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        Place(layoutGo.Transform, new Vector2(0f, -4f), new Vector2(SignSize.X - 12f, 36f));
+        Place(layoutGo.Transform, new Vector2(0f, -3f), new Vector2(SignSize.X - 12f, 32f));
         GameObject coin = world.CreateUiObject("coin", layoutGo.Transform);
-        Place(coin.Transform, new Vector2(-52f, 0f), new Vector2(30f, 30f));
-        coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") });
+        Place(coin.Transform, new Vector2(-52f, 0f), new Vector2(28f, 28f));
+        Quiet(coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") }));
         Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 30, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleLeft });
-        Place(price.Transform, new Vector2(20f, 0f), new Vector2(108f, 36f));
+        Quiet(price);
+        Place(price.Transform, new Vector2(20f, 0f), new Vector2(108f, 32f));
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
-        Place(bg.Transform, new Vector2(0f, -30f), new Vector2(SignSize.X - 28f, 12f));
-        bg.AddComponent(new Image { Color = SignTrackColor });
+        Place(bg.Transform, new Vector2(0f, -25f), new Vector2(SignSize.X - 28f, 14f));
+        Quiet(bg.AddComponent(new Image { Sprite = FormStyle.ProgressBack, Type = ImageType.Sliced, Color = SignTrackColor }));
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
-        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 28f, 12f);
-        fill.AddComponent(new Image { Color = SignFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 28f, 14f);
+        Quiet(fill.AddComponent(new Image { Sprite = FormStyle.ProgressFill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
     }
 
     private static void Place(Transform element, Vector2 position, Vector2 size)
@@ -127,12 +212,17 @@ public static class RoomPartsBuilder
         rect.SizeDelta = size;
     }
 
+    /// <summary>Signs and bars hang over the rooms; taps go through them to the room below.</summary>
+    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
+
     private static void BuildPile(World world, Transform room, Vector3 position)
     {
         GameObject pile = world.CreateObject("Money", room);
         pile.Layer = world.Layers.NameToLayer(MapLayers.Money);
-        pile.Transform.LocalPosition = position;
-        pile.AddComponent(new BoxCollider { Size = PileTriggerSize, Center = new Vector3(0f, PileTriggerSize.Y / 2f, 0f), IsTrigger = true });
+        pile.Transform.LocalPosition = position + new Vector3(MathF.Sign(position.X) * PileOutset, LyingHeight, 0f);
+        pile.Transform.LocalScale = new Vector3(PileScale);
+        Vector3 trigger = PileTriggerSize / PileScale;
+        pile.AddComponent(new BoxCollider { Size = trigger, Center = new Vector3(0f, trigger.Y / 2f, 0f), IsTrigger = true });
         MergedMesh cell = CoinCellMesh();
         string[] names = ["Layers", "Rows", "Partial"];
         foreach (string boxName in names)
@@ -168,23 +258,36 @@ public static class RoomPartsBuilder
         spot.Layer = world.Layers.NameToLayer(MapLayers.Clean);
         spot.Transform.LocalPosition = position;
         spot.AddComponent(new BoxCollider { Size = SpotSize, IsTrigger = true });
-        // Stains lie on the floor and over the rugs, whose tops stand a little higher.
+
+        // A stain faces the camera, squashed as the floor is seen, and is brought towards the camera along its view
+        // line until its lower edge no longer dips under the floor: it covers the same pixels a stain on the floor would.
         GameObject skin = world.CreateObject("Skin", spot.Transform);
-        skin.Transform.LocalPosition = new Vector3(0f, HotelPlan.FloorTop, 0f);
-        for (int i = 0; i < DirtColors.Length; i++)
+        for (int i = 0; i < DirtWidths.Length; i++)
         {
-            AddBox(world, skin.Transform, "Dirt" + i, DirtSizes[i], DirtColors[i]).SetActive(false);
+            float halfHeight = DirtWidths[i] * PitchSin / 2f;
+            GameObject look = world.CreateObject("Dirt" + i, skin.Transform);
+            look.Transform.LocalPosition = new Vector3(0f, LyingHeight, 0f) - ViewForward * (halfHeight * PitchCos / PitchSin + 0.02f);
+            look.Transform.LocalScale = new Vector3(1f, PitchSin, 1f);
+            look.AddComponent(new SpriteRenderer
+            {
+                Sprite = Sprite.Whole(DirtTextures + (i + 1) + ".png", 128f, 128f) with { PixelsPerUnit = 128f / DirtWidths[i] },
+                Color = DirtTints[i],
+            });
+            look.SetActive(false);
         }
+
+        // The bar lies along the front edge of the stain on screen, so a cleaner standing on the stain is not covered by it.
+        var towardsViewer = Vector3.Normalize(new Vector3(-ViewForward.X, 0f, -ViewForward.Z));
         GameObject canvas = world.CreateUiObject("Canvas", spot.Transform);
-        canvas.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        canvas.Transform.LocalScale = new Vector3(SignScale);
+        canvas.Transform.LocalPosition = new Vector3(0f, LyingHeight, 0f) + towardsViewer * (DirtWidths[0] / 2f);
+        canvas.Transform.LocalScale = new Vector3(DirtBarScale);
         canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         GameObject pg = world.CreateUiObject("CleanPg", canvas.Transform);
-        ((RectTransform)pg.Transform).SizeDelta = new Vector2(80f, 10f);
-        pg.AddComponent(new Image { Color = SignColor });
+        ((RectTransform)pg.Transform).SizeDelta = DirtBarSize;
+        Quiet(pg.AddComponent(new Image { Sprite = FormStyle.ProgressBack, Type = ImageType.Sliced, Color = DirtTrackColor }));
         GameObject slider = world.CreateUiObject("CleanSlider", pg.Transform);
-        ((RectTransform)slider.Transform).SizeDelta = new Vector2(80f, 10f);
-        slider.AddComponent(new Image { Color = SignFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+        ((RectTransform)slider.Transform).SizeDelta = DirtBarSize;
+        Quiet(slider.AddComponent(new Image { Sprite = FormStyle.ProgressFillClean, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
         spot.AddComponent<CleanCpt>();
         spot.SetActive(false);
     }
@@ -192,14 +295,10 @@ public static class RoomPartsBuilder
     /// <summary>Slot order of the pile's boxes: faces across X show coins side-on, across Z front-on, across Y from above.</summary>
     private static Material CoinMaterial(string texture) => new(Color.White, CoinTextures + texture);
 
-    private static GameObject AddBox(World world, Transform parent, string name, Vector3 size, Color color)
+    private static GameObject AddMesh(World world, Transform parent, string name, MergedMesh mesh, bool emissive)
     {
         GameObject go = world.CreateObject(name, parent);
-        go.AddComponent(new MeshRenderer
-        {
-            Mesh = new StaticMeshBuilder().Add(new StaticBox(Vector3.Zero, size) { Pivot = new Vector3(0.5f, 0f, 0.5f) }).Build(),
-            Material = new Material(color),
-        });
+        go.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) { Emissive = emissive } });
         return go;
     }
 }
