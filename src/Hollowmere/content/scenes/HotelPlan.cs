@@ -24,7 +24,7 @@ public static class HotelPlan
     /// so each line stands upright on screen beside the next. Lines along the hotel's axes lie across the screen's
     /// diagonal, where the 5-unit-tall animals of one line stand in front of the next and three lines read as one crowd.
     /// </summary>
-    public const float ForecourtSpacing = 7.5f;
+    public const float ForecourtSpacing = 8f;
 
     public const float PlaceSpacing = 2.4f;
 
