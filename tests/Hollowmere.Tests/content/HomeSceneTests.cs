@@ -211,6 +211,64 @@ public sealed class HomeSceneTests : IDisposable
         Assert.False(World.Navigation.IsWalkable(backWall));
     }
 
+    [Fact]
+    public void A_booked_guest_walks_from_the_desk_to_every_bedroom_of_area_one_without_passing_through_a_waiting_line()
+    {
+        InitMap(playerLv: 1, roomLv: 3);
+        var waiting = Enumerable.Range(0, 3).SelectMany(t => MapProxy.Instance.GetReceptionPosTransList(t).Skip(1)).Select(p => p.Position).ToList();
+        var corners = new List<Vector3>();
+        foreach (int bedroom in new[] { 1, 2 })
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(bedroom)!;
+            for (int t = 0; t < 3; t++)
+            {
+                Vector3 desk = MapProxy.Instance.GetReceptionPosTransList(t)[0].Position;
+                Assert.Equal(NavPathStatus.Complete, World.Navigation.CalculatePath(desk, room.GetInteractiveStartPosByIndex(0), corners));
+                for (int i = 1; i < corners.Count; i++)
+                {
+                    foreach (Vector3 place in waiting)
+                    {
+                        Assert.True(DistanceToSegment(place, corners[i - 1], corners[i]) > 1f,
+                            $"track {t}'s guest on its way to bedroom {bedroom} walks through the queue place at {place}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Outside_the_counter_the_three_lines_stand_further_apart_on_screen_than_an_animal_s_picture_is_wide()
+    {
+        Camera camera = World.Rendering.MainCamera!;
+        camera.OrthographicSize = CameraProxy.StartZoom;
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        (ActorKind kind, ActorSheet sheet) = ActorPrefabs.Actors.First(a => a.Kind == ActorKind.Character);
+        GameObject guest = ActorPrefabs.Build(World, kind, sheet);
+        guest.Transform.Position = HotelPlan.PlacePosition(1, HotelPlan.PlacesInside);
+        _game.RunFrames(1);
+        SpriteQuad quad = SpriteQuad.For(guest.GetComponentInChildren<SpriteRenderer>()!, camera.Transform);
+        float width = camera.WorldToScreenPoint(quad.BottomRight).X - camera.WorldToScreenPoint(quad.BottomLeft).X;
+
+        for (int place = HotelPlan.PlacesInside; place < HotelPlan.PlacesPerTrack; place++)
+        {
+            for (int t = 1; t < 3; t++)
+            {
+                float left = camera.WorldToScreenPoint(HotelPlan.PlacePosition(t - 1, place)).X;
+                float right = camera.WorldToScreenPoint(HotelPlan.PlacePosition(t, place)).X;
+                Assert.True(MathF.Abs(right - left) > width, $"tracks {t - 1} and {t} overlap at place {place}");
+            }
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector2 p2 = new(p.X, p.Z);
+        Vector2 a2 = new(a.X, a.Z);
+        Vector2 ab = new Vector2(b.X, b.Z) - a2;
+        float t = ab.LengthSquared() == 0f ? 0f : Math.Clamp(Vector2.Dot(p2 - a2, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p2, a2 + ab * t);
+    }
+
     [Theory]
     [InlineData(CameraProxy.ZOOM_MIN)]
     [InlineData(CameraProxy.StartZoom)]

@@ -414,8 +414,8 @@ public static class RoomFurniture
             return;
         }
         kit.Level(3);
-        // A red carpet under the queues; the entrance's corners stay clear for the keeper, who starts there.
-        Rug(kit, 0f, -3.2f, 9.6f, 5.2f, Red, Gold);
+        // A red carpet under all three queues.
+        Rug(kit, 0f, -3.2f, 10.8f, 5.2f, Red, Gold);
         FloorLamp(kit, 4.1f, 2.6f);
         FloorLamp(kit, -5.1f, 2.6f);
     }

@@ -7,7 +7,7 @@ namespace Hollowmere;
 /// The hotel scene: the camera rig, the light and the sky with the day-night colours; the grounds and the
 /// forecourt; under "Map" the guests' spawn points, the reception's queue places and progress bars, and the four
 /// areas "Lv1".."Lv4", each with its rooms, an "Unlock" look (halls, textured room floors, walls with doors, the
-/// walkable floor) and a "Lock" look (a grey fenced plot with a lock and its level). Layout: <see cref="HotelPlan"/>.
+/// walkable floor) and a "Lock" look (a building site with a signboard naming the level that opens it). Layout: <see cref="HotelPlan"/>.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -22,6 +22,12 @@ public static class HomeSceneBuilder
     private const float BarScale = 0.06f;
     private const float SignScale = 0.07f;
 
+    /// <summary>Top of a locked plot's earth, as high as the old fenced plot so the lawn's edge still shows it.</summary>
+    private const float SiteTop = 0.25f;
+
+    /// <summary>Middle of the signboard's panel above the plot, where the level sign hangs.</summary>
+    private const float SignboardHeight = 3.6f;
+
     // Over the head of the guest at the counter: the actors' sprites stand some 5.3 units tall.
     private const float BarHeight = 6.2f;
     private const string TextureFolder = "Assets/GameMain/Textures/Room/";
@@ -29,9 +35,13 @@ public static class HomeSceneBuilder
     private static readonly Color Grass = Color.FromBytes(170, 214, 140);
     private static readonly Color Paving = Color.FromBytes(245, 232, 210);
     private static readonly Color Hall = Color.FromBytes(236, 226, 212);
-    private static readonly Color LockedGround = Color.FromBytes(168, 170, 178);
-    private static readonly Color LockedRoom = Color.FromBytes(140, 143, 152);
-    private static readonly Color Fence = Color.FromBytes(112, 104, 98);
+    private static readonly Color Earth = Color.FromBytes(214, 178, 128);
+    private static readonly Color Foundation = Color.FromBytes(196, 214, 232);
+    private static readonly Color Chalk = Color.FromBytes(250, 250, 246);
+    private static readonly Color Caution = Color.FromBytes(247, 196, 52);
+    private static readonly Color Cone = Color.FromBytes(240, 118, 48);
+    private static readonly Color Steel = Color.FromBytes(70, 74, 86);
+    private static readonly Color Timber = Color.FromBytes(150, 100, 62);
     private static readonly Color Trunk = Color.FromBytes(130, 90, 60);
     private static readonly Color Leaves = Color.FromBytes(86, 164, 98);
     private static readonly Color DoorPost = Color.FromBytes(168, 107, 67);
@@ -43,9 +53,12 @@ public static class HomeSceneBuilder
         Color.FromBytes(214, 120, 92), Color.FromBytes(98, 150, 214), Color.FromBytes(150, 112, 196), Color.FromBytes(80, 178, 170),
     ];
 
+    /// <summary>The garden path comes in from the south to the middle track's spawn point.</summary>
+    private static readonly float PathX = HotelPlan.SpawnPosition(1).X;
+
     private static readonly Vector2[] Trees =
     [
-        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(14f, -12f), new(30f, -6f),
+        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(2f, -24f), new(30f, -6f),
         new(46f, -6f), new(62f, 6f), new(62f, 26f), new(62f, 46f), new(-14f, 56f), new(6f, 58f), new(18f, 56f), new(40f, 70f),
     ];
 
@@ -100,8 +113,8 @@ public static class HomeSceneBuilder
         MeshRenderer ground = SceneParts.AddBoxes(world, "Grounds", null,
         [
             SceneParts.Box(centre.X, -0.3f, centre.Y, 480f, 0.2f, 480f, Grass) with { UvPerUnit = 0.125f },
-            SceneParts.Box(0f, -0.1f, -11f, 16f, 0.1f, 22f, Paving) with { UvPerUnit = 0.25f, SlotY = 1, SlotX = 1, SlotZ = 1 },
-            SceneParts.Box(0f, -0.1f, -30f, 6f, 0.1f, 16f, Paving) with { UvPerUnit = 0.25f, SlotY = 1, SlotX = 1, SlotZ = 1 },
+            Paved(HotelPlan.Forecourt.Min, HotelPlan.Forecourt.Max),
+            Paved(new Vector2(PathX - 3f, -34f), new Vector2(PathX + 3f, HotelPlan.Forecourt.Min.Y)),
         ]);
         ground.Materials = [Textured("ground_grass.png"), Textured("ground_path.png")];
         (Vector2 courtMin, Vector2 courtMax) = HotelPlan.Forecourt;
@@ -191,18 +204,7 @@ public static class HomeSceneBuilder
         halls.Material = Textured("floor_10.png", Color.FromBytes(255, 250, 240));
         halls.GameObject.AddComponent(Floor(min, max));
 
-        // Locked: a grey fenced plot with the rooms to come as grey blocks, a lock and the level that opens it.
-        var grey = new List<StaticBox> { SceneParts.Box(centre.X, -0.2f, centre.Y, size.X, 0.45f, size.Y, LockedGround) };
-        foreach ((_, _, int roomArea, Vector2 roomCentre, Vector2 roomSize, _) in HotelPlan.Rooms)
-        {
-            if (roomArea == index + 1)
-            {
-                grey.Add(SceneParts.Box(roomCentre.X, 0.25f, roomCentre.Y, roomSize.X - 1f, 0.5f, roomSize.Y - 1f, LockedRoom));
-            }
-        }
-        AddFence(grey, min, max);
-        GameObject locked = SceneParts.AddBoxes(world, "Lock", area, grey).GameObject;
-        BuildLockSign(world, locked.Transform, new Vector3(centre.X, 3.5f, centre.Y), index + 1, camera);
+        GameObject locked = BuildBuildingSite(world, area, index, camera);
 
         // Area 1 is open from the start; the map shows and hides the rest by player level.
         halls.GameObject.SetActive(index == 0);
@@ -210,30 +212,98 @@ public static class HomeSceneBuilder
         return area;
     }
 
-    private static void AddFence(List<StaticBox> boxes, Vector2 min, Vector2 max)
+    /// <summary>
+    /// A locked area as a building site waiting to start: bare earth inside a dashed caution line with cones at the
+    /// corners, the rooms to come laid out as pale foundations, a crane over the plot, and a signboard at the front
+    /// naming the level that opens it.
+    /// </summary>
+    private static GameObject BuildBuildingSite(World world, Transform area, int index, Camera camera)
     {
-        const float Step = 2.5f;
-        const float Inset = 0.6f;
-        Vector2 a = min + new Vector2(Inset);
-        Vector2 b = max - new Vector2(Inset);
-        Vector2 size = b - a;
-        for (float x = a.X; x <= b.X + 0.01f; x += Step)
+        (Vector2 min, Vector2 max) = HotelPlan.Areas[index];
+        Vector2 size = max - min;
+        Vector2 centre = (min + max) / 2f;
+        var boxes = new List<StaticBox> { SceneParts.Box(centre.X, -0.2f, centre.Y, size.X, SiteTop + 0.2f, size.Y, Earth) };
+        foreach ((_, _, int roomArea, Vector2 roomCentre, Vector2 roomSize, _) in HotelPlan.Rooms)
         {
-            boxes.Add(SceneParts.Box(x, 0.25f, a.Y, 0.3f, 1.5f, 0.3f, Fence));
-            boxes.Add(SceneParts.Box(x, 0.25f, b.Y, 0.3f, 1.5f, 0.3f, Fence));
+            if (roomArea == index + 1)
+            {
+                AddFoundation(boxes, roomCentre, roomSize);
+            }
         }
-        for (float z = a.Y; z <= b.Y + 0.01f; z += Step)
+        AddCautionLine(boxes, min + new Vector2(0.8f), max - new Vector2(0.8f));
+        // The crane stands in a back corner so it never hides the sign.
+        AddCrane(boxes, new Vector2(max.X - 3f, max.Y - 3f), MathF.Min(size.X, size.Y) * 0.45f);
+        Vector2 signSpot = new(centre.X, min.Y + 3f);
+        AddSignboard(boxes, signSpot);
+        GameObject locked = SceneParts.AddBoxes(world, "Lock", area, boxes).GameObject;
+        BuildLockSign(world, locked.Transform, new Vector3(signSpot.X, SiteTop + SignboardHeight, signSpot.Y), index + 1, camera);
+        return locked;
+    }
+
+    /// <summary>A future room: a pale slab with a white chalk line round it and a gap where its door will be.</summary>
+    private static void AddFoundation(List<StaticBox> boxes, Vector2 centre, Vector2 size)
+    {
+        const float Line = 0.3f;
+        Vector2 slab = size - new Vector2(1f);
+        boxes.Add(SceneParts.Box(centre.X, SiteTop, centre.Y, slab.X, 0.12f, slab.Y, Foundation));
+        float top = SiteTop + 0.12f;
+        Vector2 h = slab / 2f - new Vector2(Line / 2f + 0.2f);
+        boxes.Add(SceneParts.Box(centre.X, top, centre.Y + h.Y, 2f * h.X, 0.02f, Line, Chalk));
+        boxes.Add(SceneParts.Box(centre.X - h.X, top, centre.Y, Line, 0.02f, 2f * h.Y, Chalk));
+        boxes.Add(SceneParts.Box(centre.X + h.X, top, centre.Y, Line, 0.02f, 2f * h.Y, Chalk));
+        float front = (2f * h.X - HotelPlan.DoorWidth) / 2f;
+        boxes.Add(SceneParts.Box(centre.X - h.X + front / 2f, top, centre.Y - h.Y, front, 0.02f, Line, Chalk));
+        boxes.Add(SceneParts.Box(centre.X + h.X - front / 2f, top, centre.Y - h.Y, front, 0.02f, Line, Chalk));
+    }
+
+    /// <summary>Yellow dashes round the plot and a striped cone at each corner.</summary>
+    private static void AddCautionLine(List<StaticBox> boxes, Vector2 a, Vector2 b)
+    {
+        const float Dash = 2f;
+        const float Step = 3.5f;
+        const float Width = 0.35f;
+        for (float x = a.X + Step / 2f; x < b.X - Step / 4f; x += Step)
         {
-            boxes.Add(SceneParts.Box(a.X, 0.25f, z, 0.3f, 1.5f, 0.3f, Fence));
-            boxes.Add(SceneParts.Box(b.X, 0.25f, z, 0.3f, 1.5f, 0.3f, Fence));
+            boxes.Add(SceneParts.Box(x, SiteTop, a.Y, Dash, 0.04f, Width, Caution));
+            boxes.Add(SceneParts.Box(x, SiteTop, b.Y, Dash, 0.04f, Width, Caution));
         }
-        foreach (float y in new[] { 0.7f, 1.3f })
+        for (float z = a.Y + Step / 2f; z < b.Y - Step / 4f; z += Step)
         {
-            boxes.Add(SceneParts.Box((a.X + b.X) / 2f, y, a.Y, size.X, 0.14f, 0.14f, Fence));
-            boxes.Add(SceneParts.Box((a.X + b.X) / 2f, y, b.Y, size.X, 0.14f, 0.14f, Fence));
-            boxes.Add(SceneParts.Box(a.X, y, (a.Y + b.Y) / 2f, 0.14f, 0.14f, size.Y, Fence));
-            boxes.Add(SceneParts.Box(b.X, y, (a.Y + b.Y) / 2f, 0.14f, 0.14f, size.Y, Fence));
+            boxes.Add(SceneParts.Box(a.X, SiteTop, z, Width, 0.04f, Dash, Caution));
+            boxes.Add(SceneParts.Box(b.X, SiteTop, z, Width, 0.04f, Dash, Caution));
         }
+        foreach (Vector2 corner in new[] { a, b, new Vector2(a.X, b.Y), new Vector2(b.X, a.Y) })
+        {
+            boxes.Add(SceneParts.Box(corner.X, SiteTop, corner.Y, 1.2f, 0.2f, 1.2f, Cone));
+            boxes.Add(SceneParts.Box(corner.X, SiteTop + 0.2f, corner.Y, 0.7f, 0.5f, 0.7f, Cone));
+            boxes.Add(SceneParts.Box(corner.X, SiteTop + 0.7f, corner.Y, 0.55f, 0.3f, 0.55f, Color.White));
+            boxes.Add(SceneParts.Box(corner.X, SiteTop + 1f, corner.Y, 0.4f, 0.4f, 0.4f, Cone));
+        }
+    }
+
+    /// <summary>A tower crane: a lattice-yellow mast, a jib reaching over the plot, its counterweight, and a hook.</summary>
+    private static void AddCrane(List<StaticBox> boxes, Vector2 foot, float reach)
+    {
+        const float Height = 9f;
+        boxes.Add(SceneParts.Box(foot.X, SiteTop, foot.Y, 1.6f, 0.4f, 1.6f, Steel));
+        boxes.Add(SceneParts.Box(foot.X, SiteTop + 0.4f, foot.Y, 0.8f, Height, 0.8f, Caution));
+        boxes.Add(SceneParts.Box(foot.X, SiteTop + Height + 0.4f, foot.Y, 1.2f, 1f, 1.2f, Steel));
+        float jibY = SiteTop + Height + 1.4f;
+        boxes.Add(SceneParts.Box(foot.X - reach / 2f + 0.6f, jibY, foot.Y, reach + 1.2f, 0.5f, 0.5f, Caution));
+        boxes.Add(SceneParts.Box(foot.X + 2f, jibY, foot.Y, 3f, 0.5f, 0.5f, Caution));
+        boxes.Add(SceneParts.Box(foot.X + 3f, jibY - 0.9f, foot.Y, 1.2f, 0.9f, 0.9f, Steel));
+        float hookX = foot.X - reach * 0.8f;
+        boxes.Add(SceneParts.Box(hookX, jibY - 4f, foot.Y, 0.08f, 4f, 0.08f, Steel));
+        boxes.Add(SceneParts.Box(hookX, jibY - 4.5f, foot.Y, 0.5f, 0.5f, 0.3f, Cone));
+    }
+
+    /// <summary>The board the level sign hangs on: two posts and a yellow panel with a dark rim.</summary>
+    private static void AddSignboard(List<StaticBox> boxes, Vector2 spot)
+    {
+        boxes.Add(SceneParts.Box(spot.X - 3.6f, SiteTop, spot.Y, 0.35f, SignboardHeight + 1.6f, 0.35f, Timber));
+        boxes.Add(SceneParts.Box(spot.X + 3.6f, SiteTop, spot.Y, 0.35f, SignboardHeight + 1.6f, 0.35f, Timber));
+        boxes.Add(SceneParts.Box(spot.X, SiteTop + SignboardHeight - 1.7f, spot.Y + 0.1f, 8f, 3.4f, 0.2f, Steel));
+        boxes.Add(SceneParts.Box(spot.X, SiteTop + SignboardHeight - 1.5f, spot.Y - 0.02f, 7.6f, 3f, 0.1f, Caution));
     }
 
     private static void BuildLockSign(World world, Transform locked, Vector3 position, int level, Camera camera)
@@ -264,14 +334,13 @@ public static class HomeSceneBuilder
             SceneParts.Box(0f, -0.02f, 0f, size.X, HotelPlan.FloorTop + 0.02f, size.Y, Color.White) with { UvPerUnit = 0.25f },
         };
         Vector2 half = size / 2f;
-        Vector2 doorCentre = HotelPlan.DoorCentre(door, size);
-        float doorWidth = HotelPlan.DoorWidthOf(kind);
+        IReadOnlyList<(DoorSide Side, Vector2 Centre, float Width)> doors = HotelPlan.DoorsOf(kind, door, size);
         var walls = new List<(Vector3 Centre, Vector3 Size)>();
         // Back (+Z) and left (-X) stand tall; front (-Z) and right (+X) are cut away.
-        AddWall(walls, new Vector2(-half.X, half.Y), new Vector2(half.X, half.Y), BackWallHeight, null, 0f);
-        AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(-half.X, half.Y), BackWallHeight, door == DoorSide.Left ? doorCentre : null, doorWidth);
-        AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), FrontWallHeight, door == DoorSide.Front ? doorCentre : null, doorWidth);
-        AddWall(walls, new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), FrontWallHeight, door == DoorSide.Right ? doorCentre : null, doorWidth);
+        AddWall(walls, new Vector2(-half.X, half.Y), new Vector2(half.X, half.Y), BackWallHeight, null);
+        AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(-half.X, half.Y), BackWallHeight, DoorIn(doors, DoorSide.Left));
+        AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), FrontWallHeight, DoorIn(doors, DoorSide.Front));
+        AddWall(walls, new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), FrontWallHeight, DoorIn(doors, DoorSide.Right));
 
         GameObject shell = world.CreateObject("Shell", unlock);
         shell.Transform.LocalPosition = new Vector3(centre.X, 0f, centre.Y);
@@ -285,7 +354,10 @@ public static class HomeSceneBuilder
         {
             builder.Add(box);
         }
-        AddDoorway(builder, kind, door, doorCentre, doorWidth);
+        foreach ((DoorSide side, Vector2 doorCentre, float width) in doors)
+        {
+            AddDoorway(builder, kind, side, doorCentre, width);
+        }
         int k = (int)kind;
         shell.AddComponent(new MeshRenderer
         {
@@ -322,15 +394,27 @@ public static class HomeSceneBuilder
         builder.Add(SceneParts.Box(mat.X, HotelPlan.FloorTop, mat.Y, MathF.Abs(matSize.X), 0.03f, MathF.Abs(matSize.Y), RoomFurniture.KindColor(kind)).WithSlot(2));
     }
 
+    private static (Vector2 Centre, float Width)? DoorIn(IReadOnlyList<(DoorSide Side, Vector2 Centre, float Width)> doors, DoorSide side)
+    {
+        foreach ((DoorSide each, Vector2 centre, float width) in doors)
+        {
+            if (each == side)
+            {
+                return (centre, width);
+            }
+        }
+        return null;
+    }
+
     /// <summary>A wall from <paramref name="from"/> to <paramref name="to"/> along one axis, split round the door when it has one.</summary>
-    private static void AddWall(List<(Vector3, Vector3)> walls, Vector2 from, Vector2 to, float height, Vector2? door, float doorWidth)
+    private static void AddWall(List<(Vector3, Vector3)> walls, Vector2 from, Vector2 to, float height, (Vector2 Centre, float Width)? door)
     {
         bool alongX = MathF.Abs(to.X - from.X) > MathF.Abs(to.Y - from.Y);
         float start = alongX ? from.X : from.Y;
         float end = alongX ? to.X : to.Y;
         float fixedAxis = alongX ? from.Y : from.X;
         var pieces = new List<(float, float)>();
-        if (door is Vector2 d)
+        if (door is (Vector2 d, float doorWidth))
         {
             float gap = alongX ? d.X : d.Y;
             pieces.Add((start, gap - doorWidth / 2f));
@@ -349,6 +433,10 @@ public static class HomeSceneBuilder
                 : (new Vector3(fixedAxis, 0f, middle), new Vector3(WallThickness, height, length)));
         }
     }
+
+    private static StaticBox Paved(Vector2 min, Vector2 max) =>
+        SceneParts.Box((min.X + max.X) / 2f, -0.1f, (min.Y + max.Y) / 2f, max.X - min.X, 0.1f, max.Y - min.Y, Paving)
+            with { UvPerUnit = 0.25f, SlotY = 1, SlotX = 1, SlotZ = 1 };
 
     private static NavMeshArea Floor(Vector2 min, Vector2 max) => new()
     {

@@ -15,8 +15,21 @@ public static class HotelPlan
     public const float FloorTop = 0.08f;
     public const int TrackCount = 3;
     public const int PlacesPerTrack = 10;
-    public const float TrackSpacing = 3.2f;
-    public const float PlaceSpacing = 2f;
+
+    /// <summary>Side by side in the counter room, the tracks stand this far apart, as wide as its entrance allows.</summary>
+    public const float TrackSpacing = 5f;
+
+    /// <summary>
+    /// Out in the forecourt the tracks spread to this distance apart and run towards the camera's corner (+X, -Z),
+    /// so each line stands upright on screen beside the next. Lines along the hotel's axes lie across the screen's
+    /// diagonal, where the 5-unit-tall animals of one line stand in front of the next and three lines read as one crowd.
+    /// </summary>
+    public const float ForecourtSpacing = 8f;
+
+    public const float PlaceSpacing = 2.4f;
+
+    /// <summary>Places 0 to 2 stand inside the counter room; place 3, just outside its door, is where a line turns.</summary>
+    public const int PlacesInside = 3;
 
     /// <summary>Area k's floor, (min X, min Z) to (max X, max Z); the halls between rooms are part of it.</summary>
     public static readonly (Vector2 Min, Vector2 Max)[] Areas =
@@ -48,26 +61,33 @@ public static class HotelPlan
         (7, RoomType.Swimmingpool, 4, new Vector2(40f, 56f), new Vector2(28f, RoomSize), DoorSide.Front),
     ];
 
-    /// <summary>The paved forecourt in front of the counter's door, where guests arrive and leave.</summary>
-    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-8f, -22f), new Vector2(8f, 0f));
+    /// <summary>The paved forecourt in front of the counter's door and out to the spawn points, where guests arrive and leave.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-9f, -17f), new Vector2(24f, 0f));
 
     /// <summary>The whole walkable extent, the navigation grid's box.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Bounds = (new Vector2(-26f, -24f), new Vector2(58f, 66f));
 
     public const float DoorWidth = 4f;
 
-    /// <summary>The counter's front is open wide for its three queues.</summary>
-    public const float EntranceWidth = 11f;
+    /// <summary>The counter's front is open nearly wall to wall for its three queues.</summary>
+    public const float EntranceWidth = 11.4f;
+
+    /// <summary>
+    /// The counter's side doors, in its left and right walls level with the desk: a booked guest steps out sideways
+    /// towards the bedrooms instead of walking back down through the queues. Local Z of the gap's centre.
+    /// </summary>
+    public const float CounterSideDoorZ = -0.4f;
 
     public static float DoorWidthOf(RoomType kind) => kind == RoomType.Counter ? EntranceWidth : DoorWidth;
 
     /// <summary>The reception counter's front edge; track t's place 0 stands just before it.</summary>
     public static readonly Vector3 CounterFront = new(0f, 0f, 7.6f);
 
-    /// <summary>The avatar starts in the entrance beside the queues, facing the hotel.</summary>
-    public static readonly Vector3 PlayerStart = new(4.8f, 0f, 2f);
+    /// <summary>The avatar starts in the hall beside the entrance, clear of the queues, facing the hotel.</summary>
+    public static readonly Vector3 PlayerStart = new(-12f, 0f, 1f);
 
-    public const float SpawnZ = -19f;
+    /// <summary>The forecourt's lines run along this direction, towards the camera.</summary>
+    private static readonly Vector3 Outward = Vector3.Normalize(new Vector3(1f, 0f, -1f));
 
     /// <summary>Guest places in front of a room kind's furniture, local Z: on beds, in the pool, on the bench.</summary>
     private static readonly Dictionary<RoomType, float> SlotDepth = new()
@@ -83,11 +103,24 @@ public static class HotelPlan
     private static readonly Vector2[] QueueSteps = [new(0f, -2.6f), new(0f, -4f), new(0f, -5.4f), new(0f, -6.8f), new(0f, -8.2f), new(1.4f, -8.2f)];
     private static readonly Vector3[] DirtSpots = [new(0f, 0f, -3.4f), new(0f, 0f, 0.6f), new(0f, 0f, 3.6f)];
 
-    /// <summary>Place <paramref name="place"/> of track <paramref name="track"/>: queues run from the counter out of the front door.</summary>
-    public static Vector3 PlacePosition(int track, int place) =>
-        CounterFront + new Vector3((track - 1) * TrackSpacing, 0f, -place * PlaceSpacing);
+    /// <summary>
+    /// Place <paramref name="place"/> of track <paramref name="track"/>: the queues run from the desk straight out of
+    /// the front door, then each turns towards the camera's corner, spread wider.
+    /// </summary>
+    public static Vector3 PlacePosition(int track, int place)
+    {
+        if (place < PlacesInside)
+        {
+            return CounterFront + new Vector3((track - 1) * TrackSpacing, 0f, -place * PlaceSpacing);
+        }
+        return BendOf(track) + Outward * ((place - PlacesInside) * PlaceSpacing);
+    }
 
-    public static Vector3 SpawnPosition(int track) => new((track - 1) * TrackSpacing, 0f, SpawnZ);
+    /// <summary>Two steps beyond a track's last place, so a new guest walks up its own line.</summary>
+    public static Vector3 SpawnPosition(int track) => BendOf(track) + Outward * ((PlacesPerTrack + 1 - PlacesInside) * PlaceSpacing);
+
+    private static Vector3 BendOf(int track) =>
+        new((track - 1) * ForecourtSpacing, 0f, CounterFront.Z - PlacesInside * PlaceSpacing);
 
     /// <summary>The centre of a room's door gap, local to the room: side doors sit towards the front, clear of the furniture.</summary>
     public static Vector2 DoorCentre(DoorSide door, Vector2 size) => door switch
@@ -96,6 +129,18 @@ public static class HotelPlan
         DoorSide.Right => new Vector2(size.X / 2f, -3f),
         _ => new Vector2(0f, -size.Y / 2f),
     };
+
+    /// <summary>Every door gap of a room, local to its centre: its own door, and for the counter the two side doors too.</summary>
+    public static IReadOnlyList<(DoorSide Side, Vector2 Centre, float Width)> DoorsOf(RoomType kind, DoorSide door, Vector2 size)
+    {
+        var doors = new List<(DoorSide, Vector2, float)> { (door, DoorCentre(door, size), DoorWidthOf(kind)) };
+        if (kind == RoomType.Counter)
+        {
+            doors.Add((DoorSide.Left, new Vector2(-size.X / 2f, CounterSideDoorZ), DoorWidth));
+            doors.Add((DoorSide.Right, new Vector2(size.X / 2f, CounterSideDoorZ), DoorWidth));
+        }
+        return doors;
+    }
 
     /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile and dirt in bedrooms, places per kind.</summary>
     public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, Vector2 size, DoorSide door)
