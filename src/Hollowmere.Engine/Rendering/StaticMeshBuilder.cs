@@ -12,6 +12,9 @@ public sealed class StaticMeshBuilder
     private const int MaxSectionVertices = ushort.MaxValue + 1;
     private const int VerticesPerFace = 4;
 
+    // Faces seen exactly edge-on stay: they may still show as a line at the silhouette.
+    private const float HiddenFaceDot = 1e-4f;
+
     // Face normals and the face's "up" in box space; right is derived so each face winds clockwise from outside.
     private static readonly (Vector3 Normal, Vector3 Up)[] Faces =
     {
@@ -26,6 +29,12 @@ public sealed class StaticMeshBuilder
     private readonly List<StaticBox> _boxes = new();
 
     public int Count => _boxes.Count;
+
+    /// <summary>
+    /// For scenes always seen from one angle: faces whose outward normal points along this direction (away from a
+    /// camera looking this way) are left out. Null keeps every face. The mesh's object must not be rotated.
+    /// </summary>
+    public Vector3? ViewDirection { get; set; }
 
     public StaticMeshBuilder Add(StaticBox box)
     {
@@ -64,6 +73,11 @@ public sealed class StaticMeshBuilder
             for (int f = 0; f < Faces.Length; f++)
             {
                 (Vector3 normal, Vector3 up) = Faces[f];
+                Vector3 worldNormal = Vector3.Transform(normal, box.Rotation);
+                if (ViewDirection is { } view && Vector3.Dot(worldNormal, view) > HiddenFaceDot)
+                {
+                    continue;
+                }
                 int slot = normal.X != 0f ? box.SlotX : normal.Y != 0f ? box.SlotY : box.SlotZ;
                 SectionWriter writer = WriterFor(writers, slot);
                 Vector3 right = Vector3.Cross(up, -normal);
@@ -73,7 +87,6 @@ public sealed class StaticMeshBuilder
                 Vector3 faceCentre = centre + normal * Vector3.Dot(half, Vector3.Abs(normal));
                 Vector3 r = right * (width * 0.5f);
                 Vector3 u = up * (height * 0.5f);
-                Vector3 worldNormal = Vector3.Transform(normal, box.Rotation);
                 int first = writer.Positions.Count;
                 AddVertex(writer, box, faceCentre - r - u, worldNormal, new Vector2(0f, uvSize.Y), ref min, ref max);
                 AddVertex(writer, box, faceCentre - r + u, worldNormal, Vector2.Zero, ref min, ref max);

@@ -12,6 +12,9 @@ public static class CameraRigBuilder
     /// <summary>Pitch down, then turned so the camera looks from the front right along -x and +z.</summary>
     public static readonly Vector3 ViewAngles = new(30f, -45f, 0f);
 
+    /// <summary>The way the hotel camera looks; it never turns, so faces pointing this way are never seen.</summary>
+    public static readonly Vector3 ViewDirection = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(ViewAngles));
+
     /// <summary>Far enough back that the tallest parts of the hotel stay in front of the near plane at any zoom.</summary>
     public const float ViewDistance = 120f;
 

@@ -56,6 +56,23 @@ public class StaticMeshBuilderTests
         Assert.Contains(mesh.Sections[0].Normals, n => Vector3.Distance(n, -Vector3.UnitZ) < 1e-5f);
     }
 
+    [Fact]
+    public void A_view_direction_leaves_out_the_faces_turned_away_from_it_after_each_box_is_rotated()
+    {
+        Vector3 view = Vector3.Normalize(new Vector3(-1f, -1f, 1f));
+        var plain = new StaticBox(Vector3.Zero, Vector3.One);
+        var turned = new StaticBox(new Vector3(5f, 0f, 0f), Vector3.One) { Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2) };
+
+        MergedMesh mesh = new StaticMeshBuilder { ViewDirection = view }.Add(plain).Add(turned).Build();
+
+        Vector3[] normals = mesh.Sections.SelectMany(s => s.Normals)
+            .Select(n => new Vector3(MathF.Round(n.X, 3), MathF.Round(n.Y, 3), MathF.Round(n.Z, 3)) + Vector3.Zero).Distinct().ToArray();
+        Assert.Equal(2 * 3 * 4, mesh.Sections.Sum(s => s.VertexCount));
+        Assert.All(normals, n => Assert.True(Vector3.Dot(n, view) < 0f, $"{n} faces away from the view"));
+        Assert.Equal(3, normals.Length);
+        Assert.Equal(2 * 6 * 4, new StaticMeshBuilder().Add(plain).Add(turned).Build().Sections.Sum(s => s.VertexCount));
+    }
+
     [Theory]
     [InlineData(0f, 1f, 1f)]
     [InlineData(0.5f, 2f, 1.5f)]

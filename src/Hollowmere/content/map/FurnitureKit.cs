@@ -22,7 +22,7 @@ public sealed class FurnitureKit
         int index = _groups.FindIndex(g => g.Name == name);
         if (index < 0)
         {
-            _groups.Add((name, new StaticMeshBuilder()));
+            _groups.Add((name, new StaticMeshBuilder { ViewDirection = CameraRigBuilder.ViewDirection }));
             index = _groups.Count - 1;
         }
         _current = _groups[index].Builder;

@@ -115,7 +115,7 @@ public static class HomeSceneBuilder
             SceneParts.Box(centre.X, -0.3f, centre.Y, 480f, 0.2f, 480f, Grass) with { UvPerUnit = 0.125f },
             Paved(HotelPlan.Forecourt.Min, HotelPlan.Forecourt.Max),
             Paved(new Vector2(PathX - 3f, -34f), new Vector2(PathX + 3f, HotelPlan.Forecourt.Min.Y)),
-        ]);
+        ], CameraRigBuilder.ViewDirection);
         ground.Materials = [Textured("ground_grass.png"), Textured("ground_path.png")];
         (Vector2 courtMin, Vector2 courtMax) = HotelPlan.Forecourt;
         ground.GameObject.AddComponent(Floor(courtMin, courtMax));
@@ -127,7 +127,7 @@ public static class HomeSceneBuilder
             trees.Add(SceneParts.Box(spot.X, 2.2f, spot.Y, 4f, 2.6f, 4f, Leaves));
             trees.Add(SceneParts.Box(spot.X, 4.8f, spot.Y, 2.6f, 1.6f, 2.6f, Leaves));
         }
-        SceneParts.AddBoxes(world, "Trees", null, trees);
+        SceneParts.AddBoxes(world, "Trees", null, trees, CameraRigBuilder.ViewDirection);
     }
 
     /// <summary>Where track t's guests appear and leave: on the path beyond the forecourt.</summary>
@@ -200,7 +200,7 @@ public static class HomeSceneBuilder
             SceneParts.Box(centre.X, -0.2f, max.Y - 0.2f, size.X, 0.32f, 0.4f, kerb),
             SceneParts.Box(min.X + 0.2f, -0.2f, centre.Y, 0.4f, 0.32f, size.Y, kerb),
             SceneParts.Box(max.X - 0.2f, -0.2f, centre.Y, 0.4f, 0.32f, size.Y, kerb),
-        ]);
+        ], CameraRigBuilder.ViewDirection);
         halls.Material = Textured("floor_10.png", Color.FromBytes(255, 250, 240));
         halls.GameObject.AddComponent(Floor(min, max));
 
@@ -235,7 +235,7 @@ public static class HomeSceneBuilder
         AddCrane(boxes, new Vector2(max.X - 3f, max.Y - 3f), MathF.Min(size.X, size.Y) * 0.45f);
         Vector2 signSpot = new(centre.X, min.Y + 3f);
         AddSignboard(boxes, signSpot);
-        GameObject locked = SceneParts.AddBoxes(world, "Lock", area, boxes).GameObject;
+        GameObject locked = SceneParts.AddBoxes(world, "Lock", area, boxes, CameraRigBuilder.ViewDirection).GameObject;
         BuildLockSign(world, locked.Transform, new Vector3(signSpot.X, SiteTop + SignboardHeight, signSpot.Y), index + 1, camera);
         return locked;
     }
@@ -349,7 +349,7 @@ public static class HomeSceneBuilder
             boxes.Add(new StaticBox(wallCentre, wallSize) { Pivot = new Vector3(0.5f, 0f, 0.5f), UvPerUnit = 0.5f }.WithSlot(1));
             shell.AddComponent(new NavMeshArea { Center = wallCentre, Size = wallSize, Walkable = false });
         }
-        var builder = new StaticMeshBuilder();
+        var builder = new StaticMeshBuilder { ViewDirection = CameraRigBuilder.ViewDirection };
         foreach (StaticBox box in boxes)
         {
             builder.Add(box);

@@ -33,10 +33,13 @@ internal static class SceneParts
         return light;
     }
 
-    /// <summary>One object drawing the boxes as a single merged mesh; each box's tint is its colour.</summary>
-    public static MeshRenderer AddBoxes(World world, string name, Transform? parent, IEnumerable<StaticBox> boxes)
+    /// <summary>
+    /// One object drawing the boxes as a single merged mesh; each box's tint is its colour. Seen only from
+    /// <paramref name="viewDirection"/>, the faces turned away are left out.
+    /// </summary>
+    public static MeshRenderer AddBoxes(World world, string name, Transform? parent, IEnumerable<StaticBox> boxes, Vector3? viewDirection = null)
     {
-        var builder = new StaticMeshBuilder();
+        var builder = new StaticMeshBuilder { ViewDirection = viewDirection };
         foreach (StaticBox box in boxes)
         {
             builder.Add(box);
