@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -8,7 +9,8 @@ namespace Hollowmere;
 /// [room id, 1]: the room's picture, name, level stars, and two tabs (this level: income and guest places; next
 /// level: its income and what is left to pay, or the stars it still needs), with the payment towards the next
 /// level as a bar, and the list of the room's levels. Rooms are paid at their paying spot in the hotel, so the
-/// level-up button pays nothing: it is the tutorial's target. The close and level-up buttons are announced to the
+/// level-up button pays nothing: it closes the screen and walks the avatar to that spot, and it is greyed while the
+/// room cannot be paid up now (highest level, or too few stars). The close and level-up buttons are announced to the
 /// tutorial while the screen is open. A dirty bedroom shows the repair button, which sends the player back to the
 /// hotel to clean it. Closing the screen gives the camera back the zoom it had before it focused on the room.
 /// </summary>
@@ -117,6 +119,7 @@ public sealed class RoomInfoForm : UGuiForm
         {
             GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(LvUpBtnGuideName));
             PlayUISound(Constant.UISoundID.UI_Click);
+            GoToPayingSpot();
         });
         clsBtn.OnClick.AddListener(() =>
         {
@@ -217,7 +220,7 @@ public sealed class RoomInfoForm : UGuiForm
 
         DRRoomItem? next = room == null ? null
             : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
-        lvUpBtn.Interactable = next != null;
+        lvUpBtn.Interactable = room != null && room.CanLvUp(out _, out _);
         ItemList.UpdateAllItem();
         if (room == null || next == null)
         {
@@ -246,6 +249,24 @@ public sealed class RoomInfoForm : UGuiForm
         fill = Math.Clamp(fill, 0f, 1f);
         ProgressSlider.SetValueWithoutNotify(fill);
         ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(fill * 100f));
+    }
+
+    /// <summary>Closes the screen and sends the avatar to the room's paying spot, unless it already stands there.</summary>
+    private void GoToPayingSpot()
+    {
+        if (roomModel == null || !roomModel.CanLvUp(out _, out _))
+        {
+            return;
+        }
+        Vector3? spot = MapProxy.Instance.GetRoomCpt(roomId)?.roomTriggerCanvas?.Transform.Position;
+        Vector3? avatar = GameProxy.Instance.PlayerData?.Position;
+        // At the spot the walk would not start and the avatar would open another screen instead.
+        if (spot is Vector3 target && (avatar is not Vector3 at
+            || Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(target.X, target.Z)) > Player.TargetReachedDistance))
+        {
+            GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(target));
+        }
+        Close();
     }
 
     private void UpdateRepair() => RepairButton.GameObject.SetActive(roomModel is { Ready: false });

@@ -95,4 +95,25 @@ public sealed class RoomInfoFormTests : IDisposable
         Assert.True(_game.WaitClosed(UIFormId.RoomInfoForm));
         Assert.Equal(before, camera.targetZoom);
     }
+    [Theory]
+    [InlineData(0, 0f, true)]
+    [InlineData(1, 0f, false)]
+    [InlineData(1, 5f, true)]
+    [InlineData(2, 5f, false)]
+    public void The_upgrade_button_walks_the_avatar_to_the_paying_spot_only_while_the_room_can_be_paid_up(int levels, float exp, bool offered)
+    {
+        UserProxy.Instance.Exp = exp;
+        for (int lv = 1; lv <= levels; lv++)
+        {
+            HotelFormGame.Room(1).StoreCoin(lv == 1 ? 100f : 1000f, out _);
+        }
+        var targets = new List<System.Numerics.Vector3>();
+        GameEntry.Event.Subscribe(PlayerAITargetPosEventArgs.EventId, (_, e) => targets.Add(((PlayerAITargetPosEventArgs)e).Position));
+        RoomInfoForm form = OpenBedroom();
+        Assert.Equal(offered, form.lvUpBtn.Interactable);
+
+        _game.Tap(form.lvUpBtn);
+        Assert.Equal(offered, _game.WaitClosed(UIFormId.RoomInfoForm));
+        Assert.Equal(offered ? [MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position] : [], targets);
+    }
 }
