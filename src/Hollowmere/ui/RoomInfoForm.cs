@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -8,9 +9,10 @@ namespace Hollowmere;
 /// [room id, 1]: the room's picture, name, level stars, and two tabs (this level: income and guest places; next
 /// level: its income and what is left to pay, or the stars it still needs), with the payment towards the next
 /// level as a bar, and the list of the room's levels. Rooms are paid at their paying spot in the hotel, so the
-/// level-up button pays nothing: it is the tutorial's target. The close and level-up buttons are announced to the
-/// tutorial while the screen is open. A dirty bedroom shows the repair button, which sends the player back to the
-/// hotel to clean it. Closing the screen gives the camera back the zoom it had before it focused on the room.
+/// level-up button pays nothing: it closes the screen and walks the avatar to that spot, and it is greyed while the
+/// room cannot be paid up now (highest level, or too few stars). The close and level-up buttons are announced to the
+/// tutorial while the screen is open. A dirty bedroom shows the repair button, which closes the screen and walks
+/// the avatar to the first dirty spot. Closing the screen gives the camera back the zoom it had before it focused on the room.
 /// </summary>
 public sealed class RoomInfoForm : UGuiForm
 {
@@ -38,6 +40,9 @@ public sealed class RoomInfoForm : UGuiForm
 
     public Button lvUpBtn { get; internal set; } = null!;
 #pragma warning restore IDE1006
+
+    /// <summary>The level-up button's label: build for a room not built yet, else upgrade.</summary>
+    public Text LvUpText { get; internal set; } = null!;
 
     public Image RoomPicture { get; internal set; } = null!;
 
@@ -111,12 +116,15 @@ public sealed class RoomInfoForm : UGuiForm
         RepairButton.OnClick.AddListener(() =>
         {
             PlayClickSound();
+            int dirt = roomModel?.GetCleanTargetIndex() ?? -1;
+            WalkTo(MapProxy.Instance.GetRoomCpt(roomId)?.GetCleanTargetCpt(dirt)?.Transform.Position);
             Close();
         });
         lvUpBtn.OnClick.AddListener(() =>
         {
             GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(LvUpBtnGuideName));
             PlayUISound(Constant.UISoundID.UI_Click);
+            GoToPayingSpot();
         });
         clsBtn.OnClick.AddListener(() =>
         {
@@ -217,7 +225,8 @@ public sealed class RoomInfoForm : UGuiForm
 
         DRRoomItem? next = room == null ? null
             : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
-        lvUpBtn.Interactable = next != null;
+        lvUpBtn.Interactable = room != null && room.CanLvUp(out _, out _);
+        LvUpText.Content = strings.GetString(lv == 0 ? "BuildForm.Title" : "RoomInfoForm.LvUpBtn");
         ItemList.UpdateAllItem();
         if (room == null || next == null)
         {
@@ -246,6 +255,29 @@ public sealed class RoomInfoForm : UGuiForm
         fill = Math.Clamp(fill, 0f, 1f);
         ProgressSlider.SetValueWithoutNotify(fill);
         ProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}%", (int)(fill * 100f));
+    }
+
+    /// <summary>Closes the screen and sends the avatar to the room's paying spot.</summary>
+    private void GoToPayingSpot()
+    {
+        if (roomModel == null || !roomModel.CanLvUp(out _, out _))
+        {
+            return;
+        }
+        WalkTo(MapProxy.Instance.GetRoomCpt(roomId)?.roomTriggerCanvas?.Transform.Position);
+        Close();
+    }
+
+    /// <summary>Sends the avatar walking to <paramref name="spot"/>, unless it already stands there.</summary>
+    private void WalkTo(Vector3? spot)
+    {
+        Vector3? avatar = GameProxy.Instance.PlayerData?.Position;
+        // At the spot the walk would not start and the avatar would open another screen instead.
+        if (spot is Vector3 target && (avatar is not Vector3 at
+            || Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(target.X, target.Z)) > Player.TargetReachedDistance))
+        {
+            GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(target));
+        }
     }
 
     private void UpdateRepair() => RepairButton.GameObject.SetActive(roomModel is { Ready: false });

@@ -84,6 +84,26 @@ public sealed class GuestTests : IDisposable
         Assert.True(_game.RunUntil(() => second.BehaviourId == BehaviourType.GoBedRoom, 3 * FramesPerSecond));
     }
 
+    [Fact]
+    public void The_desk_bell_rings_once_when_a_guest_is_booked()
+    {
+        GuestHotel.Build(_game);
+        _game.AddTable<DRSound>("20001\tthe desk bell\treception_bell.wav\t0\tFalse\t0.7\t0\t100");
+        var sounds = new List<string>();
+        GameEntry.Event.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => sounds.Add(((PlaySoundSuccessEventArgs)e).SoundAssetName));
+        GameEntry.Event.Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) => sounds.Add(((PlaySoundFailureEventArgs)e).SoundAssetName));
+        _game.EnterHome();
+        _game.RunFrames(1);
+        CharacterData first = Game.CharacterDataList[0];
+
+        Assert.True(_game.RunUntil(() => first.BehaviourId == BehaviourType.WaitingBedRoom, 10 * FramesPerSecond));
+        _game.RunFrames(FramesPerSecond);
+        Assert.Empty(sounds);
+        Assert.True(_game.RunUntil(() => first.BehaviourId == BehaviourType.Sleep, 10 * FramesPerSecond));
+        _game.RunFrames(5);
+        Assert.Equal([AssetUtility.GetSoundAsset("reception_bell.wav")], sounds);
+    }
+
     [Theory]
     [InlineData(false, 7f)]
     [InlineData(true, 14f)]

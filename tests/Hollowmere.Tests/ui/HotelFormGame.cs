@@ -21,6 +21,8 @@ internal sealed class HotelFormGame : IDisposable
         ("RoomInfoForm.ItemLvT", "Level {0}"),
         ("RoomInfoForm.Reached", "Reached"),
         ("RoomInfoForm.CostT", "Costs {0}"),
+        ("RoomInfoForm.LvUpBtn", "Upgrade"),
+        ("BuildForm.Title", "Build"),
         ("BuildForm.BuildT", "Build: {0}"),
         ("BuildForm.UpgradeT", "Upgrade: {0}"),
         ("BuildForm.Complete", "Complete"),

@@ -54,9 +54,17 @@ public sealed class RoomInfoFormTests : IDisposable
         Assert.True(UIExtension.HasUIForm(UIFormId.RoomInfoForm));
     }
 
-    [Fact]
-    public void The_repair_button_shows_while_the_bedroom_is_dirty_and_closes_the_screen()
+    private List<System.Numerics.Vector3> WalkTargets()
     {
+        var targets = new List<System.Numerics.Vector3>();
+        GameEntry.Event.Subscribe(PlayerAITargetPosEventArgs.EventId, (_, e) => targets.Add(((PlayerAITargetPosEventArgs)e).Position));
+        return targets;
+    }
+
+    [Fact]
+    public void The_repair_button_shows_while_the_bedroom_is_dirty_and_walks_the_avatar_to_the_first_dirty_spot()
+    {
+        List<System.Numerics.Vector3> targets = WalkTargets();
         HotelFormGame.Room(1).StoreCoin(100f, out _);
         RoomInfoForm form = OpenBedroom();
         Assert.False(form.RepairButton.GameObject.ActiveSelf);
@@ -70,8 +78,10 @@ public sealed class RoomInfoFormTests : IDisposable
         Assert.False(form.RepairButton.GameObject.ActiveSelf);
 
         HotelFormGame.Room(1).SetCleanTarget();
+        HotelFormGame.Room(1).RemoveCleanTarget(0, out _);
         _game.Tap(form.RepairButton);
         Assert.True(_game.WaitClosed(UIFormId.RoomInfoForm));
+        Assert.Equal([MapProxy.Instance.GetRoomCpt(1)!.GetCleanTargetCpt(1)!.Transform.Position], targets);
 
         // Closed, the screen no longer follows the room.
         for (int i = 0; i < RoomModel.CleanTargetCount; i++)
@@ -94,5 +104,26 @@ public sealed class RoomInfoFormTests : IDisposable
         _game.Tap(form.clsBtn);
         Assert.True(_game.WaitClosed(UIFormId.RoomInfoForm));
         Assert.Equal(before, camera.targetZoom);
+    }
+    [Theory]
+    [InlineData(0, 0f, true, "Build")]
+    [InlineData(1, 0f, false, "Upgrade")]
+    [InlineData(1, 5f, true, "Upgrade")]
+    [InlineData(2, 5f, false, "Upgrade")]
+    public void The_upgrade_button_walks_the_avatar_to_the_paying_spot_only_while_the_room_can_be_paid_up(int levels, float exp, bool offered, string label)
+    {
+        UserProxy.Instance.Exp = exp;
+        for (int lv = 1; lv <= levels; lv++)
+        {
+            HotelFormGame.Room(1).StoreCoin(lv == 1 ? 100f : 1000f, out _);
+        }
+        List<System.Numerics.Vector3> targets = WalkTargets();
+        RoomInfoForm form = OpenBedroom();
+        Assert.Equal(offered, form.lvUpBtn.Interactable);
+        Assert.Equal(label, form.LvUpText.Content);
+
+        _game.Tap(form.lvUpBtn);
+        Assert.Equal(offered, _game.WaitClosed(UIFormId.RoomInfoForm));
+        Assert.Equal(offered ? [MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position] : [], targets);
     }
 }

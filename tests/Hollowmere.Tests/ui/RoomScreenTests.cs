@@ -65,7 +65,7 @@ public sealed class RoomScreenTests : IDisposable
         Assert.Equal(lv, form.LvText.Content);
         Assert.Equal(next, form.NextIncomeText.Content);
         Assert.Equal(price, form.PriceText.Content);
-        Assert.Equal(levels < 2, form.lvUpBtn.Interactable);
+        Assert.Equal(price.EndsWith(" left", StringComparison.Ordinal), form.lvUpBtn.Interactable);
     }
 
     [Fact]

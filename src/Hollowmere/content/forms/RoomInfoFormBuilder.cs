@@ -54,7 +54,8 @@ internal static class RoomInfoFormBuilder
             FormArt.Dark, TextAnchor.MiddleCenter);
 
         form.lvUpBtn = FormArt.ArtButton(window, "LvUpBtn", "RoomInfoForm.LvUpBtn", new Vector2(ColumnX, -290f), new Vector2(420f, 112f),
-            FormArt.ButtonGreen, out _, FormArt.Icon("icon_build"));
+            FormArt.ButtonGreen, out Text lvUpLabel, FormArt.Icon("icon_build"));
+        form.LvUpText = lvUpLabel;
 
         FormWidgets.Label(window, "LevelsT", "RoomInfoForm.Levels", new Vector2(ListX, 280f), new Vector2(ListWidth, 70f), FormStyle.BodySize,
             FormArt.Dark, TextAnchor.MiddleCenter).Bold = true;
