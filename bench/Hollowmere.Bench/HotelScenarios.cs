@@ -11,7 +11,7 @@ public static class HotelScenarios
 {
     private const int MaxRoomLv = 3;
     private const int WantedGuests = 40;
-    private const int WarmupFrames = 12000;
+    private const int WarmupFrames = 36000;
 
     public static BenchResult FullHotel()
     {
@@ -29,11 +29,17 @@ public static class HotelScenarios
         // The staff keep the bedrooms clean, so guests keep coming and going.
         GameProxy.Instance.AutoCleanStart(true);
         run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
-        // Cleaning again for the whole warm-up and the samples; the warm-up is long enough for the JIT's tiers to
-        // settle (a short one measured start-up code at three to four times the steady cost).
+        // The warm-up is long enough for the JIT's tiers to settle (a short one measured start-up code at three to four
+        // times the steady cost) and for the guest pool to hold a hidden guest of every kind (until then arrivals
+        // still build new guests); one spell of cleaning is shorter, so it is renewed halfway and before the samples.
+        for (int half = 0; half < 2; half++)
+        {
+            GameProxy.Instance.AutoCleanStart(true);
+            run.Host.RunFrames(WarmupFrames / 2);
+        }
         GameProxy.Instance.AutoCleanStart(true);
         int before = Guests();
-        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: WarmupFrames, samples: 21, framesPerSample: 300);
+        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 300);
         return result with { Name = $"full hotel, {before}-{Guests()} guests" };
     }
 
