@@ -245,4 +245,31 @@ internal static class FormWidgets
         image.Type = ImageType.Sliced;
         return image;
     }
+
+    /// <summary>
+    /// A vertical list that recycles its rows: a masked, clamped scroll view over <paramref name="viewport"/> whose
+    /// content starts <paramref name="top"/> below the viewport's top and holds <paramref name="rows"/> row elements
+    /// made by <paramref name="buildRow"/>.
+    /// </summary>
+    public static InfiniteScrollView RecyclingList(Image viewport, float top, float contentWidth, int rows, Action<RectTransform, int> buildRow,
+        float rowHeight, float rowSpace)
+    {
+        viewport.RaycastTarget = true;
+        viewport.GameObject.AddComponent<RectMask>();
+        RectTransform content = Node(viewport.Transform, "Content", new Vector2(0f, -top), new Vector2(contentWidth, 0f),
+            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = (RectTransform)viewport.Transform;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        for (int i = 0; i < rows; i++)
+        {
+            buildRow(content, i);
+        }
+        InfiniteScrollView list = viewport.GameObject.AddComponent<InfiniteScrollView>();
+        list.CellSize = rowHeight;
+        list.Space = rowSpace;
+        return list;
+    }
 }

@@ -77,23 +77,7 @@ internal static class RoomInfoFormBuilder
         float pitch = ItemHeight + ItemSpace;
         Image viewport = FormArt.Picture(window, "ItemList", FormArt.PanelInner, new Vector2(ListX, 30f), new Vector2(ListWidth, 3f * pitch + ItemSpace),
             sliced: true);
-        viewport.RaycastTarget = true;
-        viewport.GameObject.AddComponent<RectMask>();
-        RectTransform content = FormWidgets.Node(viewport.Transform, "Content", new Vector2(0f, -ItemSpace), new Vector2(ListWidth - 24f, 0f),
-            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        for (int i = 0; i < ItemElements; i++)
-        {
-            Item(content, i);
-        }
-        InfiniteScrollView list = viewport.GameObject.AddComponent<InfiniteScrollView>();
-        list.CellSize = ItemHeight;
-        list.Space = ItemSpace;
-        return list;
+        return FormWidgets.RecyclingList(viewport, ItemSpace, ListWidth - 24f, ItemElements, Item, ItemHeight, ItemSpace);
     }
 
     private static void Item(RectTransform content, int index)

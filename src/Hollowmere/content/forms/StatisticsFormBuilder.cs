@@ -30,23 +30,7 @@ internal static class StatisticsFormBuilder
 
         Image viewport = FormArt.Picture(window, "ListView", FormArt.PanelInner, new Vector2(0f, -85f), new Vector2(ListWidth + 40f, 620f),
             sliced: true);
-        viewport.RaycastTarget = true;
-        viewport.GameObject.AddComponent<RectMask>();
-        RectTransform content = FormWidgets.Node(viewport.Transform, "Content", new Vector2(0f, -10f), new Vector2(ListWidth, 0f),
-            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = (RectTransform)viewport.Transform;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        for (int i = 0; i < RowElements; i++)
-        {
-            Row(content, i);
-        }
-        InfiniteScrollView list = viewport.GameObject.AddComponent<InfiniteScrollView>();
-        list.CellSize = RowHeight;
-        list.Space = RowSpace;
-        form.ListView = list;
+        form.ListView = FormWidgets.RecyclingList(viewport, 10f, ListWidth, RowElements, Row, RowHeight, RowSpace);
         return root;
     }
 
