@@ -383,6 +383,25 @@ public sealed class NavMesh
     private Vector3 PathPoint(int index, Vector3 start, Vector3 end) =>
         index == 0 ? start : index == _cellPath.Count ? end : CellCenter(_cellPath[index - 1]);
 
+    /// <summary>
+    /// A line from (ax, az) to (bx, bz) in cell units, starting in cell (x, z): its direction, the step per axis, how far
+    /// along the line (0 at the start, 1 at the end) one cell is on each axis, and where it meets the first X and Z
+    /// cell borders.
+    /// </summary>
+    private static (float Dx, float Dz, int StepX, int StepZ, float DeltaX, float DeltaZ, float NextX, float NextZ) CellBorders(
+        float ax, float az, float bx, float bz, int x, int z)
+    {
+        float dx = bx - ax;
+        float dz = bz - az;
+        int stepX = Math.Sign(dx);
+        int stepZ = Math.Sign(dz);
+        float deltaX = stepX == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dx);
+        float deltaZ = stepZ == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dz);
+        float nextX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? x + 1 - ax : ax - x) * deltaX;
+        float nextZ = stepZ == 0 ? float.PositiveInfinity : (stepZ > 0 ? z + 1 - az : az - z) * deltaZ;
+        return (dx, dz, stepX, stepZ, deltaX, deltaZ, nextX, nextZ);
+    }
+
     /// <summary>True when the straight line between the points (on XZ) stays on walkable cells without slipping
     /// between two blocked cells that touch at a corner.</summary>
     public bool HasLineOfSight(Vector3 a, Vector3 b)
@@ -393,15 +412,8 @@ public sealed class NavMesh
         }
         float ax = (a.X - Origin.X) / CellSize;
         float az = (a.Z - Origin.Z) / CellSize;
-        float dx = (b.X - Origin.X) / CellSize - ax;
-        float dz = (b.Z - Origin.Z) / CellSize - az;
-        int stepX = Math.Sign(dx);
-        int stepZ = Math.Sign(dz);
-        float deltaX = stepX == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dx);
-        float deltaZ = stepZ == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dz);
-        // Line parameters (0 at a, 1 at b) of the next X and Z cell borders.
-        float nextX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? x + 1 - ax : ax - x) * deltaX;
-        float nextZ = stepZ == 0 ? float.PositiveInfinity : (stepZ > 0 ? z + 1 - az : az - z) * deltaZ;
+        (_, _, int stepX, int stepZ, float deltaX, float deltaZ, float nextX, float nextZ) =
+            CellBorders(ax, az, (b.X - Origin.X) / CellSize, (b.Z - Origin.Z) / CellSize, x, z);
         const float endEpsilon = 1e-5f;
         while (Math.Min(nextX, nextZ) < 1f - endEpsilon)
         {
@@ -479,14 +491,8 @@ public sealed class NavMesh
             blockedX = blockedZ = true;
             return true;
         }
-        float dx = (b.X - Origin.X) / CellSize - ax;
-        float dz = (b.Y - Origin.Z) / CellSize - az;
-        int stepX = Math.Sign(dx);
-        int stepZ = Math.Sign(dz);
-        float deltaX = stepX == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dx);
-        float deltaZ = stepZ == 0 ? float.PositiveInfinity : 1f / MathF.Abs(dz);
-        float nextX = stepX == 0 ? float.PositiveInfinity : (stepX > 0 ? x + 1 - ax : ax - x) * deltaX;
-        float nextZ = stepZ == 0 ? float.PositiveInfinity : (stepZ > 0 ? z + 1 - az : az - z) * deltaZ;
+        (float dx, float dz, int stepX, int stepZ, float deltaX, float deltaZ, float nextX, float nextZ) =
+            CellBorders(ax, az, (b.X - Origin.X) / CellSize, (b.Y - Origin.Z) / CellSize, x, z);
         const float cornerEpsilon = 1e-5f;
         // An end exactly on a border lies in the next cell, so that cell must be open too.
         while (Math.Min(nextX, nextZ) <= 1f)
