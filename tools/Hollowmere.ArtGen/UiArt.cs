@@ -211,7 +211,7 @@ internal static class UiArt
         Save(sink, $"{Ui1}bar_currency.png", 240, 64, "ui-panel", c =>
         {
             using var r = Ink.RRect(3, 3, 234, 58, 29);
-            Ink.Shape(c, r, Palette.Ink.WithAlpha(150), Palette.Cream.WithAlpha(200), 3f);
+            Ink.Shape(c, r, Palette.Ink.WithAlpha(215), Palette.Cream.WithAlpha(220), 3f);
         });
         Save(sink, $"{Ui1}cell_bg.png", 160, 160, "ui-panel", c => Panel(c, new SKRect(4, 4, 156, 156), Palette.Paper, 24, 7, 4));
     }
