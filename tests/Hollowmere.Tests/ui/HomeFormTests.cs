@@ -55,8 +55,10 @@ public sealed class HomeFormTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 5).Select(i => i == title), _form.TitleIcons.Select(icon => icon.GameObject.ActiveSelf));
     }
 
-    [Fact]
-    public void Dragging_the_joystick_steers_through_the_input_manager_and_closing_gives_the_keyboard_back()
+    [Theory]
+    [InlineData(300f, 0f, 1f, 0f)] // right
+    [InlineData(0f, -300f, 0f, 1f)] // up the screen (screen y grows downwards) is +y
+    public void Dragging_the_joystick_steers_through_the_input_manager_and_closing_gives_the_keyboard_back(float dragX, float dragY, float x, float y)
     {
         Assert.Same(_form.Joystick, InputManager.Instance.Joystick);
         Vector2 heard = Vector2.Zero;
@@ -70,10 +72,10 @@ public sealed class HomeFormTests : IDisposable
         Vector2 centre = FormGame.Centre(_form.Joystick.Background!);
         _game.Host.PressPointer(centre);
         _game.Host.RunFrames(2);
-        _game.Host.MovePointer(centre + new Vector2(300f, 0f));
+        _game.Host.MovePointer(centre + new Vector2(dragX, dragY));
         _game.Host.RunFrames(3);
         Assert.Same(_form.Joystick, from);
-        Assert.True(heard.X > 0.9f && MathF.Abs(heard.Y) < 0.1f, $"direction {heard}");
+        Assert.True(Vector2.Distance(heard, new Vector2(x, y)) < 0.1f, $"direction {heard}");
 
         _game.Host.ReleasePointer();
         _game.Host.RunFrames(2);
