@@ -62,6 +62,7 @@ public sealed class RoomModel
             InteractiveCount = GetRow(RoomLv)?.InteractiveCount ?? 0;
             EmptyCount = InteractiveCount;
         }
+        LoadedLv = RoomLv;
         UpdateData();
     }
 
@@ -82,6 +83,9 @@ public sealed class RoomModel
 
     /// <summary>0 while the room is not built.</summary>
     public int RoomLv { get; private set; }
+
+    /// <summary>The level the room had when the hotel loaded; the levels above it were bought since.</summary>
+    public int LoadedLv { get; }
 
     /// <summary>Coins lying in the room, waiting for the player.</summary>
     public float RoomCoin { get; private set; }

@@ -457,10 +457,72 @@ public sealed class MapTests : IDisposable
         Assert.Equal(new Vector3(11f, 0f, 0f), burst.Transform.Position);
         Assert.Equal(Quaternion.Identity, burst.Transform.Rotation);
         Assert.All(parts, p => Assert.NotEqual(Vector3.One, p.LocalScale));
-        // The second part found the pool empty; the shipped game has no build burst to load, which is ignored.
+        // The second part found the pool empty and got a burst of its own from the shipped effect.
+        Assert.Contains(BuildSparkles(), s => s.Transform.Position == new Vector3(10f, 0f, 2f));
         _game.Host.RunSeconds(0.4f);
         Assert.All(parts, p => Assert.Equal(Vector3.One, p.LocalScale));
     }
+
+    [Fact]
+    public void A_room_sparkles_once_after_a_level_is_paid_and_not_for_the_furniture_it_loads_with()
+    {
+        EnterHomeWithBedroomBuilt();
+        RoomCpt bedroom = Map.GetRoomCpt(1)!;
+        Assert.Single(bedroom.roomItemGoList);
+        // Neither the bedroom loaded at level 1 nor the counter built from the start shows off.
+        Assert.Empty(BuildSparkles());
+
+        bedroom.StoreCoin(1000f);
+        Assert.True(_game.RunUntil(() => BuildSparkles().Count == 2, 20));
+        GameObject furniture = Assert.Single(bedroom.roomItemGoList);
+        Transform[] groups = furniture.GetComponent<ItemAnimaCpt>()!.animaTransArray;
+        Assert.Equal(["level1", "level2"], groups.Select(g => g.Name));
+        Assert.Equal(groups.Select(g => g.Position).Order(PositionOrder), BuildSparkles().Select(s => s.Transform.Position).Order(PositionOrder));
+        Assert.Contains(groups, g => g.LocalScale != Vector3.One);
+
+        _game.Host.RunSeconds(MapPrefabs.BuildItemFxPutTime + 0.1f);
+        Assert.Empty(BuildSparkles());
+        Assert.Equal(2, PoolProxy.Instance.Count(ItemAnimaCpt.BuildItemPoolName));
+        Assert.All(groups, g => Assert.Equal(Vector3.One, g.LocalScale));
+        _game.Host.RunSeconds(1f);
+        Assert.Equal(2, PoolProxy.Instance.Count(ItemAnimaCpt.BuildItemPoolName));
+    }
+
+    [Fact]
+    public void The_next_room_built_reuses_a_pooled_sparkle_and_plays_it_from_the_start()
+    {
+        EnterHomeWithBedroomBuilt();
+        Map.GetRoomCpt(1)!.StoreCoin(1000f);
+        Assert.True(_game.RunUntil(() => BuildSparkles().Count == 2, 20));
+        List<GameObject> first = BuildSparkles();
+        _game.Host.RunSeconds(MapPrefabs.BuildItemFxPutTime + 0.1f);
+
+        Map.GetRoomCpt(3)!.StoreCoin(100f);
+        Assert.True(_game.RunUntil(() => BuildSparkles().Count == 1, 20));
+        GameObject again = Assert.Single(BuildSparkles());
+        Assert.Contains(again, first);
+        Assert.Equal(1, PoolProxy.Instance.Count(ItemAnimaCpt.BuildItemPoolName));
+        SpriteBurst burst = again.GetComponent<SpriteBurst>()!;
+        Assert.True(burst.Renderers[0].Color.A > 0f);
+        Assert.Equal(0f, again.GetComponent<PoolGoCpt>()!.timer, 1);
+    }
+
+    /// <summary>The home run ticks the pooled effects' clocks; the bedroom is at level 1 when the hotel loads.</summary>
+    private void EnterHomeWithBedroomBuilt()
+    {
+        LocalSavUtils.Instance.Save("Room.Lv1", 1);
+        _game.EnterHome();
+        _game.RunFrames(5);
+        UserProxy.Instance.Coin = 2000f;
+        UserProxy.Instance.Exp = 10f;
+    }
+
+    private static readonly Comparer<Vector3> PositionOrder = Comparer<Vector3>.Create((a, b) => (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z)));
+
+    private List<GameObject> BuildSparkles() =>
+        _game.Host.World.Scenes.SelectMany(s => s.RootObjects)
+            .Where(go => go.Name == ItemAnimaCpt.BuildItemPoolName && go.ActiveSelf && !go.IsDestroyed)
+            .ToList();
 
     private sealed class TestAvatar : Behaviour, ITriggerHandler
     {

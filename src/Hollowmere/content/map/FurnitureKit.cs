@@ -7,13 +7,15 @@ namespace Hollowmere;
 /// Collects the boxes of one furniture template, in world units local to the room's centre, heights measured from
 /// the room's floor. Boxes go into the group of the level that brought them ("level1".."level3"), and each group
 /// becomes one child with one merged mesh: a few draws per room, and the room's pop plays on each level's pieces.
-/// The pieces guests must walk round are recorded apart, each as a volume of its own.
+/// A group's child stands on the floor in the middle of its pieces, so the pop and the build shake swell the
+/// pieces in place and the build sparkle rises among them. The pieces guests must walk round are recorded apart,
+/// each as a volume of its own.
 /// </summary>
 public sealed class FurnitureKit
 {
-    private readonly List<(string Name, StaticMeshBuilder Builder)> _groups = new();
+    private readonly List<(string Name, List<StaticBox> Boxes)> _groups = new();
     private readonly List<(Vector3 Centre, Vector3 Size)> _blockers = new();
-    private StaticMeshBuilder? _current;
+    private List<StaticBox>? _current;
 
     /// <summary>Puts the boxes that follow into the group of <paramref name="level"/>.</summary>
     public FurnitureKit Level(int level)
@@ -22,10 +24,10 @@ public sealed class FurnitureKit
         int index = _groups.FindIndex(g => g.Name == name);
         if (index < 0)
         {
-            _groups.Add((name, new StaticMeshBuilder { ViewDirection = CameraRigBuilder.ViewDirection }));
+            _groups.Add((name, new List<StaticBox>()));
             index = _groups.Count - 1;
         }
-        _current = _groups[index].Builder;
+        _current = _groups[index].Boxes;
         return this;
     }
 
@@ -70,14 +72,28 @@ public sealed class FurnitureKit
     /// <summary>The footprints recorded so far, centres on the floor.</summary>
     public IReadOnlyList<(Vector3 Centre, Vector3 Size)> Blockers => _blockers;
 
-    /// <summary>The template: a root holding one child per level group and one volume per blocked footprint.</summary>
+    /// <summary>
+    /// The template: a root holding one child per level group and one volume per blocked footprint, and an
+    /// <see cref="ItemAnimaCpt"/> over the groups that shows off a level the player has just bought.
+    /// </summary>
     public GameObject Build(World world, string name)
     {
         ArgumentNullException.ThrowIfNull(world);
         GameObject root = world.CreateObject(name);
-        foreach ((string groupName, StaticMeshBuilder builder) in _groups)
+        var groups = new Transform[_groups.Count];
+        for (int g = 0; g < _groups.Count; g++)
         {
-            world.CreateObject(groupName, root.Transform).AddComponent(new MeshRenderer { Mesh = builder.Build() });
+            (string groupName, List<StaticBox> boxes) = _groups[g];
+            Vector3 middle = FloorMiddle(boxes);
+            var builder = new StaticMeshBuilder { ViewDirection = CameraRigBuilder.ViewDirection };
+            foreach (StaticBox box in boxes)
+            {
+                builder.Add(box with { Position = box.Position - middle });
+            }
+            GameObject group = world.CreateObject(groupName, root.Transform);
+            group.Transform.LocalPosition = middle;
+            group.AddComponent(new MeshRenderer { Mesh = builder.Build() });
+            groups[g] = group.Transform;
         }
         for (int i = 0; i < _blockers.Count; i++)
         {
@@ -86,6 +102,24 @@ public sealed class FurnitureKit
             part.Transform.LocalPosition = centre;
             part.AddComponent(new NavMeshArea { Center = new Vector3(0f, size.Y / 2f, 0f), Size = size, Walkable = false });
         }
+        root.AddComponent(new ItemAnimaCpt { animaTransArray = groups });
         return root;
+    }
+
+    /// <summary>The middle of the boxes' anchor points across the floor, on the room's floor.</summary>
+    private static Vector3 FloorMiddle(List<StaticBox> boxes)
+    {
+        if (boxes.Count == 0)
+        {
+            return new Vector3(0f, HotelPlan.FloorTop, 0f);
+        }
+        Vector3 min = boxes[0].Position;
+        Vector3 max = min;
+        foreach (StaticBox box in boxes)
+        {
+            min = Vector3.Min(min, box.Position);
+            max = Vector3.Max(max, box.Position);
+        }
+        return new Vector3((min.X + max.X) / 2f, HotelPlan.FloorTop, (min.Z + max.Z) / 2f);
     }
 }
