@@ -62,10 +62,10 @@ public static class RoomFurniture
         }
     }
 
-    /// <summary>Beds stand this long, heads to the back wall, their middles this far back; their feet keep clear of the room's front.</summary>
-    private const float BedLength = 6f;
+    /// <summary>Beds stand this long, heads to the back wall, their middles this far back: their feet stay behind the side doors.</summary>
+    private const float BedLength = 5.4f;
 
-    private const float BedZ = 1.3f;
+    private const float BedZ = 1.7f;
 
     /// <summary>A double bed reaches this far past the two places on it, so neither sleeper lies on its edge.</summary>
     private const float BedMargin = 0.6f;
@@ -110,7 +110,7 @@ public static class RoomFurniture
         if (level == 1)
         {
             // Where the second bed will stand, for now a rug.
-            Rug(kit, 3.4f, 1.3f, 3.2f, 4f, Cream);
+            Rug(kit, 3.4f, BedZ, 3.2f, 4f, Cream);
             return;
         }
         kit.Level(2);
