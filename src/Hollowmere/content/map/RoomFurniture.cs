@@ -82,7 +82,7 @@ public static class RoomFurniture
         var beds = new List<(Vector2, Vector2, int)> { DoubleUnder(0) };
         if (level == 2)
         {
-            // The single bed leans to the room's middle, where the second double's left half will be.
+            // The single bed stands under place 2, where the second double's left half will stand, nudged clear of the aisle.
             Vector3 place = HotelPlan.BedPlaces[2];
             beds.Add((new Vector2(place.X + 0.3f, BedZ), new Vector2(SingleBedWidth, BedLength), 1));
         }
