@@ -212,6 +212,77 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void At_every_level_a_bedroom_s_places_lie_on_its_beds_side_by_side_two_to_a_double_and_one_to_a_single()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        // A sleeper's point stays this far inside its bed, so no animal lies on the edge.
+        const float Inset = 0.5f;
+        foreach ((int id, _, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            for (int level = 1; level <= MapPrefabs.MaxLevel; level++)
+            {
+                int places = _roomItems.GetAllDataRows().Single(r => r.RoomId == id && r.Lv == level).InteractiveCount;
+                IReadOnlyList<(Vector2 Centre, Vector2 Size, int Sleepers)> beds = RoomFurniture.BedsOf(level);
+                var onBed = beds.Select(_ => new List<Vector2>()).ToList();
+                for (int i = 0; i < places; i++)
+                {
+                    Vector3 local = room.GetInteractivePosByIndex(i) - room.Transform.Position;
+                    Vector2 p = new(local.X, local.Z);
+                    int bed = beds.ToList().FindIndex(b =>
+                        MathF.Abs(p.X - b.Centre.X) <= b.Size.X / 2f - Inset && MathF.Abs(p.Y - b.Centre.Y) <= b.Size.Y / 2f - Inset);
+                    Assert.True(bed >= 0, $"room {id} level {level}: place {i} at {p} lies on no bed");
+                    onBed[bed].Add(p);
+                }
+                Assert.Equal(beds.Select(b => b.Sleepers), onBed.Select(b => b.Count));
+                foreach (List<Vector2> pair in onBed.Where(b => b.Count == 2))
+                {
+                    Vector2 apart = pair[1] - pair[0];
+                    Assert.True(MathF.Abs(apart.X) > 2f * MathF.Abs(apart.Y), $"room {id} level {level}: the sleepers at {pair[0]} and {pair[1]} lie one behind the other");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void In_a_full_bedroom_the_sleepers_stand_apart_on_screen_and_their_sleep_bars_do_not_overlap()
+    {
+        InitMap(playerLv: 4, roomLv: 3);
+        Camera camera = ScreenCamera();
+        (_, ActorSheet sheet) = ActorPrefabs.Actors.First(a => a.Kind == ActorKind.Character);
+        var sleepers = new List<(int Room, int Place, SpriteRenderer Sprite, Transform Bar)>();
+        foreach ((int id, _, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
+        {
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
+            Assert.Equal(4, room.roomModel!.InteractiveCount);
+            for (int i = 0; i < room.roomModel.InteractiveCount; i++)
+            {
+                GameObject guest = CharacterPrefab.Build(World, sheet);
+                guest.Transform.Position = room.GetInteractivePosByIndex(i);
+                Transform bar = guest.Transform.Find("Canvas/pg")!;
+                bar.GameObject.SetActive(true);
+                sleepers.Add((id, i, guest.GetComponentInChildren<SpriteRenderer>()!, bar));
+            }
+        }
+        _game.RunFrames(1);
+
+        var list = new UiDrawList();
+        list.Build(World);
+        foreach (var (a, b) in sleepers.SelectMany((a, i) => sleepers.Skip(i + 1).Where(b => b.Room == a.Room).Select(b => (a, b))))
+        {
+            SpriteQuad quadA = SpriteQuad.For(a.Sprite, camera.Transform);
+            SpriteQuad quadB = SpriteQuad.For(b.Sprite, camera.Transform);
+            float frame = camera.WorldToScreenPoint(quadA.BottomRight).X - camera.WorldToScreenPoint(quadA.BottomLeft).X;
+            float apart = MathF.Abs(camera.WorldToScreenPoint(quadA.BottomLeft).X - camera.WorldToScreenPoint(quadB.BottomLeft).X);
+            // An animal's body fills about half of its frame's width.
+            Assert.True(apart >= frame / 2f, $"room {a.Room}: the sleepers of places {a.Place} and {b.Place} stand {apart} pixels apart, frames are {frame} wide");
+            Rect barA = DrawnBounds(list, a.Bar);
+            Rect barB = DrawnBounds(list, b.Bar);
+            Assert.False(Overlaps(barA, barB), $"room {a.Room}: the sleep bars of places {a.Place} at {barA} and {b.Place} at {barB} overlap");
+        }
+    }
+
+    [Fact]
     public void A_booked_guest_walks_from_the_desk_to_every_bedroom_of_area_one_without_passing_through_a_waiting_line()
     {
         InitMap(playerLv: 1, roomLv: 3);

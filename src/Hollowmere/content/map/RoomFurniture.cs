@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Engine;
 using static Hollowmere.FurniturePieces;
 
@@ -5,8 +6,8 @@ namespace Hollowmere;
 
 /// <summary>
 /// What stands in each kind of room at levels 1 to 3. Guests use the slots across the middle of the room
-/// (x = ±1.8, ±3.6): level 1 furnishes the left pair, level 2 adds the right, level 3 makes both grand and adds
-/// the finishing touches. The front of the room (z below -2.2) stays clear for the paying spot, the coin pile and
+/// (x = ±1.8, ±3.6; in bedrooms the places on the beds): level 1 furnishes the left pair, level 2 adds the right,
+/// level 3 makes both grand and adds the finishing touches. The front of the room (z below -2.2) stays clear for the paying spot, the coin pile and
 /// the queue, and nothing stands in a doorway.
 /// </summary>
 public static class RoomFurniture
@@ -61,33 +62,68 @@ public static class RoomFurniture
         }
     }
 
+    /// <summary>Beds stand this long, heads to the back wall, their middles this far back: their feet stay behind the side doors.</summary>
+    private const float BedLength = 5.4f;
+
+    private const float BedZ = 1.7f;
+
+    /// <summary>A double bed reaches this far past the two places on it, so neither sleeper lies on its edge.</summary>
+    private const float BedMargin = 0.6f;
+
+    private const float SingleBedWidth = 2.4f;
+
+    /// <summary>
+    /// The beds of a bedroom at <paramref name="level"/>, each with its footprint (centre and size on the floor, local
+    /// to the room) and how many of the room's places (<see cref="HotelPlan.BedPlaces"/>) lie on it, in place order:
+    /// level 1 a double bed for places 0 and 1, level 2 adds a single bed under place 2, level 3 two grand doubles.
+    /// </summary>
+    public static IReadOnlyList<(Vector2 Centre, Vector2 Size, int Sleepers)> BedsOf(int level)
+    {
+        var beds = new List<(Vector2, Vector2, int)> { DoubleUnder(0) };
+        if (level == 2)
+        {
+            // The single bed stands under place 2, where the second double's left half will stand, nudged clear of the aisle.
+            Vector3 place = HotelPlan.BedPlaces[2];
+            beds.Add((new Vector2(place.X + 0.3f, BedZ), new Vector2(SingleBedWidth, BedLength), 1));
+        }
+        else if (level >= 3)
+        {
+            beds.Add(DoubleUnder(2));
+        }
+        return beds;
+    }
+
+    private static (Vector2, Vector2, int) DoubleUnder(int firstPlace)
+    {
+        float left = HotelPlan.BedPlaces[firstPlace].X;
+        float right = HotelPlan.BedPlaces[firstPlace + 1].X;
+        return (new Vector2((left + right) / 2f, BedZ), new Vector2(right - left + 2f * BedMargin, BedLength), 2);
+    }
+
     /// <param name="plantSide">The front corner away from the kind's side door (left bedrooms open to the right).</param>
     private static void Bedroom(FurnitureKit kit, int level, Color blanket, float plantSide)
     {
         bool grand = level >= 3;
+        IReadOnlyList<(Vector2 Centre, Vector2 Size, int Sleepers)> beds = BedsOf(level);
         kit.Level(1);
-        Bed(kit, -2.7f, 1.6f, 3.6f, 6f, blanket, grand);
+        Bed(kit, beds[0].Centre.X, beds[0].Centre.Y, beds[0].Size.X, beds[0].Size.Y, blanket, grand);
         if (level == 1)
         {
-            Rug(kit, 0f, 1.2f, 1.6f, 3.4f, Cream);
+            // Where the second bed will stand, for now a rug.
+            Rug(kit, 3.4f, BedZ, 3.2f, 4f, Cream);
             return;
         }
         kit.Level(2);
-        if (grand)
-        {
-            Bed(kit, 2.7f, 1.6f, 3.6f, 6f, blanket, grand: true);
-        }
-        else
-        {
-            Bed(kit, 2.0f, 1.4f, 2.2f, 5.6f, blanket, grand: false);
-        }
+        Bed(kit, beds[1].Centre.X, beds[1].Centre.Y, beds[1].Size.X, beds[1].Size.Y, blanket, grand);
         Nightstand(kit, 0f, 5.2f);
         if (!grand)
         {
+            Wardrobe(kit, 4.6f, 5.15f, 2f);
             return;
         }
         kit.Level(3);
-        Rug(kit, 0f, -0.9f, 3.6f, 2.4f, Color.Lerp(blanket, Linen, 0.55f), Gold);
+        // The rug runs down the aisle between the beds, over the dirty spots' line, which stay in sight on it.
+        Rug(kit, 0f, 0.5f, 2f, 5.4f, Color.Lerp(blanket, Linen, 0.55f), Gold);
         Plant(kit, 5f * plantSide, -5.1f);
         Plant(kit, -5.1f, 5.1f, 0.8f);
     }

@@ -89,11 +89,24 @@ public static class HotelPlan
     /// <summary>The forecourt's lines run along this direction, towards the camera.</summary>
     private static readonly Vector3 Outward = Vector3.Normalize(new Vector3(1f, 0f, -1f));
 
-    /// <summary>Guest places in front of a room kind's furniture, local Z: on beds, in the pool, on the bench.</summary>
+    /// <summary>
+    /// A bedroom's places, local to the room, in the order guests take them: two side by side on the double bed on the
+    /// left, then the right-hand bed's (a single bed's one, then a second double's two). Each stands 3.4 further right
+    /// and 0.7 further back than the one before: under the camera's corner view that is some 2.9 units to the right on
+    /// screen, wider than a sleeping animal's body, and 0.95 down, more than a sleep bar is tall, so neighbouring
+    /// sleepers stand apart and their bars step down past each other; every other place is 5.8 along, past a bar's width.
+    /// </summary>
+    public static readonly Vector3[] BedPlaces =
+    [
+        new(-5.1f, 0f, 0.25f),
+        new(-1.7f, 0f, 0.95f),
+        new(1.7f, 0f, 1.65f),
+        new(5.1f, 0f, 2.35f),
+    ];
+
+    /// <summary>Guest places in front of a room kind's furniture, local Z: in the pool, on the bench, at the desk.</summary>
     private static readonly Dictionary<RoomType, float> SlotDepth = new()
     {
-        [RoomType.BedroomL] = 1.2f,
-        [RoomType.BedroomR] = 1.2f,
         [RoomType.Swimmingpool] = 1.2f,
         [RoomType.RestArea] = 1.8f,
         [RoomType.Counter] = 4.2f,
@@ -142,15 +155,18 @@ public static class HotelPlan
         return doors;
     }
 
-    /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile and dirt in bedrooms, places per kind.</summary>
+    /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile, dirt and beds' places in bedrooms, places per kind.</summary>
     public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, Vector2 size, DoorSide door)
     {
         bool bedroom = kind is RoomType.BedroomL or RoomType.BedroomR;
         float doorX = door == DoorSide.Left ? -1f : 1f;
         float slotZ = SlotDepth.GetValueOrDefault(kind, -0.6f);
-        Vector3[] slots = kind == RoomType.Counter
-            ? [new Vector3(-2.7f, 0f, slotZ)]
-            : SlotX.Select(x => new Vector3(x, 0f, slotZ)).ToArray();
+        Vector3[] slots = kind switch
+        {
+            RoomType.Counter => [new Vector3(-2.7f, 0f, slotZ)],
+            _ when bedroom => BedPlaces,
+            _ => SlotX.Select(x => new Vector3(x, 0f, slotZ)).ToArray(),
+        };
         bool queues = !bedroom && kind is not RoomType.Counter and not RoomType.CleaningStaff;
         return new RoomLayout(id, kind, new Vector3(centre.X, 0f, centre.Y), new Vector3(2.4f * doorX, 0f, -3.6f))
         {
