@@ -29,9 +29,9 @@ public static class MapPrefabs
     private const float CoinSpinFramesPerSecond = 18f;
     private const float GetCoinFxWidth = 3.4f;
     private const float GetCoinFxForward = 1.5f;
-    private const float BuildFxWidth = 4f;
+    private const float BuildFxWidth = 6f;
     private const float BuildFxForward = 3f;
-    private const float BuildFxFramesPerSecond = 12f;
+    private const float BuildFxFramesPerSecond = 8f;
 
     // Soft edges need the blended pass; the cut-out pass would drop the fading rings.
     private static readonly Color SoftEdged = new(1f, 1f, 1f, 0.99f);
