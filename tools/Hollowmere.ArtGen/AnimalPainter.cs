@@ -145,92 +145,92 @@ internal sealed class AnimalPainter(CharacterRow row)
         switch (_look.Tail)
         {
             case TailKind.Thin:
-            {
-                using var p = new SKPathBuilder();
-                p.MoveTo(x + 2f, y);
-                p.CubicTo(x - 14f, y + 2f, x - 18f, y - 16f, x - 10f, y - 26f);
-                Tube(c, p, 6f, row.Body);
-                if (_look.Pattern is PatternKind.Tabby or PatternKind.Tiger)
                 {
-                    using var tip = Ink.Circle(x - 10f, y - 26f, 3.2f);
-                    Ink.Flat(c, tip, row.Accent);
+                    using var p = new SKPathBuilder();
+                    p.MoveTo(x + 2f, y);
+                    p.CubicTo(x - 14f, y + 2f, x - 18f, y - 16f, x - 10f, y - 26f);
+                    Tube(c, p, 6f, row.Body);
+                    if (_look.Pattern is PatternKind.Tabby or PatternKind.Tiger)
+                    {
+                        using var tip = Ink.Circle(x - 10f, y - 26f, 3.2f);
+                        Ink.Flat(c, tip, row.Accent);
+                    }
+
+                    break;
                 }
 
-                break;
-            }
-
             case TailKind.Curl:
-            {
-                using var p = new SKPathBuilder();
-                p.MoveTo(x + 2f, y);
-                p.CubicTo(x - 20f, y + 6f, x - 26f, y - 18f, x - 14f, y - 24f);
-                p.CubicTo(x - 6f, y - 28f, x - 2f, y - 18f, x - 10f, y - 16f);
-                Tube(c, p, 5f, row.Body);
-                break;
-            }
+                {
+                    using var p = new SKPathBuilder();
+                    p.MoveTo(x + 2f, y);
+                    p.CubicTo(x - 20f, y + 6f, x - 26f, y - 18f, x - 14f, y - 24f);
+                    p.CubicTo(x - 6f, y - 28f, x - 2f, y - 18f, x - 10f, y - 16f);
+                    Tube(c, p, 5f, row.Body);
+                    break;
+                }
 
             case TailKind.Corkscrew:
-            {
-                using var p = new SKPathBuilder();
-                p.MoveTo(x + 2f, y - 2f);
-                p.CubicTo(x - 8f, y - 10f, x - 14f, y - 2f, x - 8f, y + 2f);
-                p.CubicTo(x - 2f, y + 4f, x - 4f, y - 10f, x - 12f, y - 10f);
-                Tube(c, p, 3.5f, row.Body);
-                break;
-            }
+                {
+                    using var p = new SKPathBuilder();
+                    p.MoveTo(x + 2f, y - 2f);
+                    p.CubicTo(x - 8f, y - 10f, x - 14f, y - 2f, x - 8f, y + 2f);
+                    p.CubicTo(x - 2f, y + 4f, x - 4f, y - 10f, x - 12f, y - 10f);
+                    Tube(c, p, 3.5f, row.Body);
+                    break;
+                }
 
             case TailKind.Bushy:
-            {
-                using var p = new SKPathBuilder();
-                p.MoveTo(x + 4f, y + 4f);
-                p.CubicTo(x - 14f, y + 10f, x - 30f, y - 4f, x - 26f, y - 26f);
-                p.CubicTo(x - 14f, y - 22f, x - 4f, y - 14f, x + 4f, y - 6f);
-                p.Close();
-                Ink.Shape(c, p, row.Body);
-                ClipPattern(c, p, () =>
                 {
-                    if (_look.Pattern == PatternKind.Mask)
+                    using var p = new SKPathBuilder();
+                    p.MoveTo(x + 4f, y + 4f);
+                    p.CubicTo(x - 14f, y + 10f, x - 30f, y - 4f, x - 26f, y - 26f);
+                    p.CubicTo(x - 14f, y - 22f, x - 4f, y - 14f, x + 4f, y - 6f);
+                    p.Close();
+                    Ink.Shape(c, p, row.Body);
+                    ClipPattern(c, p, () =>
                     {
-                        for (var i = 0; i < 3; i++)
+                        if (_look.Pattern == PatternKind.Mask)
                         {
-                            using var ring = Ink.Stroke(row.Accent, 4.5f);
-                            c.DrawLine(x - 30f + (i * 8f), y - 2f - (i * 4f), x - 12f + (i * 8f), y - 26f - (i * 4f), ring);
+                            for (var i = 0; i < 3; i++)
+                            {
+                                using var ring = Ink.Stroke(row.Accent, 4.5f);
+                                c.DrawLine(x - 30f + (i * 8f), y - 2f - (i * 4f), x - 12f + (i * 8f), y - 26f - (i * 4f), ring);
+                            }
                         }
-                    }
-                    else
-                    {
-                        using var tip = Ink.Circle(x - 26f, y - 26f, 9f);
-                        Ink.Flat(c, tip, row.Belly);
-                    }
-                });
-                Ink.Curve(c, p, Ink.OutlineOf(row.Body), Ink.Line);
-                break;
-            }
+                        else
+                        {
+                            using var tip = Ink.Circle(x - 26f, y - 26f, 9f);
+                            Ink.Flat(c, tip, row.Belly);
+                        }
+                    });
+                    Ink.Curve(c, p, Ink.OutlineOf(row.Body), Ink.Line);
+                    break;
+                }
 
             case TailKind.Puff:
-            {
-                using var p = Ink.Circle(x - 1f, y - 2f, 7.5f);
-                Ink.Shape(c, p, _look.Body == BodyKind.Wool ? row.Body : row.Belly);
-                break;
-            }
+                {
+                    using var p = Ink.Circle(x - 1f, y - 2f, 7.5f);
+                    Ink.Shape(c, p, _look.Body == BodyKind.Wool ? row.Body : row.Belly);
+                    break;
+                }
 
             case TailKind.Tuft:
-            {
-                using var p = new SKPathBuilder();
-                p.MoveTo(x + 2f, y - 4f);
-                p.QuadTo(x - 10f, y - 2f, x - 14f, y + 10f);
-                Tube(c, p, 3.5f, row.Body);
-                using var tuft = Ink.Oval(x - 14f, y + 13f, 4.5f, 6f);
-                Ink.Shape(c, tuft, _look.Body == BodyKind.LongNeck ? row.Detail : row.Accent);
-                break;
-            }
+                {
+                    using var p = new SKPathBuilder();
+                    p.MoveTo(x + 2f, y - 4f);
+                    p.QuadTo(x - 10f, y - 2f, x - 14f, y + 10f);
+                    Tube(c, p, 3.5f, row.Body);
+                    using var tuft = Ink.Oval(x - 14f, y + 13f, 4.5f, 6f);
+                    Ink.Shape(c, tuft, _look.Body == BodyKind.LongNeck ? row.Detail : row.Accent);
+                    break;
+                }
 
             case TailKind.Feather:
-            {
-                using var p = Ink.RoundPoly(2f, Ink.Pt(x + 4f, y - 8f), Ink.Pt(x - 12f, y - 4f), Ink.Pt(x + 4f, y + 6f));
-                Ink.Shape(c, p, row.Accent);
-                break;
-            }
+                {
+                    using var p = Ink.RoundPoly(2f, Ink.Pt(x + 4f, y - 8f), Ink.Pt(x - 12f, y - 4f), Ink.Pt(x + 4f, y + 6f));
+                    Ink.Shape(c, p, row.Accent);
+                    break;
+                }
 
             default:
                 break;
@@ -347,87 +347,87 @@ internal sealed class AnimalPainter(CharacterRow row)
         {
             case EarKind.Round:
             case EarKind.Tiny:
-            {
-                var r = _look.Ears == EarKind.Tiny ? 7f : 10f;
-                foreach (var (x, y) in new[] { (hx - 15f, hy - (21f * s)), (hx + 13f, hy - (24f * s)) })
                 {
-                    using var ear = Ink.Circle(x, y, r);
-                    Ink.Shape(c, ear, outer);
-                    using var inside = Ink.Circle(x + 0.5f, y + 0.5f, r * 0.52f);
-                    Ink.Flat(c, inside, _look.Pattern == PatternKind.Panda ? Ink.Light(row.Accent, 0.15f) : inner);
-                }
+                    var r = _look.Ears == EarKind.Tiny ? 7f : 10f;
+                    foreach (var (x, y) in new[] { (hx - 15f, hy - (21f * s)), (hx + 13f, hy - (24f * s)) })
+                    {
+                        using var ear = Ink.Circle(x, y, r);
+                        Ink.Shape(c, ear, outer);
+                        using var inside = Ink.Circle(x + 0.5f, y + 0.5f, r * 0.52f);
+                        Ink.Flat(c, inside, _look.Pattern == PatternKind.Panda ? Ink.Light(row.Accent, 0.15f) : inner);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case EarKind.Pointy:
-            {
-                var tilt = row.Species == "Pig" ? 8f : 0f;
-                foreach (var x in new[] { hx - 16f, hx + 10f })
                 {
-                    using var ear = Ink.RoundPoly(3f, Ink.Pt(x - 10f, hy - 14f), Ink.Pt(x - 2f + tilt, hy - 38f), Ink.Pt(x + 11f, hy - 18f));
-                    Ink.Shape(c, ear, outer);
-                    using var inside = Ink.RoundPoly(2f, Ink.Pt(x - 5f, hy - 18f), Ink.Pt(x - 1.5f + (tilt * 0.7f), hy - 31f), Ink.Pt(x + 5.5f, hy - 20f));
-                    Ink.Flat(c, inside, _look.Extras.HasFlag(AnimalExtras.DarkLimbs) ? row.Accent : Ink.Light(row.Detail, 0.35f));
-                }
+                    var tilt = row.Species == "Pig" ? 8f : 0f;
+                    foreach (var x in new[] { hx - 16f, hx + 10f })
+                    {
+                        using var ear = Ink.RoundPoly(3f, Ink.Pt(x - 10f, hy - 14f), Ink.Pt(x - 2f + tilt, hy - 38f), Ink.Pt(x + 11f, hy - 18f));
+                        Ink.Shape(c, ear, outer);
+                        using var inside = Ink.RoundPoly(2f, Ink.Pt(x - 5f, hy - 18f), Ink.Pt(x - 1.5f + (tilt * 0.7f), hy - 31f), Ink.Pt(x + 5.5f, hy - 20f));
+                        Ink.Flat(c, inside, _look.Extras.HasFlag(AnimalExtras.DarkLimbs) ? row.Accent : Ink.Light(row.Detail, 0.35f));
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case EarKind.Long:
-            {
-                foreach (var (x, angle) in new[] { (hx - 9f, -14f), (hx + 8f, 8f) })
                 {
-                    c.Save();
-                    c.RotateDegrees(angle, x, hy - 20f);
-                    using var ear = Ink.Oval(x, hy - 42f, 8.5f, 22f);
-                    Ink.Shape(c, ear, outer);
-                    using var inside = Ink.Oval(x, hy - 40f, 4.5f, 16f);
-                    Ink.Flat(c, inside, row.Accent);
-                    c.Restore();
-                }
+                    foreach (var (x, angle) in new[] { (hx - 9f, -14f), (hx + 8f, 8f) })
+                    {
+                        c.Save();
+                        c.RotateDegrees(angle, x, hy - 20f);
+                        using var ear = Ink.Oval(x, hy - 42f, 8.5f, 22f);
+                        Ink.Shape(c, ear, outer);
+                        using var inside = Ink.Oval(x, hy - 40f, 4.5f, 16f);
+                        Ink.Flat(c, inside, row.Accent);
+                        c.Restore();
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case EarKind.Side:
-            {
-                foreach (var (x, y, angle) in new[] { (hx - 30f, hy - 8f, -22f), (hx + 22f, hy - 24f, -40f) })
                 {
-                    c.Save();
-                    c.RotateDegrees(angle, x, y);
-                    using var ear = Ink.Oval(x, y, 11f, 6f);
-                    Ink.Shape(c, ear, outer);
-                    using var inside = Ink.Oval(x, y, 6f, 3f);
-                    Ink.Flat(c, inside, row.Species == "Cow" ? row.Belly : Ink.Light(outer, 0.3f));
-                    c.Restore();
-                }
+                    foreach (var (x, y, angle) in new[] { (hx - 30f, hy - 8f, -22f), (hx + 22f, hy - 24f, -40f) })
+                    {
+                        c.Save();
+                        c.RotateDegrees(angle, x, y);
+                        using var ear = Ink.Oval(x, y, 11f, 6f);
+                        Ink.Shape(c, ear, outer);
+                        using var inside = Ink.Oval(x, y, 6f, 3f);
+                        Ink.Flat(c, inside, row.Species == "Cow" ? row.Belly : Ink.Light(outer, 0.3f));
+                        c.Restore();
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case EarKind.Leaf:
-            {
-                foreach (var (x, y, angle) in new[] { (hx - 14f, hy - (24f * s), -30f), (hx + 12f, hy - (26f * s), 28f) })
                 {
-                    c.Save();
-                    c.RotateDegrees(angle, x, y + 6f);
-                    using var ear = Ink.Oval(x, y - 4f, 5.5f, 11f);
-                    Ink.Shape(c, ear, outer);
-                    using var inside = Ink.Oval(x, y - 3f, 2.8f, 7f);
-                    Ink.Flat(c, inside, row.Belly);
-                    c.Restore();
+                    foreach (var (x, y, angle) in new[] { (hx - 14f, hy - (24f * s), -30f), (hx + 12f, hy - (26f * s), 28f) })
+                    {
+                        c.Save();
+                        c.RotateDegrees(angle, x, y + 6f);
+                        using var ear = Ink.Oval(x, y - 4f, 5.5f, 11f);
+                        Ink.Shape(c, ear, outer);
+                        using var inside = Ink.Oval(x, y - 3f, 2.8f, 7f);
+                        Ink.Flat(c, inside, row.Belly);
+                        c.Restore();
+                    }
+
+                    break;
                 }
 
-                break;
-            }
-
             case EarKind.Floppy:
-            {
-                using var far = Ink.Oval(hx + 16f, hy - 24f, 8f, 6f);
-                Ink.Shape(c, far, row.Accent);
-                break;
-            }
+                {
+                    using var far = Ink.Oval(hx + 16f, hy - 24f, 8f, 6f);
+                    Ink.Shape(c, far, row.Accent);
+                    break;
+                }
 
             default:
                 break;
@@ -491,11 +491,11 @@ internal sealed class AnimalPainter(CharacterRow row)
                 GiraffePatches(c, hx - 30f, hy - 26f, 30f, 20f, 7f);
                 break;
             case PatternKind.Mask:
-            {
-                using var mask = Ink.RoundPoly(8f, Ink.Pt(hx - 8f, hy - 10f), Ink.Pt(hx + 34f, hy - 12f), Ink.Pt(hx + 32f, hy + 4f), Ink.Pt(hx + 16f, hy + 2f), Ink.Pt(hx - 6f, hy + 6f));
-                Ink.Flat(c, mask, row.Accent);
-                break;
-            }
+                {
+                    using var mask = Ink.RoundPoly(8f, Ink.Pt(hx - 8f, hy - 10f), Ink.Pt(hx + 34f, hy - 12f), Ink.Pt(hx + 32f, hy + 4f), Ink.Pt(hx + 16f, hy + 2f), Ink.Pt(hx - 6f, hy + 6f));
+                    Ink.Flat(c, mask, row.Accent);
+                    break;
+                }
 
             case PatternKind.Panda:
                 foreach (var (x, y, r) in new[] { (hx + 8f, hy, 7.5f), (hx + 24f, hy - 1f, 6.5f) })
@@ -594,123 +594,123 @@ internal sealed class AnimalPainter(CharacterRow row)
         switch (_look.Snout)
         {
             case SnoutKind.Cat:
-            {
-                using var tri = Ink.RoundPoly(1.5f, Ink.Pt(hx + 13f, hy + 6f), Ink.Pt(hx + 21f, hy + 6f), Ink.Pt(hx + 17f, hy + 10f));
-                Ink.Flat(c, tri, nose);
-                Mouth(c, hx + 17f, hy + 11f, 3.5f);
-                if (_look.Extras.HasFlag(AnimalExtras.Teeth))
                 {
-                    using var teeth = Ink.RRect(hx + 14.5f, hy + 13f, 5f, 4.5f, 1f);
-                    Ink.Shape(c, teeth, Palette.White, 1.2f);
-                }
+                    using var tri = Ink.RoundPoly(1.5f, Ink.Pt(hx + 13f, hy + 6f), Ink.Pt(hx + 21f, hy + 6f), Ink.Pt(hx + 17f, hy + 10f));
+                    Ink.Flat(c, tri, nose);
+                    Mouth(c, hx + 17f, hy + 11f, 3.5f);
+                    if (_look.Extras.HasFlag(AnimalExtras.Teeth))
+                    {
+                        using var teeth = Ink.RRect(hx + 14.5f, hy + 13f, 5f, 4.5f, 1f);
+                        Ink.Shape(c, teeth, Palette.White, 1.2f);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case SnoutKind.Muzzle:
-            {
-                var mx = _look.Body == BodyKind.Wool ? hx + 20f : hx + 20f;
-                using var muzzle = Ink.Oval(mx, hy + 11f, 12f, 8.5f);
-                Ink.Flat(c, muzzle, _look.Body == BodyKind.Wool ? Ink.Light(row.Accent, 0.25f) : row.Belly);
-                using var n = Ink.Oval(mx + 3f, hy + 6.5f, 4.5f, 3.2f);
-                Ink.Flat(c, n, nose);
-                Mouth(c, mx + 3f, hy + 10f, 4f);
-                break;
-            }
+                {
+                    var mx = _look.Body == BodyKind.Wool ? hx + 20f : hx + 20f;
+                    using var muzzle = Ink.Oval(mx, hy + 11f, 12f, 8.5f);
+                    Ink.Flat(c, muzzle, _look.Body == BodyKind.Wool ? Ink.Light(row.Accent, 0.25f) : row.Belly);
+                    using var n = Ink.Oval(mx + 3f, hy + 6.5f, 4.5f, 3.2f);
+                    Ink.Flat(c, n, nose);
+                    Mouth(c, mx + 3f, hy + 10f, 4f);
+                    break;
+                }
 
             case SnoutKind.Pointed:
-            {
-                using var n = Ink.Circle(hx + 38f, hy + 8f, 3.6f);
-                Ink.Flat(c, n, nose);
-                using var mouth = new SKPathBuilder();
-                mouth.MoveTo(hx + 24f, hy + 16f);
-                mouth.QuadTo(hx + 30f, hy + 18f, hx + 35f, hy + 13f);
-                Ink.Curve(c, mouth, Ink.OutlineOf(row.Belly), 2f);
-                break;
-            }
+                {
+                    using var n = Ink.Circle(hx + 38f, hy + 8f, 3.6f);
+                    Ink.Flat(c, n, nose);
+                    using var mouth = new SKPathBuilder();
+                    mouth.MoveTo(hx + 24f, hy + 16f);
+                    mouth.QuadTo(hx + 30f, hy + 18f, hx + 35f, hy + 13f);
+                    Ink.Curve(c, mouth, Ink.OutlineOf(row.Belly), 2f);
+                    break;
+                }
 
             case SnoutKind.Horse:
-            {
-                using var muzzle = Ink.Oval(hx + 21f, hy + 13f, 14f, 10f);
-                var fill = row.Species == "Zebra" ? row.Accent : (row.Species == "Cow" ? row.Belly : Ink.Light(row.Belly, 0.1f));
-                Ink.Shape(c, muzzle, fill, Ink.OutlineOf(row.Body), 2f);
-                var dot = Ink.Dark(fill, 0.45f);
-                foreach (var x in new[] { hx + 20f, hx + 29f })
                 {
-                    using var nostril = Ink.Oval(x, hy + 11f, 1.8f, 2.4f);
-                    Ink.Flat(c, nostril, row.Species == "Zebra" ? Palette.Stone : dot);
-                }
+                    using var muzzle = Ink.Oval(hx + 21f, hy + 13f, 14f, 10f);
+                    var fill = row.Species == "Zebra" ? row.Accent : (row.Species == "Cow" ? row.Belly : Ink.Light(row.Belly, 0.1f));
+                    Ink.Shape(c, muzzle, fill, Ink.OutlineOf(row.Body), 2f);
+                    var dot = Ink.Dark(fill, 0.45f);
+                    foreach (var x in new[] { hx + 20f, hx + 29f })
+                    {
+                        using var nostril = Ink.Oval(x, hy + 11f, 1.8f, 2.4f);
+                        Ink.Flat(c, nostril, row.Species == "Zebra" ? Palette.Stone : dot);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case SnoutKind.Pig:
-            {
-                using var disc = Ink.Oval(hx + 27f, hy + 9f, 8f, 9.5f);
-                Ink.Shape(c, disc, row.Belly, Ink.OutlineOf(row.Body), 2.2f);
-                foreach (var y in new[] { hy + 5.5f, hy + 12.5f })
                 {
-                    using var nostril = Ink.Oval(hx + 28f, y, 2f, 1.6f);
-                    Ink.Flat(c, nostril, row.Detail);
-                }
+                    using var disc = Ink.Oval(hx + 27f, hy + 9f, 8f, 9.5f);
+                    Ink.Shape(c, disc, row.Belly, Ink.OutlineOf(row.Body), 2.2f);
+                    foreach (var y in new[] { hy + 5.5f, hy + 12.5f })
+                    {
+                        using var nostril = Ink.Oval(hx + 28f, y, 2f, 1.6f);
+                        Ink.Flat(c, nostril, row.Detail);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case SnoutKind.Beak:
-            {
-                using var beak = Ink.RoundPoly(2f, Ink.Pt(hx + 14f, hy + 3f), Ink.Pt(hx + 30f, hy + 8f), Ink.Pt(hx + 14f, hy + 13f));
-                Ink.Shape(c, beak, nose, 2f);
-                break;
-            }
+                {
+                    using var beak = Ink.RoundPoly(2f, Ink.Pt(hx + 14f, hy + 3f), Ink.Pt(hx + 30f, hy + 8f), Ink.Pt(hx + 14f, hy + 13f));
+                    Ink.Shape(c, beak, nose, 2f);
+                    break;
+                }
 
             case SnoutKind.Trunk:
-            {
-                using var trunk = new SKPathBuilder();
-                trunk.MoveTo(hx + 22f, hy + 4f);
-                trunk.CubicTo(hx + 36f, hy + 8f, hx + 38f, hy + 22f, hx + 36f, hy + 30f);
-                trunk.QuadTo(hx + 40f, hy + 34f, hx + 44f, hy + 28f);
-                Tube(c, trunk, 10f, row.Body);
-                using var tip = Ink.Oval(hx + 44f, hy + 27f, 3f, 2f);
-                Ink.Flat(c, tip, Ink.Dark(row.Body, 0.25f));
-                using var tusk = Ink.RoundPoly(1.5f, Ink.Pt(hx + 18f, hy + 16f), Ink.Pt(hx + 28f, hy + 22f), Ink.Pt(hx + 20f, hy + 20f));
-                Ink.Shape(c, tusk, row.Detail, 1.5f);
-                break;
-            }
+                {
+                    using var trunk = new SKPathBuilder();
+                    trunk.MoveTo(hx + 22f, hy + 4f);
+                    trunk.CubicTo(hx + 36f, hy + 8f, hx + 38f, hy + 22f, hx + 36f, hy + 30f);
+                    trunk.QuadTo(hx + 40f, hy + 34f, hx + 44f, hy + 28f);
+                    Tube(c, trunk, 10f, row.Body);
+                    using var tip = Ink.Oval(hx + 44f, hy + 27f, 3f, 2f);
+                    Ink.Flat(c, tip, Ink.Dark(row.Body, 0.25f));
+                    using var tusk = Ink.RoundPoly(1.5f, Ink.Pt(hx + 18f, hy + 16f), Ink.Pt(hx + 28f, hy + 22f), Ink.Pt(hx + 20f, hy + 20f));
+                    Ink.Shape(c, tusk, row.Detail, 1.5f);
+                    break;
+                }
 
             case SnoutKind.Monkey:
-            {
-                foreach (var x in new[] { hx + 21f, hx + 25f })
                 {
-                    using var nostril = Ink.Oval(x, hy + 9f, 1.3f, 1.8f);
-                    Ink.Flat(c, nostril, row.Detail);
-                }
+                    foreach (var x in new[] { hx + 21f, hx + 25f })
+                    {
+                        using var nostril = Ink.Oval(x, hy + 9f, 1.3f, 1.8f);
+                        Ink.Flat(c, nostril, row.Detail);
+                    }
 
-                Mouth(c, hx + 23f, hy + 13f, 5f);
-                break;
-            }
+                    Mouth(c, hx + 23f, hy + 13f, 5f);
+                    break;
+                }
 
             case SnoutKind.Smile:
-            {
-                using var smile = new SKPathBuilder();
-                smile.MoveTo(hx + 2f, hy + 4f);
-                smile.QuadTo(hx + 18f, hy + 14f, hx + 32f, hy + 2f);
-                Ink.Curve(c, smile, Ink.OutlineOf(row.Body), 2.4f);
-                break;
-            }
-
-            case SnoutKind.Seal:
-            {
-                foreach (var x in new[] { hx + 18f, hx + 26f })
                 {
-                    using var pad = Ink.Oval(x, hy + 11f, 5.5f, 4.5f);
-                    Ink.Flat(c, pad, row.Belly);
+                    using var smile = new SKPathBuilder();
+                    smile.MoveTo(hx + 2f, hy + 4f);
+                    smile.QuadTo(hx + 18f, hy + 14f, hx + 32f, hy + 2f);
+                    Ink.Curve(c, smile, Ink.OutlineOf(row.Body), 2.4f);
+                    break;
                 }
 
-                using var n = Ink.Oval(hx + 22f, hy + 6.5f, 4f, 2.8f);
-                Ink.Flat(c, n, nose);
-                break;
-            }
+            case SnoutKind.Seal:
+                {
+                    foreach (var x in new[] { hx + 18f, hx + 26f })
+                    {
+                        using var pad = Ink.Oval(x, hy + 11f, 5.5f, 4.5f);
+                        Ink.Flat(c, pad, row.Belly);
+                    }
+
+                    using var n = Ink.Oval(hx + 22f, hy + 6.5f, 4f, 2.8f);
+                    Ink.Flat(c, n, nose);
+                    break;
+                }
 
             default:
                 break;

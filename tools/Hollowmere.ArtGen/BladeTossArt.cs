@@ -82,98 +82,98 @@ internal static class BladeTossArt
         switch (boss)
         {
             case 1:
-            {
-                // A cheese wheel.
-                var cheese = new SKColor(0xFF, 0xD1, 0x5C);
-                using var wheel = Ink.Circle(128, 128, 120);
-                Ink.Shape(c, wheel, cheese, Palette.Amber, 6f);
-                using var hole = Ink.Fill(Ink.Dark(cheese, 0.12f));
-                foreach (var (x, y, r) in new[] { (90f, 80f, 18f), (168f, 100f, 12f), (120f, 170f, 22f), (180f, 170f, 10f), (70f, 140f, 9f) })
                 {
-                    c.DrawCircle(x, y, r, hole);
-                }
+                    // A cheese wheel.
+                    var cheese = new SKColor(0xFF, 0xD1, 0x5C);
+                    using var wheel = Ink.Circle(128, 128, 120);
+                    Ink.Shape(c, wheel, cheese, Palette.Amber, 6f);
+                    using var hole = Ink.Fill(Ink.Dark(cheese, 0.12f));
+                    foreach (var (x, y, r) in new[] { (90f, 80f, 18f), (168f, 100f, 12f), (120f, 170f, 22f), (180f, 170f, 10f), (70f, 140f, 9f) })
+                    {
+                        c.DrawCircle(x, y, r, hole);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case 2:
-            {
-                // A frosted donut with sprinkles.
-                using var dough = Ink.Circle(128, 128, 120);
-                Ink.Shape(c, dough, new SKColor(0xE8, 0xB0, 0x6A), 6f);
-                using var icing = Ink.RoundPoly(18f, Ink.Pt(128, 20), Ink.Pt(200, 44), Ink.Pt(236, 120), Ink.Pt(210, 200), Ink.Pt(128, 232), Ink.Pt(50, 204), Ink.Pt(22, 128), Ink.Pt(52, 48));
-                Ink.Shape(c, icing, new SKColor(0xF7, 0x9C, 0xC0), 4f);
-                var colours = new[] { Palette.Sky, Palette.Gold, Palette.Mint, Palette.White };
-                for (var i = 0; i < 16; i++)
                 {
-                    var a = i * MathF.PI * 2 / 16;
-                    var r = i % 2 == 0 ? 70f : 92f;
-                    using var s = Ink.Stroke(colours[i % 4], 6f);
-                    var x = 128 + (MathF.Cos(a) * r);
-                    var y = 128 + (MathF.Sin(a) * r);
-                    c.DrawLine(x - 5, y - 3, x + 5, y + 3, s);
-                }
+                    // A frosted donut with sprinkles.
+                    using var dough = Ink.Circle(128, 128, 120);
+                    Ink.Shape(c, dough, new SKColor(0xE8, 0xB0, 0x6A), 6f);
+                    using var icing = Ink.RoundPoly(18f, Ink.Pt(128, 20), Ink.Pt(200, 44), Ink.Pt(236, 120), Ink.Pt(210, 200), Ink.Pt(128, 232), Ink.Pt(50, 204), Ink.Pt(22, 128), Ink.Pt(52, 48));
+                    Ink.Shape(c, icing, new SKColor(0xF7, 0x9C, 0xC0), 4f);
+                    var colours = new[] { Palette.Sky, Palette.Gold, Palette.Mint, Palette.White };
+                    for (var i = 0; i < 16; i++)
+                    {
+                        var a = i * MathF.PI * 2 / 16;
+                        var r = i % 2 == 0 ? 70f : 92f;
+                        using var s = Ink.Stroke(colours[i % 4], 6f);
+                        var x = 128 + (MathF.Cos(a) * r);
+                        var y = 128 + (MathF.Sin(a) * r);
+                        c.DrawLine(x - 5, y - 3, x + 5, y + 3, s);
+                    }
 
-                using var hole = Ink.Circle(128, 128, 34);
-                Ink.Shape(c, hole, new SKColor(0xE8, 0xB0, 0x6A), 4f);
-                break;
-            }
+                    using var hole = Ink.Circle(128, 128, 34);
+                    Ink.Shape(c, hole, new SKColor(0xE8, 0xB0, 0x6A), 4f);
+                    break;
+                }
 
             case 3:
-            {
-                // An orange slice.
-                var orange = new SKColor(0xFF, 0x9E, 0x3D);
-                using var peel = Ink.Circle(128, 128, 120);
-                Ink.Shape(c, peel, orange, 6f);
-                using var pith = Ink.Circle(128, 128, 104);
-                Ink.Flat(c, pith, new SKColor(0xFF, 0xF1, 0xD6));
-                for (var i = 0; i < 10; i++)
                 {
-                    using var wedge = new SKPathBuilder();
-                    wedge.MoveTo(128, 128);
-                    wedge.ArcTo(new SKRect(34, 34, 222, 222), (i * 36) + 4, 28, false);
-                    wedge.Close();
-                    Ink.Shape(c, wedge, new SKColor(0xFF, 0xB8, 0x4E), new SKColor(0xFF, 0xE2, 0xB0), 3f);
-                }
+                    // An orange slice.
+                    var orange = new SKColor(0xFF, 0x9E, 0x3D);
+                    using var peel = Ink.Circle(128, 128, 120);
+                    Ink.Shape(c, peel, orange, 6f);
+                    using var pith = Ink.Circle(128, 128, 104);
+                    Ink.Flat(c, pith, new SKColor(0xFF, 0xF1, 0xD6));
+                    for (var i = 0; i < 10; i++)
+                    {
+                        using var wedge = new SKPathBuilder();
+                        wedge.MoveTo(128, 128);
+                        wedge.ArcTo(new SKRect(34, 34, 222, 222), (i * 36) + 4, 28, false);
+                        wedge.Close();
+                        Ink.Shape(c, wedge, new SKColor(0xFF, 0xB8, 0x4E), new SKColor(0xFF, 0xE2, 0xB0), 3f);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case 4:
-            {
-                // A chocolate-chip cookie.
-                var dough = new SKColor(0xE3, 0xA8, 0x62);
-                using var cookie = Ink.RoundPoly(30f, Ink.Pt(128, 6), Ink.Pt(214, 40), Ink.Pt(250, 128), Ink.Pt(214, 216), Ink.Pt(128, 250), Ink.Pt(42, 216), Ink.Pt(6, 128), Ink.Pt(42, 40));
-                Ink.Shape(c, cookie, dough, 6f);
-                foreach (var (x, y) in new[] { (90f, 70f), (160f, 80f), (120f, 130f), (70f, 150f), (180f, 160f), (130f, 196f), (196f, 118f) })
                 {
-                    using var chip = Ink.RoundPoly(3f, Ink.Pt(x - 10, y + 6), Ink.Pt(x, y - 10), Ink.Pt(x + 10, y + 6));
-                    Ink.Flat(c, chip, new SKColor(0x6B, 0x41, 0x2C));
+                    // A chocolate-chip cookie.
+                    var dough = new SKColor(0xE3, 0xA8, 0x62);
+                    using var cookie = Ink.RoundPoly(30f, Ink.Pt(128, 6), Ink.Pt(214, 40), Ink.Pt(250, 128), Ink.Pt(214, 216), Ink.Pt(128, 250), Ink.Pt(42, 216), Ink.Pt(6, 128), Ink.Pt(42, 40));
+                    Ink.Shape(c, cookie, dough, 6f);
+                    foreach (var (x, y) in new[] { (90f, 70f), (160f, 80f), (120f, 130f), (70f, 150f), (180f, 160f), (130f, 196f), (196f, 118f) })
+                    {
+                        using var chip = Ink.RoundPoly(3f, Ink.Pt(x - 10, y + 6), Ink.Pt(x, y - 10), Ink.Pt(x + 10, y + 6));
+                        Ink.Flat(c, chip, new SKColor(0x6B, 0x41, 0x2C));
+                    }
+
+                    break;
                 }
 
-                break;
-            }
-
             default:
-            {
-                // A lemon slice with a smiling face: the last and happiest boss.
-                var lemon = new SKColor(0xFF, 0xE0, 0x4A);
-                using var peel = Ink.Circle(128, 128, 120);
-                Ink.Shape(c, peel, lemon, Palette.Amber, 6f);
-                using var flesh = Ink.Circle(128, 128, 100);
-                Ink.Flat(c, flesh, new SKColor(0xFF, 0xF3, 0x9E));
-                using var eye = Ink.Fill(Palette.Ink);
-                c.DrawOval(new SKRect(90, 96, 106, 120), eye);
-                c.DrawOval(new SKRect(150, 96, 166, 120), eye);
-                using var smile = new SKPathBuilder();
-                smile.MoveTo(92, 150);
-                smile.QuadTo(128, 186, 164, 150);
-                Ink.Curve(c, smile, Palette.Ink, 8f);
-                using var blush = Ink.Fill(Palette.Blush.WithAlpha(170));
-                c.DrawOval(new SKRect(62, 132, 88, 146), blush);
-                c.DrawOval(new SKRect(168, 132, 194, 146), blush);
-                break;
-            }
+                {
+                    // A lemon slice with a smiling face: the last and happiest boss.
+                    var lemon = new SKColor(0xFF, 0xE0, 0x4A);
+                    using var peel = Ink.Circle(128, 128, 120);
+                    Ink.Shape(c, peel, lemon, Palette.Amber, 6f);
+                    using var flesh = Ink.Circle(128, 128, 100);
+                    Ink.Flat(c, flesh, new SKColor(0xFF, 0xF3, 0x9E));
+                    using var eye = Ink.Fill(Palette.Ink);
+                    c.DrawOval(new SKRect(90, 96, 106, 120), eye);
+                    c.DrawOval(new SKRect(150, 96, 166, 120), eye);
+                    using var smile = new SKPathBuilder();
+                    smile.MoveTo(92, 150);
+                    smile.QuadTo(128, 186, 164, 150);
+                    Ink.Curve(c, smile, Palette.Ink, 8f);
+                    using var blush = Ink.Fill(Palette.Blush.WithAlpha(170));
+                    c.DrawOval(new SKRect(62, 132, 88, 146), blush);
+                    c.DrawOval(new SKRect(168, 132, 194, 146), blush);
+                    break;
+                }
         }
 
         using var shine = Ink.Stroke(Palette.White.WithAlpha(110), 8f);

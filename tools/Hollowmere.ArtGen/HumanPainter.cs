@@ -174,51 +174,51 @@ internal sealed class HumanPainter(Outfit outfit)
         switch (outfit.Headwear)
         {
             case HatKind.Pillbox:
-            {
-                using var hat = Ink.RoundPoly(3f, Ink.Pt(hx - 8f, hy - 20f), Ink.Pt(hx + 14f, hy - 24f), Ink.Pt(hx + 15f, hy - 36f), Ink.Pt(hx - 7f, hy - 33f));
-                Ink.Shape(c, hat, outfit.Hat);
-                using var band = Ink.RoundPoly(1.5f, Ink.Pt(hx - 8f, hy - 20f), Ink.Pt(hx + 14f, hy - 24f), Ink.Pt(hx + 14.5f, hy - 28f), Ink.Pt(hx - 7.5f, hy - 24f));
-                Ink.Flat(c, band, outfit.Trim);
-                break;
-            }
+                {
+                    using var hat = Ink.RoundPoly(3f, Ink.Pt(hx - 8f, hy - 20f), Ink.Pt(hx + 14f, hy - 24f), Ink.Pt(hx + 15f, hy - 36f), Ink.Pt(hx - 7f, hy - 33f));
+                    Ink.Shape(c, hat, outfit.Hat);
+                    using var band = Ink.RoundPoly(1.5f, Ink.Pt(hx - 8f, hy - 20f), Ink.Pt(hx + 14f, hy - 24f), Ink.Pt(hx + 14.5f, hy - 28f), Ink.Pt(hx - 7.5f, hy - 24f));
+                    Ink.Flat(c, band, outfit.Trim);
+                    break;
+                }
 
             case HatKind.Cap:
-            {
-                using var cap = new SKPathBuilder();
-                cap.MoveTo(hx - 22f, hy - 8f);
-                cap.CubicTo(hx - 20f, hy - 34f, hx + 22f, hy - 36f, hx + 26f, hy - 10f);
-                cap.Close();
-                Ink.Shape(c, cap, outfit.Hat);
-                using var brim = Ink.RoundPoly(3f, Ink.Pt(hx + 14f, hy - 12f), Ink.Pt(hx + 38f, hy - 8f), Ink.Pt(hx + 36f, hy - 4f), Ink.Pt(hx + 12f, hy - 7f));
-                Ink.Shape(c, brim, Ink.Dark(outfit.Hat, 0.15f));
-                break;
-            }
+                {
+                    using var cap = new SKPathBuilder();
+                    cap.MoveTo(hx - 22f, hy - 8f);
+                    cap.CubicTo(hx - 20f, hy - 34f, hx + 22f, hy - 36f, hx + 26f, hy - 10f);
+                    cap.Close();
+                    Ink.Shape(c, cap, outfit.Hat);
+                    using var brim = Ink.RoundPoly(3f, Ink.Pt(hx + 14f, hy - 12f), Ink.Pt(hx + 38f, hy - 8f), Ink.Pt(hx + 36f, hy - 4f), Ink.Pt(hx + 12f, hy - 7f));
+                    Ink.Shape(c, brim, Ink.Dark(outfit.Hat, 0.15f));
+                    break;
+                }
 
             case HatKind.Scarf:
-            {
-                using var scarf = new SKPathBuilder();
-                scarf.MoveTo(hx - 24f, hy - 2f);
-                scarf.CubicTo(hx - 22f, hy - 34f, hx + 24f, hy - 36f, hx + 28f, hy - 8f);
-                scarf.QuadTo(hx + 2f, hy - 20f, hx - 24f, hy - 2f);
-                scarf.Close();
-                Ink.Shape(c, scarf, outfit.Hat);
-                using var knot = Ink.Circle(hx - 24f, hy - 6f, 5f);
-                Ink.Shape(c, knot, outfit.Hat);
-                using var dots = Ink.Fill(Palette.White.WithAlpha(210));
-                c.DrawCircle(hx - 6f, hy - 22f, 2f, dots);
-                c.DrawCircle(hx + 8f, hy - 24f, 2f, dots);
-                c.DrawCircle(hx + 18f, hy - 17f, 2f, dots);
-                break;
-            }
+                {
+                    using var scarf = new SKPathBuilder();
+                    scarf.MoveTo(hx - 24f, hy - 2f);
+                    scarf.CubicTo(hx - 22f, hy - 34f, hx + 24f, hy - 36f, hx + 28f, hy - 8f);
+                    scarf.QuadTo(hx + 2f, hy - 20f, hx - 24f, hy - 2f);
+                    scarf.Close();
+                    Ink.Shape(c, scarf, outfit.Hat);
+                    using var knot = Ink.Circle(hx - 24f, hy - 6f, 5f);
+                    Ink.Shape(c, knot, outfit.Hat);
+                    using var dots = Ink.Fill(Palette.White.WithAlpha(210));
+                    c.DrawCircle(hx - 6f, hy - 22f, 2f, dots);
+                    c.DrawCircle(hx + 8f, hy - 24f, 2f, dots);
+                    c.DrawCircle(hx + 18f, hy - 17f, 2f, dots);
+                    break;
+                }
 
             default:
-            {
-                using var band = Ink.RoundPoly(3f, Ink.Pt(hx - 22f, hy - 12f), Ink.Pt(hx + 26f, hy - 16f), Ink.Pt(hx + 26f, hy - 8f), Ink.Pt(hx - 22f, hy - 4f));
-                Ink.Shape(c, band, outfit.Hat);
-                using var visor = Ink.RoundPoly(3f, Ink.Pt(hx + 16f, hy - 14f), Ink.Pt(hx + 40f, hy - 10f), Ink.Pt(hx + 38f, hy - 5f), Ink.Pt(hx + 14f, hy - 8f));
-                Ink.Shape(c, visor, outfit.Trim);
-                break;
-            }
+                {
+                    using var band = Ink.RoundPoly(3f, Ink.Pt(hx - 22f, hy - 12f), Ink.Pt(hx + 26f, hy - 16f), Ink.Pt(hx + 26f, hy - 8f), Ink.Pt(hx - 22f, hy - 4f));
+                    Ink.Shape(c, band, outfit.Hat);
+                    using var visor = Ink.RoundPoly(3f, Ink.Pt(hx + 16f, hy - 14f), Ink.Pt(hx + 40f, hy - 10f), Ink.Pt(hx + 38f, hy - 5f), Ink.Pt(hx + 14f, hy - 8f));
+                    Ink.Shape(c, visor, outfit.Trim);
+                    break;
+                }
         }
     }
 
@@ -228,86 +228,86 @@ internal sealed class HumanPainter(Outfit outfit)
         switch (outfit.Tool)
         {
             case ToolKind.Broom:
-            {
-                var head = new SKPoint(working ? 98f + (stroke * 10f) : 44f, Ground - 6f);
-                var top = new SKPoint(working ? 70f + (stroke * 4f) : 50f, working ? bodyCy - 22f : bodyCy - 44f);
-                Ink.Limb(c, top, head, 4f, wood);
-                c.Save();
-                var angle = MathF.Atan2(head.Y - top.Y, head.X - top.X) * 180f / MathF.PI;
-                c.RotateDegrees(angle - 90f, head.X, head.Y);
-                using var bristles = Ink.RoundPoly(3f, Ink.Pt(head.X - 6f, head.Y - 4f), Ink.Pt(head.X + 6f, head.Y - 4f), Ink.Pt(head.X + 11f, head.Y + 10f), Ink.Pt(head.X - 11f, head.Y + 10f));
-                Ink.Shape(c, bristles, Palette.Gold);
-                c.Restore();
-                if (working)
                 {
-                    Hands(c, top, head, 0.35f, 0.6f);
-                    Dust(c, head.X - (stroke * 12f), Ground - 6f, stroke);
-                }
+                    var head = new SKPoint(working ? 98f + (stroke * 10f) : 44f, Ground - 6f);
+                    var top = new SKPoint(working ? 70f + (stroke * 4f) : 50f, working ? bodyCy - 22f : bodyCy - 44f);
+                    Ink.Limb(c, top, head, 4f, wood);
+                    c.Save();
+                    var angle = MathF.Atan2(head.Y - top.Y, head.X - top.X) * 180f / MathF.PI;
+                    c.RotateDegrees(angle - 90f, head.X, head.Y);
+                    using var bristles = Ink.RoundPoly(3f, Ink.Pt(head.X - 6f, head.Y - 4f), Ink.Pt(head.X + 6f, head.Y - 4f), Ink.Pt(head.X + 11f, head.Y + 10f), Ink.Pt(head.X - 11f, head.Y + 10f));
+                    Ink.Shape(c, bristles, Palette.Gold);
+                    c.Restore();
+                    if (working)
+                    {
+                        Hands(c, top, head, 0.35f, 0.6f);
+                        Dust(c, head.X - (stroke * 12f), Ground - 6f, stroke);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case ToolKind.Mop:
-            {
-                var head = new SKPoint(working ? 98f + (stroke * 10f) : 44f, Ground - 4f);
-                var top = new SKPoint(working ? 72f + (stroke * 4f) : 50f, working ? bodyCy - 24f : bodyCy - 44f);
-                if (working)
                 {
-                    DrawBucket(c, 20f, Ground);
-                }
+                    var head = new SKPoint(working ? 98f + (stroke * 10f) : 44f, Ground - 4f);
+                    var top = new SKPoint(working ? 72f + (stroke * 4f) : 50f, working ? bodyCy - 24f : bodyCy - 44f);
+                    if (working)
+                    {
+                        DrawBucket(c, 20f, Ground);
+                    }
 
-                Ink.Limb(c, top, head, 4f, wood);
-                using var mop = new SKPathBuilder();
-                for (var i = -2; i <= 2; i++)
-                {
-                    mop.MoveTo(head.X + (i * 2.5f), head.Y - 6f);
-                    mop.QuadTo(head.X + (i * 4f) + (stroke * 3f), head.Y - 2f, head.X + (i * 4.5f) - (stroke * 2f), head.Y + 2f);
-                }
+                    Ink.Limb(c, top, head, 4f, wood);
+                    using var mop = new SKPathBuilder();
+                    for (var i = -2; i <= 2; i++)
+                    {
+                        mop.MoveTo(head.X + (i * 2.5f), head.Y - 6f);
+                        mop.QuadTo(head.X + (i * 4f) + (stroke * 3f), head.Y - 2f, head.X + (i * 4.5f) - (stroke * 2f), head.Y + 2f);
+                    }
 
-                Ink.Curve(c, mop, Ink.OutlineOf(Palette.Sky), 6.5f);
-                Ink.Curve(c, mop, Ink.Light(Palette.Sky, 0.5f), 3.5f);
-                if (working)
-                {
-                    Hands(c, top, head, 0.35f, 0.6f);
-                    using var shine = Ink.Fill(Palette.Sky.WithAlpha(110));
-                    c.DrawOval(new SKRect(head.X - 18f, Ground - 3f, head.X + 6f, Ground + 1f), shine);
-                }
+                    Ink.Curve(c, mop, Ink.OutlineOf(Palette.Sky), 6.5f);
+                    Ink.Curve(c, mop, Ink.Light(Palette.Sky, 0.5f), 3.5f);
+                    if (working)
+                    {
+                        Hands(c, top, head, 0.35f, 0.6f);
+                        using var shine = Ink.Fill(Palette.Sky.WithAlpha(110));
+                        c.DrawOval(new SKRect(head.X - 18f, Ground - 3f, head.X + 6f, Ground + 1f), shine);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             case ToolKind.Vacuum:
-            {
-                // The nozzle on its long pipe; the body rolls behind the worker.
-                var nozzle = new SKPoint(working ? 100f + (stroke * 10f) : 94f, Ground - 4f);
-                var grip = new SKPoint(working ? 76f + (stroke * 4f) : 80f, bodyCy - 6f);
-                using (var hose = new SKPathBuilder())
                 {
-                    hose.MoveTo(40f, Ground - 20f);
-                    hose.CubicTo(40f, bodyCy - 30f, grip.X - 20f, bodyCy - 24f, grip.X, grip.Y);
-                    Ink.Curve(c, hose, Ink.OutlineOf(Palette.Stone), 7f);
-                    Ink.Curve(c, hose, Palette.Stone, 4f);
-                }
+                    // The nozzle on its long pipe; the body rolls behind the worker.
+                    var nozzle = new SKPoint(working ? 100f + (stroke * 10f) : 94f, Ground - 4f);
+                    var grip = new SKPoint(working ? 76f + (stroke * 4f) : 80f, bodyCy - 6f);
+                    using (var hose = new SKPathBuilder())
+                    {
+                        hose.MoveTo(40f, Ground - 20f);
+                        hose.CubicTo(40f, bodyCy - 30f, grip.X - 20f, bodyCy - 24f, grip.X, grip.Y);
+                        Ink.Curve(c, hose, Ink.OutlineOf(Palette.Stone), 7f);
+                        Ink.Curve(c, hose, Palette.Stone, 4f);
+                    }
 
-                Ink.Limb(c, grip, nozzle, 4f, new SKColor(0xC9, 0xCF, 0xD8));
-                using (var head = Ink.RoundPoly(3f, Ink.Pt(nozzle.X - 10f, nozzle.Y - 3f), Ink.Pt(nozzle.X + 10f, nozzle.Y - 3f), Ink.Pt(nozzle.X + 12f, nozzle.Y + 4f), Ink.Pt(nozzle.X - 12f, nozzle.Y + 4f)))
-                {
-                    Ink.Shape(c, head, outfit.Trim);
-                }
+                    Ink.Limb(c, grip, nozzle, 4f, new SKColor(0xC9, 0xCF, 0xD8));
+                    using (var head = Ink.RoundPoly(3f, Ink.Pt(nozzle.X - 10f, nozzle.Y - 3f), Ink.Pt(nozzle.X + 10f, nozzle.Y - 3f), Ink.Pt(nozzle.X + 12f, nozzle.Y + 4f), Ink.Pt(nozzle.X - 12f, nozzle.Y + 4f)))
+                    {
+                        Ink.Shape(c, head, outfit.Trim);
+                    }
 
-                if (working)
-                {
-                    Hands(c, grip, nozzle, 0.05f, 0.25f);
-                    Dust(c, nozzle.X + 14f, Ground - 8f, -stroke);
-                }
-                else
-                {
-                    using var hand = Ink.Circle(grip.X, grip.Y, 4.5f);
-                    Ink.Shape(c, hand, outfit.Skin, 2f);
-                }
+                    if (working)
+                    {
+                        Hands(c, grip, nozzle, 0.05f, 0.25f);
+                        Dust(c, nozzle.X + 14f, Ground - 8f, -stroke);
+                    }
+                    else
+                    {
+                        using var hand = Ink.Circle(grip.X, grip.Y, 4.5f);
+                        Ink.Shape(c, hand, outfit.Skin, 2f);
+                    }
 
-                break;
-            }
+                    break;
+                }
 
             default:
                 break;

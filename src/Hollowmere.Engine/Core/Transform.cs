@@ -8,7 +8,7 @@ namespace Hollowmere.Engine;
 /// </summary>
 public class Transform : Component
 {
-    private static long s_lastChangeStamp;
+    private static long _lastChangeStamp;
 
     private readonly List<Transform> _children = new();
     private Transform? _parent;
@@ -252,7 +252,7 @@ public class Transform : Component
     }
 
     // Interlocked: worlds may step on several threads (tests), and a repeated stamp would hide a change.
-    private void MarkChanged() => ChangeStamp = Interlocked.Increment(ref s_lastChangeStamp);
+    private void MarkChanged() => ChangeStamp = Interlocked.Increment(ref _lastChangeStamp);
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {

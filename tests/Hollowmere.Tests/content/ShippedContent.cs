@@ -39,7 +39,7 @@ public static class ShippedContent
 
     private static readonly Dictionary<string, ContentTable> s_tables = new();
     private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> s_dictionaries = new();
-    private static IReadOnlyDictionary<string, string>? s_config;
+    private static IReadOnlyDictionary<string, string>? _config;
 
     public static string Root => Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain");
 
@@ -64,7 +64,7 @@ public static class ShippedContent
         {
             lock (s_tables)
             {
-                return s_config ??= ReadConfig(Path.Combine(Root, "Configs", "DefaultConfig.txt"));
+                return _config ??= ReadConfig(Path.Combine(Root, "Configs", "DefaultConfig.txt"));
             }
         }
     }

@@ -436,7 +436,8 @@ public static class HomeSceneBuilder
 
     private static StaticBox Paved(Vector2 min, Vector2 max) =>
         SceneParts.Box((min.X + max.X) / 2f, -0.1f, (min.Y + max.Y) / 2f, max.X - min.X, 0.1f, max.Y - min.Y, Paving)
-            with { UvPerUnit = 0.25f, SlotY = 1, SlotX = 1, SlotZ = 1 };
+            with
+        { UvPerUnit = 0.25f, SlotY = 1, SlotX = 1, SlotZ = 1 };
 
     private static NavMeshArea Floor(Vector2 min, Vector2 max) => new()
     {
