@@ -1,5 +1,5 @@
 using Hollowmere.Engine;
-using Hollowmere.Tests;
+using Hollowmere.Testing;
 
 namespace Hollowmere.Bench;
 

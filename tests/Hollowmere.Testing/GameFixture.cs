@@ -1,8 +1,7 @@
 using Hollowmere.Engine;
+using Xunit;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace Hollowmere.Tests;
+namespace Hollowmere.Testing;
 
 /// <summary>
 /// A fresh headless game for one test: its own world, fake clock, seeded random and an empty save folder.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine;
 
-namespace Hollowmere.Tests;
+namespace Hollowmere.Testing;
 
 /// <summary>
 /// A simple player for measuring the economy: when it can pay for the cheapest room level it can buy, it walks to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine;
 
-namespace Hollowmere.Tests;
+namespace Hollowmere.Testing;
 
 /// <summary>
 /// A player's thumb on the joystick: every fixed step it points the stick along the floor path from the avatar to
