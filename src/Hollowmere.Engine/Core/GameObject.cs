@@ -60,8 +60,9 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Adds a component built by the caller, so components can take constructor arguments.
-    /// On an active object a behaviour is awoken (and enabled) before this returns.</summary>
+    /// <summary>Adds a component built by the caller, so components can take constructor arguments and required
+    /// members set in an initializer, which Awake then already sees. The lifecycle is that of <see cref="Behaviour"/>:
+    /// on an active object a behaviour is awoken (and enabled) before this returns.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);

@@ -324,6 +324,56 @@ public class BehaviourLifecycleTests
         Assert.Throws<InvalidOperationException>(() => World.CreateObject("b").AddComponent(behaviour));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_built_with_its_required_parts_has_them_and_its_object_from_Awake_on(bool active)
+    {
+        GameObject gameObject = World.CreateObject("form");
+        gameObject.SetActive(active);
+
+        PartsProbe probe = gameObject.AddComponent(new PartsProbe { Log = _log, Part = "close button" });
+        Assert.Same(probe, gameObject.GetComponent<PartsProbe>());
+        if (!active)
+        {
+            Assert.Empty(_log.Take());
+            gameObject.SetActive(true);
+        }
+
+        Assert.Equal(["form.Awake with close button", "form.OnEnable with close button"], _log.Take());
+        _host.Step();
+        Assert.Equal(["form.Start with close button"], _log.Take());
+    }
+
+    [Fact]
+    public void A_component_added_to_a_destroyed_object_is_never_awoken_and_leaves_with_it()
+    {
+        GameObject gameObject = World.CreateObject("a");
+        World.Destroy(gameObject);
+
+        RecordingBehaviour late = RecordingBehaviour.AddTo(gameObject, _log, "late");
+        _host.Step();
+
+        Assert.True(late.IsDestroyed);
+        Assert.Empty(_log.Take());
+        Assert.Null(World.Find("a"));
+    }
+
+    private sealed class PartsProbe : Behaviour
+    {
+        public required EventLog Log { get; init; }
+
+        public required string Part { get; init; }
+
+        protected override void Awake() => Record("Awake");
+
+        protected override void OnEnable() => Record("OnEnable");
+
+        protected override void Start() => Record("Start");
+
+        private void Record(string call) => Log.Add($"{Name}.{call} with {Part}");
+    }
+
     private sealed class SwitchOffOnEnable : Behaviour
     {
         protected override void OnEnable() => GameObject.SetActive(false);
