@@ -9,7 +9,7 @@ public sealed class AgeForm : UGuiForm
 
     public override bool StopGameSpeedUp => false;
 
-    public Button CloseButton { get; internal set; } = null!;
+    public required Button CloseButton { get; init; }
 
     protected override void OnInit(object? userData)
     {

@@ -11,20 +11,20 @@ public sealed class AutoCleanForm : UGuiForm
     public const string CleanTimeMinConfig = "Game.CleanTimeMin";
     public const string CleanTimeMaxConfig = "Game.CleanTimeMax";
 
-    public Text DescText { get; internal set; } = null!;
+    public required Text DescText { get; init; }
 
     /// <summary>How long the cleaning after a video lasts.</summary>
-    public Text AdRewardText { get; internal set; } = null!;
+    public required Text AdRewardText { get; init; }
 
     /// <summary>How long the free cleaning lasts.</summary>
-    public Text NormalRewardText { get; internal set; } = null!;
+    public required Text NormalRewardText { get; init; }
 
-    public Button NormalButton { get; internal set; } = null!;
+    public required Button NormalButton { get; init; }
 
-    public Button AdButton { get; internal set; } = null!;
+    public required Button AdButton { get; init; }
 
     /// <summary>Covers the screen while the video plays.</summary>
-    public GameObject WaitingMask { get; internal set; } = null!;
+    public required GameObject WaitingMask { get; init; }
 
     /// <summary>"Time.Min" with the whole minutes from a minute on, else "Time.Sec" with the whole seconds.</summary>
     public static string TimeText(float seconds) => seconds >= 60f

@@ -27,13 +27,13 @@ public sealed class BuildForm : UGuiForm
     /// <summary>Diamonds per remaining second of an instant build.</summary>
     public float completeDiamondCost { get; private set; }
 
-    public RectTransform[] buildingItemTransArray { get; internal set; } = [];
+    public required RectTransform[] buildingItemTransArray { get; init; }
 #pragma warning restore IDE1006
 
     /// <summary>The row elements of entries 0 and 1, filled in the map's order.</summary>
-    public BuildRow[][] Rows { get; internal set; } = [];
+    public required BuildRow[][] Rows { get; init; }
 
-    public Button CloseButton { get; internal set; } = null!;
+    public required Button CloseButton { get; init; }
 
     protected override void OnInit(object? userData)
     {

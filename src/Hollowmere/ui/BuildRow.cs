@@ -7,13 +7,13 @@ public sealed class BuildRow : Component
 {
     public int RoomId { get; internal set; }
 
-    public Button Button { get; internal set; } = null!;
+    public required Button Button { get; init; }
 
-    public Image Picture { get; internal set; } = null!;
+    public required Image Picture { get; init; }
 
-    public Text NameText { get; internal set; } = null!;
+    public required Text NameText { get; init; }
 
-    public Image[] Stars { get; internal set; } = [];
+    public required Image[] Stars { get; init; }
 
-    public Text StateText { get; internal set; } = null!;
+    public required Text StateText { get; init; }
 }

@@ -17,21 +17,21 @@ public sealed class DialogForm : UGuiForm
     private bool _pausedGame;
     private bool _answered;
 
-    public Text TitleText { get; internal set; } = null!;
+    public required Text TitleText { get; init; }
 
-    public Text MessageText { get; internal set; } = null!;
+    public required Text MessageText { get; init; }
 
-    public Button ConfirmButton { get; internal set; } = null!;
+    public required Button ConfirmButton { get; init; }
 
-    public Text ConfirmLabel { get; internal set; } = null!;
+    public required Text ConfirmLabel { get; init; }
 
-    public Button CancelButton { get; internal set; } = null!;
+    public required Button CancelButton { get; init; }
 
-    public Text CancelLabel { get; internal set; } = null!;
+    public required Text CancelLabel { get; init; }
 
-    public Button OtherButton { get; internal set; } = null!;
+    public required Button OtherButton { get; init; }
 
-    public Text OtherLabel { get; internal set; } = null!;
+    public required Text OtherLabel { get; init; }
 
     protected override void OnInit(object? userData)
     {

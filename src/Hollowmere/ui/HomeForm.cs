@@ -34,38 +34,38 @@ public sealed class HomeForm : UGuiForm
 
     public override bool FlipSound => false;
 
-    public Text CoinText { get; internal set; } = null!;
+    public required Text CoinText { get; init; }
 
-    public Text DiamondText { get; internal set; } = null!;
+    public required Text DiamondText { get; init; }
 
-    public Text FlowerText { get; internal set; } = null!;
+    public required Text FlowerText { get; init; }
 
-    public Text LvText { get; internal set; } = null!;
+    public required Text LvText { get; init; }
 
-    public Text TitleText { get; internal set; } = null!;
+    public required Text TitleText { get; init; }
 
     /// <summary>The badges of titles 1 to 5; the one of the current title shows.</summary>
-    public Image[] TitleIcons { get; internal set; } = [];
+    public required Image[] TitleIcons { get; init; }
 
-    public Slider ExpBar { get; internal set; } = null!;
+    public required Slider ExpBar { get; init; }
 
-    public Joystick Joystick { get; internal set; } = null!;
+    public required Joystick Joystick { get; init; }
 
-    public Button TaskButton { get; internal set; } = null!;
+    public required Button TaskButton { get; init; }
 
-    public Image TaskBackground { get; internal set; } = null!;
+    public required Image TaskBackground { get; init; }
 
-    public Text TaskDescText { get; internal set; } = null!;
+    public required Text TaskDescText { get; init; }
 
-    public Text TaskProgressText { get; internal set; } = null!;
+    public required Text TaskProgressText { get; init; }
 
-    public Text TaskRewardText { get; internal set; } = null!;
+    public required Text TaskRewardText { get; init; }
 
-    public Button BuildButton { get; internal set; } = null!;
+    public required Button BuildButton { get; init; }
 
-    public Button StatisticsButton { get; internal set; } = null!;
+    public required Button StatisticsButton { get; init; }
 
-    public Button SettingButton { get; internal set; } = null!;
+    public required Button SettingButton { get; init; }
 
     /// <summary>The bar's fill for <paramref name="exp"/> at <paramref name="titleLv"/>: 1 when there is no next title.</summary>
     public static float ExpFill(float exp, int titleLv)

@@ -20,9 +20,9 @@ public sealed class LoadingForm : UGuiForm
         _onComplete = () => Close(ignoreFade: true);
     }
 
-    public Slider ProgressSlider { get; internal set; } = null!;
+    public required Slider ProgressSlider { get; init; }
 
-    public Text ProgressText { get; internal set; } = null!;
+    public required Text ProgressText { get; init; }
 
     protected override void OnOpen(object? userData)
     {

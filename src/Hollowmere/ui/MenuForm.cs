@@ -26,15 +26,15 @@ public sealed class MenuForm : UGuiForm
         _onLogin = OnLogin;
     }
 
-    public Button StartButton { get; internal set; } = null!;
+    public required Button StartButton { get; init; }
 
-    public Button ResetButton { get; internal set; } = null!;
+    public required Button ResetButton { get; init; }
 
-    public Button SettingButton { get; internal set; } = null!;
+    public required Button SettingButton { get; init; }
 
-    public Button AgeButton { get; internal set; } = null!;
+    public required Button AgeButton { get; init; }
 
-    public Text VersionText { get; internal set; } = null!;
+    public required Text VersionText { get; init; }
 
     protected override void OnInit(object? userData)
     {

@@ -28,17 +28,17 @@ public sealed class OfflineForm : UGuiForm
     /// <summary>The real seconds of absence that earn, after the offline-time bonus.</summary>
     public int RealTimeLimit { get; private set; }
 
-    public Text TimeText { get; internal set; } = null!;
+    public required Text TimeText { get; init; }
 
-    public Text DescText { get; internal set; } = null!;
+    public required Text DescText { get; init; }
 
-    public Text RewardText { get; internal set; } = null!;
+    public required Text RewardText { get; init; }
 
-    public Text AdLabel { get; internal set; } = null!;
+    public required Text AdLabel { get; init; }
 
-    public Button NormalButton { get; internal set; } = null!;
+    public required Button NormalButton { get; init; }
 
-    public Button AdButton { get; internal set; } = null!;
+    public required Button AdButton { get; init; }
 
     /// <summary>What the plain button grants: the offline coins with the offline-income bonus, cut to whole coins.</summary>
     public float NormalAmount => MathF.Floor(_userProxy.OfflineCoin * (GlobalValue(GlobalValueProxy.SkillOfflineIncome) + 100f) / 100f);

@@ -36,45 +36,45 @@ public sealed class RoomInfoForm : UGuiForm
 
     public int tagId { get; private set; }
 
-    public Button clsBtn { get; internal set; } = null!;
+    public required Button clsBtn { get; init; }
 
-    public Button lvUpBtn { get; internal set; } = null!;
+    public required Button lvUpBtn { get; init; }
 #pragma warning restore IDE1006
 
     /// <summary>The level-up button's label: build for a room not built yet, else upgrade.</summary>
-    public Text LvUpText { get; internal set; } = null!;
+    public required Text LvUpText { get; init; }
 
-    public Image RoomPicture { get; internal set; } = null!;
+    public required Image RoomPicture { get; init; }
 
-    public Text NameText { get; internal set; } = null!;
+    public required Text NameText { get; init; }
 
-    public Text LvText { get; internal set; } = null!;
+    public required Text LvText { get; init; }
 
-    public Image[] Stars { get; internal set; } = [];
+    public required Image[] Stars { get; init; }
 
     /// <summary>The two tab buttons: this level, next level.</summary>
-    public Button[] TagButtons { get; internal set; } = [];
+    public required Button[] TagButtons { get; init; }
 
     /// <summary>The content of each tab; only the chosen one is shown.</summary>
-    public GameObject[] TagPages { get; internal set; } = [];
+    public required GameObject[] TagPages { get; init; }
 
-    public Text IncomeText { get; internal set; } = null!;
+    public required Text IncomeText { get; init; }
 
-    public Text PlacesText { get; internal set; } = null!;
+    public required Text PlacesText { get; init; }
 
-    public Text NextIncomeText { get; internal set; } = null!;
+    public required Text NextIncomeText { get; init; }
 
-    public Text PriceText { get; internal set; } = null!;
+    public required Text PriceText { get; init; }
 
-    public Slider ProgressSlider { get; internal set; } = null!;
+    public required Slider ProgressSlider { get; init; }
 
-    public Text ProgressText { get; internal set; } = null!;
+    public required Text ProgressText { get; init; }
 
     /// <summary>The room's levels, one row each, from level 1.</summary>
-    public InfiniteScrollView ItemList { get; internal set; } = null!;
+    public required InfiniteScrollView ItemList { get; init; }
 
     /// <summary>Shown while the bedroom is dirty; closes the screen.</summary>
-    public Button RepairButton { get; internal set; } = null!;
+    public required Button RepairButton { get; init; }
 
     /// <summary>The number of levels the room has; the item list's length.</summary>
     public int LevelCount => (int)(roomModel?.MaxProgress ?? 0f);

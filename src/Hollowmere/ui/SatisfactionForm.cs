@@ -12,18 +12,18 @@ public sealed class SatisfactionForm : UGuiForm
 
     public int FilterIndex { get; private set; }
 
-    public Text Text { get; internal set; } = null!;
+    public required Text Text { get; init; }
 
-    public Button FilterButton { get; internal set; } = null!;
+    public required Button FilterButton { get; init; }
 
-    public GameObject FilterPopup { get; internal set; } = null!;
+    public required GameObject FilterPopup { get; init; }
 
     /// <summary>Closes the pop-up; a full-screen catcher behind it, so a tap beside the pop-up closes it too.</summary>
-    public Button FilterCloseButton { get; internal set; } = null!;
+    public required Button FilterCloseButton { get; init; }
 
-    public Button[] FilterChoices { get; internal set; } = [];
+    public required Button[] FilterChoices { get; init; }
 
-    public Button CloseButton { get; internal set; } = null!;
+    public required Button CloseButton { get; init; }
 
     /// <summary>Turns the bracket tags of the string table ("[color=#fff]") into rich-text tags.</summary>
     public static string ToRichText(string text) => text.Replace('[', '<').Replace(']', '>');

@@ -19,17 +19,17 @@ public sealed class SettingForm : UGuiForm
     private static readonly string[] s_groups = [SoundExtension.MusicGroup, SoundExtension.SoundGroup, SoundExtension.UISoundGroup];
 
     /// <summary>Music, sound and UI sound, in that order.</summary>
-    public Slider[] VolumeSliders { get; internal set; } = [];
+    public required Slider[] VolumeSliders { get; init; }
 
     /// <summary>On while the group is heard; music, sound and UI sound.</summary>
-    public ToggleSwitch[] SoundSwitches { get; internal set; } = [];
+    public required ToggleSwitch[] SoundSwitches { get; init; }
 
-    public Toggle[] LanguageToggles { get; internal set; } = [];
+    public required Toggle[] LanguageToggles { get; init; }
 
     /// <summary>Tells that a new language applies at the next start; shown once the player picks another one.</summary>
-    public GameObject LanguageHint { get; internal set; } = null!;
+    public required GameObject LanguageHint { get; init; }
 
-    public Button CloseButton { get; internal set; } = null!;
+    public required Button CloseButton { get; init; }
 
     protected override void OnInit(object? userData)
     {

@@ -16,13 +16,13 @@ public sealed class StatisticsForm : UGuiForm
     private Action<int, RectTransform>? _onItemUpdate;
     private MapProxy _mapProxy = null!;
 
-    public Text IncomeText { get; internal set; } = null!;
+    public required Text IncomeText { get; init; }
 
-    public Text ConfigurationText { get; internal set; } = null!;
+    public required Text ConfigurationText { get; init; }
 
-    public InfiniteScrollView ListView { get; internal set; } = null!;
+    public required InfiniteScrollView ListView { get; init; }
 
-    public Button CloseButton { get; internal set; } = null!;
+    public required Button CloseButton { get; init; }
 
     /// <summary>The rooms in the order of the rows.</summary>
     public IReadOnlyList<RoomModel> Rooms => _rooms;

@@ -7,9 +7,9 @@ namespace Hollowmere;
 /// off. A track drawn from art swaps between <see cref="OnSprite"/> and <see cref="OffSprite"/>, whose pictures hold the knob.</summary>
 public sealed class ToggleSwitch : Behaviour
 {
-    public Toggle Toggle { get; internal set; } = null!;
+    public required Toggle Toggle { get; init; }
 
-    public Graphic Track { get; internal set; } = null!;
+    public required Graphic Track { get; init; }
 
     /// <summary>The knob that slides; none where the track's pictures show it.</summary>
     public RectTransform? Knob { get; internal set; }

@@ -16,9 +16,9 @@ internal static class AgeFormBuilder
         Text content = FormWidgets.Label(well.Transform, "Content", "AgeForm.Content", Vector2.Zero, new Vector2(1040f, 340f),
             FormStyle.BodySize, FormStyle.Title, TextAnchor.UpperLeft);
         content.LineSpacing = 1.25f;
-        var form = root.AddComponent<AgeForm>();
-        form.CloseButton = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -260f), new Vector2(420f, 116f),
+        Button close = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -260f), new Vector2(420f, 116f),
             FormStyle.Primary, FormStyle.IconCheck, out _);
+        root.AddComponent(new AgeForm { CloseButton = close });
         return root;
     }
 }

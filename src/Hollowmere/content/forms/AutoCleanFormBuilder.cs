@@ -12,28 +12,35 @@ internal static class AutoCleanFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(AutoCleanForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1160f, 760f), "AutoCleanForm.Title", out Button close);
-        var form = root.AddComponent<AutoCleanForm>();
-        close.OnClick.AddListener(() =>
-        {
-            form.PlayClickSound();
-            form.Close();
-        });
-
-        form.DescText = FormArt.Value(window, "DescT", new Vector2(0f, 225f), new Vector2(1000f, 110f), FormStyle.BodySize, FormArt.Dark,
+        Text desc = FormArt.Value(window, "DescT", new Vector2(0f, 225f), new Vector2(1000f, 110f), FormStyle.BodySize, FormArt.Dark,
             TextAnchor.MiddleCenter);
-        form.DescText.Wrap = true;
-        form.DescText.Bold = false;
-        form.NormalRewardText = Offer(window, "Normal", -265f, "AutoCleanForm.NormalT", FormArt.BarFill);
-        form.AdRewardText = Offer(window, "Ad", 265f, "AutoCleanForm.AdT", FormArt.BarFillGold);
-        form.NormalButton = FormArt.ArtButton(window, "NormalBtn", "AutoCleanForm.NormalBtn", new Vector2(-265f, -270f), new Vector2(420f, 112f),
+        desc.Wrap = true;
+        desc.Bold = false;
+        Text normalReward = Offer(window, "Normal", -265f, "AutoCleanForm.NormalT", FormArt.BarFill);
+        Text adReward = Offer(window, "Ad", 265f, "AutoCleanForm.AdT", FormArt.BarFillGold);
+        Button normal = FormArt.ArtButton(window, "NormalBtn", "AutoCleanForm.NormalBtn", new Vector2(-265f, -270f), new Vector2(420f, 112f),
             FormArt.ButtonBlue, out _, FormArt.Icon("icon_autoclean"));
-        form.AdButton = FormArt.ArtButton(window, "AdBtn", "AutoCleanForm.AdBtn", new Vector2(265f, -270f), new Vector2(420f, 112f),
+        Button ad = FormArt.ArtButton(window, "AdBtn", "AutoCleanForm.AdBtn", new Vector2(265f, -270f), new Vector2(420f, 112f),
             FormArt.ButtonGreen, out _, FormArt.Icon("icon_play"));
 
         Image mask = FormWidgets.Cover(root.Transform, "WaitingMask", FormStyle.Backdrop);
         FormWidgets.Label(mask.Transform, "WaitingT", "AutoCleanForm.Waiting", Vector2.Zero, new Vector2(900f, 100f), FormStyle.HeadingSize,
             FormStyle.OnHeader, TextAnchor.MiddleCenter).Bold = true;
-        form.WaitingMask = mask.GameObject;
+
+        AutoCleanForm form = root.AddComponent(new AutoCleanForm
+        {
+            DescText = desc,
+            NormalRewardText = normalReward,
+            AdRewardText = adReward,
+            NormalButton = normal,
+            AdButton = ad,
+            WaitingMask = mask.GameObject,
+        });
+        close.OnClick.AddListener(() =>
+        {
+            form.PlayClickSound();
+            form.Close();
+        });
         return root;
     }
 

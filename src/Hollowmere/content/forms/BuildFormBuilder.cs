@@ -17,8 +17,6 @@ internal static class BuildFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(BuildForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1560f, 900f), "BuildForm.Title", out Button close);
-        var form = root.AddComponent<BuildForm>();
-        form.CloseButton = close;
         FormWidgets.Label(window, "HintT", "BuildForm.Hint", new Vector2(0f, 345f), new Vector2(1400f, 50f), FormStyle.SmallSize, FormArt.Soft,
             TextAnchor.MiddleCenter);
 
@@ -40,8 +38,7 @@ internal static class BuildFormBuilder
                 rows[e][r] = Row(card.Transform, r);
             }
         }
-        form.buildingItemTransArray = entries;
-        form.Rows = rows;
+        root.AddComponent(new BuildForm { CloseButton = close, buildingItemTransArray = entries, Rows = rows });
         return root;
     }
 
@@ -50,14 +47,19 @@ internal static class BuildFormBuilder
         Button button = FormArt.ArtButton(card, "Row" + index, "", new Vector2(0f, 235f - index * (RowHeight + 4f)), new Vector2(680f, RowHeight),
             FormArt.CellBg, out Text unused);
         unused.GameObject.SetActive(false);
-        BuildRow row = button.GameObject.AddComponent<BuildRow>();
-        row.Button = button;
-        row.Picture = FormArt.Picture(button.Transform, "Picture", FormArt.RoomPicture("room_1"), new Vector2(-295f, 0f), new Vector2(64f, 64f));
-        row.NameText = FormArt.Value(button.Transform, "NameT", new Vector2(-140f, 0f), new Vector2(230f, 56f), FormStyle.SmallSize + 2f,
+        Image picture = FormArt.Picture(button.Transform, "Picture", FormArt.RoomPicture("room_1"), new Vector2(-295f, 0f), new Vector2(64f, 64f));
+        Text name = FormArt.Value(button.Transform, "NameT", new Vector2(-140f, 0f), new Vector2(230f, 56f), FormStyle.SmallSize + 2f,
             FormArt.Dark, TextAnchor.MiddleLeft);
-        row.Stars = FormArt.Stars(button.Transform, "Stars", new Vector2(50f, 0f), 3, 40f);
-        row.StateText = FormArt.Value(button.Transform, "StateT", new Vector2(225f, 0f), new Vector2(220f, 56f), FormStyle.SmallSize,
+        Image[] stars = FormArt.Stars(button.Transform, "Stars", new Vector2(50f, 0f), 3, 40f);
+        Text state = FormArt.Value(button.Transform, "StateT", new Vector2(225f, 0f), new Vector2(220f, 56f), FormStyle.SmallSize,
             FormArt.Coin, TextAnchor.MiddleRight);
-        return row;
+        return button.GameObject.AddComponent(new BuildRow
+        {
+            Button = button,
+            Picture = picture,
+            NameText = name,
+            Stars = stars,
+            StateText = state,
+        });
     }
 }

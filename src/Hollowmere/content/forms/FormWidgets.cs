@@ -210,13 +210,15 @@ internal static class FormWidgets
         track.Sprite = FormStyle.ToggleOn;
         Toggle toggle = rt.GameObject.AddComponent<Toggle>();
         toggle.Transition = SelectableTransition.None;
-        ToggleSwitch look = rt.GameObject.AddComponent<ToggleSwitch>();
-        look.Toggle = toggle;
-        look.Track = track;
-        look.OnColor = Color.White;
-        look.OffColor = Color.White;
-        look.OnSprite = FormStyle.ToggleOn;
-        look.OffSprite = FormStyle.ToggleOff;
+        ToggleSwitch look = rt.GameObject.AddComponent(new ToggleSwitch
+        {
+            Toggle = toggle,
+            Track = track,
+            OnColor = Color.White,
+            OffColor = Color.White,
+            OnSprite = FormStyle.ToggleOn,
+            OffSprite = FormStyle.ToggleOff,
+        });
         toggle.SetIsOnWithoutNotify(true);
         return look;
     }

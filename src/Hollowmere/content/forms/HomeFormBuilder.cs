@@ -20,27 +20,46 @@ internal static class HomeFormBuilder
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(HomeForm));
-        var form = root.AddComponent<HomeForm>();
         Transform t = root.Transform;
 
-        BuildProfile(t, form);
-        form.CoinText = Currency(t, "Coin", "icon_coin", new Vector2(-200f, -30f));
-        form.DiamondText = Currency(t, "Diamond", "icon_diamond", new Vector2(130f, -30f));
-        form.FlowerText = Currency(t, "Flower", "icon_flower", new Vector2(460f, -30f));
+        (Image[] titleIcons, Text lvText, Text titleText, Slider expBar) = BuildProfile(t);
+        Text coinText = Currency(t, "Coin", "icon_coin", new Vector2(-200f, -30f));
+        Text diamondText = Currency(t, "Diamond", "icon_diamond", new Vector2(130f, -30f));
+        Text flowerText = Currency(t, "Flower", "icon_flower", new Vector2(460f, -30f));
 
-        form.SettingButton = FormWidgets.IconButton(t, "SettingBtn", FormStyle.IconSetting, Vector2.Zero, 120f);
-        FormWidgets.Pin(form.SettingButton, new Vector2(1f, 1f), new Vector2(-30f, -24f));
-        form.StatisticsButton = FormWidgets.IconButton(t, "StatisticsBtn", FormStyle.Icon("icon_statistics"), Vector2.Zero, 120f);
-        FormWidgets.Pin(form.StatisticsButton, new Vector2(1f, 0.5f), new Vector2(-30f, 60f));
-        form.BuildButton = FormWidgets.IconButton(t, "BuildBtn", FormStyle.Icon("icon_build"), Vector2.Zero, 180f);
-        FormWidgets.Pin(form.BuildButton, new Vector2(1f, 0f), new Vector2(-40f, 40f));
+        Button setting = FormWidgets.IconButton(t, "SettingBtn", FormStyle.IconSetting, Vector2.Zero, 120f);
+        FormWidgets.Pin(setting, new Vector2(1f, 1f), new Vector2(-30f, -24f));
+        Button statistics = FormWidgets.IconButton(t, "StatisticsBtn", FormStyle.Icon("icon_statistics"), Vector2.Zero, 120f);
+        FormWidgets.Pin(statistics, new Vector2(1f, 0.5f), new Vector2(-30f, 60f));
+        Button build = FormWidgets.IconButton(t, "BuildBtn", FormStyle.Icon("icon_build"), Vector2.Zero, 180f);
+        FormWidgets.Pin(build, new Vector2(1f, 0f), new Vector2(-40f, 40f));
 
-        BuildTask(t, form);
-        BuildJoystick(t, form);
+        (Button taskButton, Image taskBackground, Text taskDesc, Text taskProgress, Text taskReward) = BuildTask(t);
+        Joystick joystick = BuildJoystick(t);
+
+        root.AddComponent(new HomeForm
+        {
+            TitleIcons = titleIcons,
+            LvText = lvText,
+            TitleText = titleText,
+            ExpBar = expBar,
+            CoinText = coinText,
+            DiamondText = diamondText,
+            FlowerText = flowerText,
+            SettingButton = setting,
+            StatisticsButton = statistics,
+            BuildButton = build,
+            TaskButton = taskButton,
+            TaskBackground = taskBackground,
+            TaskDescText = taskDesc,
+            TaskProgressText = taskProgress,
+            TaskRewardText = taskReward,
+            Joystick = joystick,
+        });
         return root;
     }
 
-    private static void BuildProfile(Transform parent, HomeForm form)
+    private static (Image[] TitleIcons, Text LvText, Text TitleText, Slider ExpBar) BuildProfile(Transform parent)
     {
         Image plate = FormArt.Picture(parent, "Profile", s_currencyBar, Vector2.Zero, new Vector2(470f, 130f), sliced: true);
         FormWidgets.Pin(plate, new Vector2(0f, 1f), new Vector2(24f, -20f));
@@ -51,15 +70,15 @@ internal static class HomeFormBuilder
                 new Vector2(124f, 124f));
             FormWidgets.Pin(icons[i], new Vector2(0f, 0.5f), new Vector2(-6f, 0f));
         }
-        form.TitleIcons = icons;
-        form.LvText = FormArt.Value(plate.Transform, "LvText", Vector2.Zero, new Vector2(110f, 48f), FormStyle.BodySize, FormArt.GoldOnBar,
+        Text lv = FormArt.Value(plate.Transform, "LvText", Vector2.Zero, new Vector2(110f, 48f), FormStyle.BodySize, FormArt.GoldOnBar,
             TextAnchor.MiddleLeft);
-        FormWidgets.Pin(form.LvText, new Vector2(0f, 1f), new Vector2(128f, -14f));
-        form.TitleText = FormArt.Value(plate.Transform, "TitleText", Vector2.Zero, new Vector2(216f, 48f), FormStyle.BodySize, FormArt.OnBar,
+        FormWidgets.Pin(lv, new Vector2(0f, 1f), new Vector2(128f, -14f));
+        Text title = FormArt.Value(plate.Transform, "TitleText", Vector2.Zero, new Vector2(216f, 48f), FormStyle.BodySize, FormArt.OnBar,
             TextAnchor.MiddleLeft);
-        FormWidgets.Pin(form.TitleText, new Vector2(0f, 1f), new Vector2(236f, -14f));
-        form.ExpBar = FormArt.Bar(plate.Transform, "ExpBar", Vector2.Zero, new Vector2(316f, 34f), FormArt.BarFillGold);
-        FormWidgets.Pin(form.ExpBar, new Vector2(0f, 0f), new Vector2(128f, 24f));
+        FormWidgets.Pin(title, new Vector2(0f, 1f), new Vector2(236f, -14f));
+        Slider exp = FormArt.Bar(plate.Transform, "ExpBar", Vector2.Zero, new Vector2(316f, 34f), FormArt.BarFillGold);
+        FormWidgets.Pin(exp, new Vector2(0f, 0f), new Vector2(128f, 24f));
+        return (icons, lv, title, exp);
     }
 
     private static Text Currency(Transform parent, string name, string icon, Vector2 position)
@@ -74,7 +93,7 @@ internal static class HomeFormBuilder
         return value;
     }
 
-    private static void BuildTask(Transform parent, HomeForm form)
+    private static (Button Button, Image Background, Text Desc, Text Progress, Text Reward) BuildTask(Transform parent)
     {
         Image panel = FormArt.Picture(parent, "TaskBtn", s_taskPanel, Vector2.Zero, new Vector2(460f, 132f), sliced: true);
         FormWidgets.Pin(panel, new Vector2(0f, 1f), new Vector2(24f, -180f));
@@ -82,22 +101,21 @@ internal static class HomeFormBuilder
         Button button = panel.GameObject.AddComponent<Button>();
         button.TargetGraphic = panel;
         button.Transition = SelectableTransition.None;
-        form.TaskButton = button;
-        form.TaskBackground = panel;
-        form.TaskDescText = FormArt.Value(panel.Transform, "DescText", Vector2.Zero, new Vector2(300f, 56f), FormStyle.BodySize, FormArt.Dark,
+        Text desc = FormArt.Value(panel.Transform, "DescText", Vector2.Zero, new Vector2(300f, 56f), FormStyle.BodySize, FormArt.Dark,
             TextAnchor.MiddleLeft);
-        FormWidgets.Pin(form.TaskDescText, new Vector2(0f, 1f), new Vector2(26f, -14f));
-        form.TaskProgressText = FormArt.Value(panel.Transform, "ProgressText", Vector2.Zero, new Vector2(110f, 56f), FormStyle.BodySize,
+        FormWidgets.Pin(desc, new Vector2(0f, 1f), new Vector2(26f, -14f));
+        Text progress = FormArt.Value(panel.Transform, "ProgressText", Vector2.Zero, new Vector2(110f, 56f), FormStyle.BodySize,
             FormArt.Dark, TextAnchor.MiddleRight);
-        FormWidgets.Pin(form.TaskProgressText, new Vector2(1f, 1f), new Vector2(-22f, -14f));
+        FormWidgets.Pin(progress, new Vector2(1f, 1f), new Vector2(-22f, -14f));
         Image coin = FormArt.Picture(panel.Transform, "RewardIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(52f, 52f));
         FormWidgets.Pin(coin, new Vector2(0f, 0f), new Vector2(26f, 12f));
-        form.TaskRewardText = FormArt.Value(panel.Transform, "RewardText", Vector2.Zero, new Vector2(240f, 52f), FormStyle.BodySize,
+        Text reward = FormArt.Value(panel.Transform, "RewardText", Vector2.Zero, new Vector2(240f, 52f), FormStyle.BodySize,
             FormArt.Dark, TextAnchor.MiddleLeft);
-        FormWidgets.Pin(form.TaskRewardText, new Vector2(0f, 0f), new Vector2(86f, 12f));
+        FormWidgets.Pin(reward, new Vector2(0f, 0f), new Vector2(86f, 12f));
+        return (button, panel, desc, progress, reward);
     }
 
-    private static void BuildJoystick(Transform parent, HomeForm form)
+    private static Joystick BuildJoystick(Transform parent)
     {
         // A transparent zone larger than the base, so a thumb slightly off the ring still catches it.
         RectTransform zone = FormWidgets.Node(parent, "Joystick", new Vector2(40f, 30f), new Vector2(360f, 360f), Vector2.Zero, Vector2.Zero);
@@ -111,6 +129,6 @@ internal static class HomeFormBuilder
         joystick.Handle = (RectTransform)handle.Transform;
         joystick.Radius = 90f;
         joystick.DeadZone = 0.1f;
-        form.Joystick = joystick;
+        return joystick;
     }
 }

@@ -21,20 +21,20 @@ internal static class LoadingFormBuilder
         Text loading = FormWidgets.Label(t, "Loading", "LoadingForm.Loading", new Vector2(0f, 30f), new Vector2(1200f, 100f), 72f,
             FormStyle.Title, TextAnchor.MiddleCenter);
         loading.Bold = true;
-        var form = root.AddComponent<LoadingForm>();
-        form.ProgressSlider = FormWidgets.Slider(t, "Progress", new Vector2(0f, -90f), 1100f, withKnob: false, height: 56f,
+        Slider progress = FormWidgets.Slider(t, "Progress", new Vector2(0f, -90f), 1100f, withKnob: false, height: 56f,
             fill: FormStyle.ProgressFill);
         Image pill = FormWidgets.Panel(t, "PercentPill", new Vector2(0f, -190f), new Vector2(240f, 80f), FormStyle.PanelTip);
         pill.RaycastTarget = false;
-        form.ProgressText = FormWidgets.Label(pill.Transform, "Percent", "", Vector2.Zero, new Vector2(200f, 64f), FormStyle.BodySize,
+        Text percent = FormWidgets.Label(pill.Transform, "Percent", "", Vector2.Zero, new Vector2(200f, 64f), FormStyle.BodySize,
             FormStyle.OnTip, TextAnchor.MiddleCenter);
-        form.ProgressText.Bold = true;
+        percent.Bold = true;
         for (int i = 0; i < s_guests.Length; i++)
         {
             float x = (i - (s_guests.Length - 1) / 2f) * 190f;
             FormWidgets.Icon(t, "Guest" + i, Sprite.Whole(CharacterIcons + s_guests[i] + ".png", 128f, 128f), new Vector2(x, -400f),
                 new Vector2(150f, 150f));
         }
+        root.AddComponent(new LoadingForm { ProgressSlider = progress, ProgressText = percent });
         return root;
     }
 }

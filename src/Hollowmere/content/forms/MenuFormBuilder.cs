@@ -20,23 +20,30 @@ internal static class MenuFormBuilder
             100f, FormStyle.OnHeader, TextAnchor.MiddleCenter);
         title.Bold = true;
 
-        var form = root.AddComponent<MenuForm>();
-        form.StartButton = FormWidgets.Button(t, "StartButton", "MenuForm.Start", new Vector2(-400f, -10f), new Vector2(620f, 150f),
+        Button start = FormWidgets.Button(t, "StartButton", "MenuForm.Start", new Vector2(-400f, -10f), new Vector2(620f, 150f),
             FormStyle.Primary, FormStyle.IconPlay, out _, fontSize: 64f);
-        form.ResetButton = FormWidgets.Button(t, "ResetButton", "MenuForm.Reset", new Vector2(-400f, -180f), new Vector2(540f, 116f),
+        Button reset = FormWidgets.Button(t, "ResetButton", "MenuForm.Reset", new Vector2(-400f, -180f), new Vector2(540f, 116f),
             FormStyle.Secondary, FormStyle.IconRestart, out _);
 
-        form.SettingButton = FormWidgets.IconButton(t, "SettingButton", FormStyle.IconSetting, Vector2.Zero, 150f);
-        FormWidgets.Pin(form.SettingButton, Vector2.One, new Vector2(-40f, -36f));
-        form.AgeButton = FormWidgets.Button(t, "AgeButton", "MenuForm.Age", Vector2.Zero, new Vector2(360f, 108f),
+        Button setting = FormWidgets.IconButton(t, "SettingButton", FormStyle.IconSetting, Vector2.Zero, 150f);
+        FormWidgets.Pin(setting, Vector2.One, new Vector2(-40f, -36f));
+        Button age = FormWidgets.Button(t, "AgeButton", "MenuForm.Age", Vector2.Zero, new Vector2(360f, 108f),
             FormStyle.Neutral, FormStyle.IconHintCard, out _, fontSize: FormStyle.SmallSize + 4f);
-        FormWidgets.Pin(form.AgeButton, Vector2.Zero, new Vector2(40f, 36f));
+        FormWidgets.Pin(age, Vector2.Zero, new Vector2(40f, 36f));
 
         Image pill = FormWidgets.Panel(t, "VersionPill", Vector2.Zero, new Vector2(420f, 76f), FormStyle.PanelTip);
         pill.RaycastTarget = false;
         FormWidgets.Pin(pill, new Vector2(1f, 0f), new Vector2(-40f, 44f));
-        form.VersionText = FormWidgets.Label(pill.Transform, "Version", "", Vector2.Zero, new Vector2(360f, 56f), FormStyle.SmallSize,
+        Text version = FormWidgets.Label(pill.Transform, "Version", "", Vector2.Zero, new Vector2(360f, 56f), FormStyle.SmallSize,
             FormStyle.OnTip, TextAnchor.MiddleCenter);
+        root.AddComponent(new MenuForm
+        {
+            StartButton = start,
+            ResetButton = reset,
+            SettingButton = setting,
+            AgeButton = age,
+            VersionText = version,
+        });
         return root;
     }
 }

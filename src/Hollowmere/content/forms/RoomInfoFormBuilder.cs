@@ -21,16 +21,14 @@ internal static class RoomInfoFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(RoomInfoForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1700f, 800f), "RoomInfoForm.Title", out Button close);
-        var form = root.AddComponent<RoomInfoForm>();
-        form.clsBtn = close;
 
         FormArt.Picture(window, "PictureFrame", FormArt.PanelInner, new Vector2(PictureX, 60f), new Vector2(360f, 360f), sliced: true);
-        form.RoomPicture = FormArt.Picture(window, "RoomPicture", FormArt.RoomPicture("room_1"), new Vector2(PictureX, 60f), new Vector2(296f, 296f));
-        form.Stars = FormArt.Stars(window, "Stars", new Vector2(PictureX, -190f), 3, 92f);
+        Image picture = FormArt.Picture(window, "RoomPicture", FormArt.RoomPicture("room_1"), new Vector2(PictureX, 60f), new Vector2(296f, 296f));
+        Image[] stars = FormArt.Stars(window, "Stars", new Vector2(PictureX, -190f), 3, 92f);
 
-        form.NameText = FormArt.Value(window, "NameT", new Vector2(ColumnX, 262f), new Vector2(640f, 80f), FormStyle.TitleSize, FormArt.Dark,
+        Text name = FormArt.Value(window, "NameT", new Vector2(ColumnX, 262f), new Vector2(640f, 80f), FormStyle.TitleSize, FormArt.Dark,
             TextAnchor.MiddleLeft);
-        form.LvText = FormArt.Value(window, "LvT", new Vector2(ColumnX, 195f), new Vector2(640f, 56f), FormStyle.BodySize, FormArt.Soft,
+        Text lv = FormArt.Value(window, "LvT", new Vector2(ColumnX, 195f), new Vector2(640f, 56f), FormStyle.BodySize, FormArt.Soft,
             TextAnchor.MiddleLeft);
 
         var tags = new Button[RoomInfoForm.TagCount];
@@ -42,26 +40,44 @@ internal static class RoomInfoFormBuilder
             Image page = FormArt.Picture(window, "Page" + i, FormArt.PanelInner, new Vector2(ColumnX, -40f), new Vector2(640f, 170f), sliced: true);
             pages[i] = page.GameObject;
         }
-        form.TagButtons = tags;
-        form.TagPages = pages;
-        form.IncomeText = Line(pages[0].Transform, "IncomeT", 38f, "icon_coin");
-        form.PlacesText = Line(pages[0].Transform, "PlacesT", -38f, "icon_heart");
-        form.NextIncomeText = Line(pages[1].Transform, "NextIncomeT", 38f, "icon_coin");
-        form.PriceText = Line(pages[1].Transform, "PriceT", -38f, "icon_build");
+        Text income = Line(pages[0].Transform, "IncomeT", 38f, "icon_coin");
+        Text places = Line(pages[0].Transform, "PlacesT", -38f, "icon_heart");
+        Text nextIncome = Line(pages[1].Transform, "NextIncomeT", 38f, "icon_coin");
+        Text price = Line(pages[1].Transform, "PriceT", -38f, "icon_build");
 
-        form.ProgressSlider = FormArt.Bar(window, "ProgressSlider", new Vector2(ColumnX, -172f), new Vector2(600f, 46f), FormArt.BarFillGold);
-        form.ProgressText = FormArt.Value(form.ProgressSlider.Transform, "ProgressT", Vector2.Zero, new Vector2(300f, 46f), FormStyle.SmallSize,
+        Slider progress = FormArt.Bar(window, "ProgressSlider", new Vector2(ColumnX, -172f), new Vector2(600f, 46f), FormArt.BarFillGold);
+        Text progressText = FormArt.Value(progress.Transform, "ProgressT", Vector2.Zero, new Vector2(300f, 46f), FormStyle.SmallSize,
             FormArt.Dark, TextAnchor.MiddleCenter);
 
-        form.lvUpBtn = FormArt.ArtButton(window, "LvUpBtn", "RoomInfoForm.LvUpBtn", new Vector2(ColumnX, -290f), new Vector2(420f, 112f),
+        Button lvUp = FormArt.ArtButton(window, "LvUpBtn", "RoomInfoForm.LvUpBtn", new Vector2(ColumnX, -290f), new Vector2(420f, 112f),
             FormArt.ButtonGreen, out Text lvUpLabel, FormArt.Icon("icon_build"));
-        form.LvUpText = lvUpLabel;
 
         FormWidgets.Label(window, "LevelsT", "RoomInfoForm.Levels", new Vector2(ListX, 280f), new Vector2(ListWidth, 70f), FormStyle.BodySize,
             FormArt.Dark, TextAnchor.MiddleCenter).Bold = true;
-        form.ItemList = ItemList(window);
-        form.RepairButton = FormArt.ArtButton(window, "RepairBtn", "RoomInfoForm.RepairBtn", new Vector2(ListX, -290f), new Vector2(ListWidth, 112f),
+        InfiniteScrollView levels = ItemList(window);
+        Button repair = FormArt.ArtButton(window, "RepairBtn", "RoomInfoForm.RepairBtn", new Vector2(ListX, -290f), new Vector2(ListWidth, 112f),
             FormArt.ButtonBlue, out _, FormArt.Icon("icon_autoclean"));
+
+        root.AddComponent(new RoomInfoForm
+        {
+            clsBtn = close,
+            RoomPicture = picture,
+            Stars = stars,
+            NameText = name,
+            LvText = lv,
+            TagButtons = tags,
+            TagPages = pages,
+            IncomeText = income,
+            PlacesText = places,
+            NextIncomeText = nextIncome,
+            PriceText = price,
+            ProgressSlider = progress,
+            ProgressText = progressText,
+            lvUpBtn = lvUp,
+            LvUpText = lvUpLabel,
+            ItemList = levels,
+            RepairButton = repair,
+        });
         return root;
     }
 

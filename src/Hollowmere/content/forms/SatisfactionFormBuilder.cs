@@ -14,8 +14,6 @@ internal static class SatisfactionFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(SatisfactionForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1160f, 700f), "SatisfactionForm.Title", out Button close);
-        var form = root.AddComponent<SatisfactionForm>();
-        form.CloseButton = close;
 
         FormArt.Picture(window, "Heart", FormArt.Icon("icon_satisfaction"), new Vector2(0f, 170f), new Vector2(150f, 150f));
         Image plate = FormArt.Picture(window, "TextPlate", FormArt.PanelInner, new Vector2(0f, -40f), new Vector2(1000f, 220f), sliced: true);
@@ -24,16 +22,15 @@ internal static class SatisfactionFormBuilder
         text.Bold = false;
         text.Wrap = true;
         text.RichText = true;
-        form.Text = text;
-        form.FilterButton = FormArt.ArtButton(window, "FilterBtn", "SatisfactionForm.Filter", new Vector2(0f, -240f), new Vector2(400f, 104f),
+        Button filter = FormArt.ArtButton(window, "FilterBtn", "SatisfactionForm.Filter", new Vector2(0f, -240f), new Vector2(400f, 104f),
             FormArt.ButtonYellow, out _);
 
-        form.FilterCloseButton = FormArt.ArtButton(root.Transform, "FilterClose", "", Vector2.Zero, Vector2.Zero, FormArt.ButtonGrey, out _);
-        var catcher = (RectTransform)form.FilterCloseButton.Transform;
+        Button filterClose = FormArt.ArtButton(root.Transform, "FilterClose", "", Vector2.Zero, Vector2.Zero, FormArt.ButtonGrey, out _);
+        var catcher = (RectTransform)filterClose.Transform;
         catcher.AnchorMin = Vector2.Zero;
         catcher.AnchorMax = Vector2.One;
         catcher.SizeDelta = Vector2.Zero;
-        ((Image)form.FilterCloseButton.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.01f);
+        ((Image)filterClose.TargetGraphic!).Color = new Color(1f, 1f, 1f, 0.01f);
         Image popup = FormArt.Picture(root.Transform, "FilterPopup", FormArt.PanelMain, new Vector2(0f, -150f), new Vector2(520f, 440f),
             sliced: true);
         popup.RaycastTarget = true;
@@ -43,8 +40,15 @@ internal static class SatisfactionFormBuilder
             choices[i] = FormArt.ArtButton(popup.Transform, "Filter" + i, s_filterKeys[i], new Vector2(0f, 120f - i * 120f), new Vector2(420f, 100f),
                 FormArt.ButtonGrey, out _);
         }
-        form.FilterChoices = choices;
-        form.FilterPopup = popup.GameObject;
+        root.AddComponent(new SatisfactionForm
+        {
+            CloseButton = close,
+            Text = text,
+            FilterButton = filter,
+            FilterCloseButton = filterClose,
+            FilterPopup = popup.GameObject,
+            FilterChoices = choices,
+        });
         return root;
     }
 }

@@ -16,7 +16,6 @@ internal static class SettingFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(SettingForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform card = FormWidgets.Card(root.Transform, "Card", new Vector2(1360f, 940f), "SettingForm.Title");
-        var form = root.AddComponent<SettingForm>();
 
         var sliders = new Slider[s_rowKeys.Length];
         var switches = new ToggleSwitch[s_rowKeys.Length];
@@ -30,8 +29,6 @@ internal static class SettingFormBuilder
             sliders[i] = FormWidgets.Slider(card, "Volume" + i, new Vector2(110f, y), 560f);
             switches[i] = FormWidgets.Switch(card, "Switch" + i, new Vector2(510f, y));
         }
-        form.VolumeSliders = sliders;
-        form.SoundSwitches = switches;
 
         FormWidgets.Label(card, "LanguageLabel", "SettingForm.Language", new Vector2(-440f, -140f), new Vector2(340f, 80f),
             FormStyle.BodySize, FormStyle.Title, TextAnchor.MiddleLeft).Bold = true;
@@ -42,12 +39,19 @@ internal static class SettingFormBuilder
             choices[i] = FormWidgets.Choice(card, "Language" + i, "Language." + SettingForm.Languages[i], new Vector2(s_languageX[i], -225f),
                 new Vector2(280f, 100f), group);
         }
-        form.LanguageToggles = choices;
-        form.LanguageHint = FormWidgets.Label(card, "LanguageHint", "SettingForm.LanguageHint", new Vector2(0f, -305f),
-            new Vector2(1200f, 50f), FormStyle.SmallSize, FormStyle.Body, TextAnchor.MiddleCenter).GameObject;
+        Text hint = FormWidgets.Label(card, "LanguageHint", "SettingForm.LanguageHint", new Vector2(0f, -305f),
+            new Vector2(1200f, 50f), FormStyle.SmallSize, FormStyle.Body, TextAnchor.MiddleCenter);
 
-        form.CloseButton = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -385f), new Vector2(400f, 108f),
+        Button close = FormWidgets.Button(card, "CloseButton", "Common.Close", new Vector2(0f, -385f), new Vector2(400f, 108f),
             FormStyle.Primary, FormStyle.IconCheck, out _);
+        root.AddComponent(new SettingForm
+        {
+            VolumeSliders = sliders,
+            SoundSwitches = switches,
+            LanguageToggles = choices,
+            LanguageHint = hint.GameObject,
+            CloseButton = close,
+        });
         return root;
     }
 }

@@ -17,20 +17,25 @@ internal static class StatisticsFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(StatisticsForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1400f, 900f), "StatisticsForm.Title", out Button close);
-        var form = root.AddComponent<StatisticsForm>();
-        form.CloseButton = close;
 
         FormArt.Picture(window, "Summary", FormArt.PanelInner, new Vector2(0f, 300f), new Vector2(ListWidth, 110f), sliced: true);
         FormArt.Picture(window, "IncomeIcon", FormArt.Icon("icon_coin"), new Vector2(-560f, 300f), new Vector2(76f, 76f));
-        form.IncomeText = FormArt.Value(window, "IncomeT", new Vector2(-250f, 300f), new Vector2(540f, 70f), FormStyle.BodySize + 4f, FormArt.Coin,
+        Text income = FormArt.Value(window, "IncomeT", new Vector2(-250f, 300f), new Vector2(540f, 70f), FormStyle.BodySize + 4f, FormArt.Coin,
             TextAnchor.MiddleLeft);
         FormArt.Picture(window, "BuildIcon", FormArt.Icon("icon_build"), new Vector2(90f, 300f), new Vector2(76f, 76f));
-        form.ConfigurationText = FormArt.Value(window, "ConfigurationT", new Vector2(380f, 300f), new Vector2(500f, 70f), FormStyle.BodySize + 4f,
+        Text configuration = FormArt.Value(window, "ConfigurationT", new Vector2(380f, 300f), new Vector2(500f, 70f), FormStyle.BodySize + 4f,
             FormArt.Good, TextAnchor.MiddleLeft);
 
         Image viewport = FormArt.Picture(window, "ListView", FormArt.PanelInner, new Vector2(0f, -85f), new Vector2(ListWidth + 40f, 620f),
             sliced: true);
-        form.ListView = FormWidgets.RecyclingList(viewport, 10f, ListWidth, RowElements, Row, RowHeight, RowSpace);
+        InfiniteScrollView list = FormWidgets.RecyclingList(viewport, 10f, ListWidth, RowElements, Row, RowHeight, RowSpace);
+        root.AddComponent(new StatisticsForm
+        {
+            IncomeText = income,
+            ConfigurationText = configuration,
+            ListView = list,
+            CloseButton = close,
+        });
         return root;
     }
 
