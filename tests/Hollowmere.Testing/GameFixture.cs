@@ -72,24 +72,7 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Ends this session of the game, as quitting would: the next access to a singleton starts afresh.</summary>
-    public void Restart()
-    {
-        LocalSavUtils.DropInstance();
-        UserProxy.DropInstance();
-        GlobalValueProxy.DropInstance();
-        ModuleProxy.DropInstance();
-        HintProxy.DropInstance();
-        StatisticsProxy.DropInstance();
-        AdProxy.DropInstance();
-        ShareProxy.DropInstance();
-        HandbookProxy.DropInstance();
-        TaskProxy.DropInstance();
-        GameProxy.DropInstance();
-        MapProxy.DropInstance();
-        PoolProxy.DropInstance();
-        CameraProxy.DropInstance();
-        InputManager.DropInstance();
-    }
+    public void Restart() => GameSession.Reset(keepWorld: true);
 
     /// <summary>Adds a tuning value, as the shipped configuration would.</summary>
     public void AddConfig(string name, string value) => Assert.True(GameEntry.Config.AddConfig(name, value), name);
@@ -169,14 +152,14 @@ public sealed class GameFixture : IDisposable
     {
         DateTime now = Host.Clock.UtcNow;
         Host.World.Shutdown();
-        GameEntry.Shutdown();
+        GameSession.Reset(keepWorld: false);
         Host = new HeadlessHost(_seed, now + away, _frameTime);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
     public void Dispose()
     {
-        GameEntry.Shutdown();
+        GameSession.Reset(keepWorld: false);
         DeleteFolder(DataFolder);
         if (_tempAssets)
         {

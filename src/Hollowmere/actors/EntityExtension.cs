@@ -14,11 +14,7 @@ public static class EntityExtension
     public const string CharacterGroup = "Character";
     public const string SweeperGroup = "Sweeper";
 
-#pragma warning disable IDE1006 // names every part of the game uses
-    private static int s_SerialId;
-#pragma warning restore IDE1006
-
-    public static int GenerateSerialId() => --s_SerialId;
+    public static int GenerateSerialId() => GameSession.Current.NextEntitySerialId();
 
     public static string GetEntityAsset(string assetName) => string.Format(CultureInfo.InvariantCulture, EntityAssetFormat, assetName);
 
@@ -58,7 +54,4 @@ public static class EntityExtension
         ArgumentNullException.ThrowIfNull(entity);
         entityComponent.AttachEntity(entity.Id, ownerId, parentTransformPath, userData);
     }
-
-    /// <summary>A new run counts from -1 again.</summary>
-    internal static void DropState() => s_SerialId = 0;
 }

@@ -28,15 +28,13 @@ public sealed class CameraProxy
     public const string CameraRootName = "CameraRoot";
     public const string CameraPivotName = "CameraPivot";
 
-    private static CameraProxy? _instance;
-
     private readonly EventHandler<GameEventArgs> _onMapFocusSlowly;
     private bool _hasPreZoom;
     private bool _subscribed;
 
-    private CameraProxy() => _onMapFocusSlowly = OnMapFocusSlowly;
+    internal CameraProxy() => _onMapFocusSlowly = OnMapFocusSlowly;
 
-    public static CameraProxy Instance => _instance ??= new CameraProxy();
+    public static CameraProxy Instance => GameSession.Current.CameraProxy;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     public Transform? cameraRootTrans { get; private set; }
@@ -146,9 +144,6 @@ public sealed class CameraProxy
             targetZoom = preZoom;
         }
     }
-
-    /// <summary>Forgets the process-wide instance, so the next access starts afresh.</summary>
-    internal static void DropInstance() => _instance = null;
 
     /// <summary>The wait lasts as long as a pan from the origin to the point at <see cref="Slowly_Speed"/> would.</summary>
     private void OnMapFocusSlowly(object? sender, GameEventArgs e)

@@ -10,7 +10,7 @@ namespace Hollowmere;
 /// it, and the wheel zooms like a pinch.
 /// </summary>
 /// <remarks>
-/// Lives once per process on its own object "InputManager" in a scene of its own, so scene changes keep it. Until
+/// Lives once per game session on its own object "InputManager" in a scene of its own, so scene changes keep it. Until
 /// the home screen hands over its on-screen joystick (<see cref="SetJoystick"/>) a joystick of its own relays the
 /// keyboard and gamepad axis.
 /// </remarks>
@@ -28,8 +28,6 @@ public sealed class InputManager : Behaviour
     /// <summary>The mouse's pointer id, as the desktop reports the left button.</summary>
     public const int MousePointerId = -1;
 
-    private static InputManager? _instance;
-
     private readonly List<PointerEventData> _pointerEventDataList = new(2);
     private readonly PointerEventData _mouse = new() { PointerId = MousePointerId };
     private readonly List<RaycastResult> _uiHits = new();
@@ -46,18 +44,8 @@ public sealed class InputManager : Behaviour
         OnJoyDrag(_joystick!);
     };
 
-    /// <summary>The process's input manager, created on first access in the running world.</summary>
-    public static InputManager Instance
-    {
-        get
-        {
-            if (_instance == null || _instance.IsDestroyed)
-            {
-                _instance = Create(GameEntry.World);
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The session's input manager, created on first access in the running world.</summary>
+    public static InputManager Instance => GameSession.Current.InputManager;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>Told the joystick every fixed step, also while it is released; the avatar listens while shown.</summary>
@@ -185,9 +173,6 @@ public sealed class InputManager : Behaviour
         }
     }
 
-    /// <summary>Forgets the process-wide instance, so the next access starts afresh.</summary>
-    internal static void DropInstance() => _instance = null;
-
     protected override void Awake()
     {
         MapLayers.Define(World.Layers);
@@ -202,10 +187,7 @@ public sealed class InputManager : Behaviour
         {
             _joystick.DirectionUpdate -= _onJoystickDirection;
         }
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        GameSession.Current.Forget(this);
     }
 
     /// <summary>
@@ -262,7 +244,7 @@ public sealed class InputManager : Behaviour
     /// <summary>The hotel camera is on: not before the hotel is entered, nor while the mini-game's scene replaces it.</summary>
     private bool HotelInView => cameraProxy.camera is { IsActiveAndEnabled: true };
 
-    private static InputManager Create(World world)
+    internal static InputManager Create(World world)
     {
         Scene previous = world.ActiveScene;
         world.ActiveScene = world.GetScene(ObjectName) ?? world.CreateScene(ObjectName);

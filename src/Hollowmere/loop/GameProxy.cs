@@ -24,8 +24,6 @@ public sealed class GameProxy
     public const float TickSaveInterval = 1f;
 
     private static readonly string[] _dayKeys = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
-    private static GameProxy? _instance;
-
     private readonly List<CharacterData>[] _tracks;
     private readonly List<CharacterData> _characterDataList = new();
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
@@ -34,7 +32,7 @@ public sealed class GameProxy
     private readonly HandlerList<Action<float, float>> _onUpdate = new();
     private readonly HandlerList<Action<int>> _onReceptionListRemove = new();
 
-    private GameProxy()
+    internal GameProxy()
     {
         _tracks = new List<CharacterData>[ReceptionTrackCount];
         for (int i = 0; i < _tracks.Length; i++)
@@ -76,7 +74,7 @@ public sealed class GameProxy
     public IReadOnlyList<IReadOnlyList<CharacterData>> receptionList => _tracks;
 #pragma warning restore IDE1006
 
-    public static GameProxy Instance => _instance ??= new GameProxy();
+    public static GameProxy Instance => GameSession.Current.GameProxy;
 
     /// <summary>The in-game calendar clock.</summary>
     public DateTime GameTime { get; private set; }
@@ -365,9 +363,6 @@ public sealed class GameProxy
             handler(trackIndex);
         }
     }
-
-    /// <summary>Forgets the process-wide instance, so the next access starts afresh.</summary>
-    internal static void DropInstance() => _instance = null;
 
     /// <summary>A date-time saved as its tick count; missing, unreadable or out-of-range text counts as 0 (absent).</summary>
     private static DateTime LoadTime(LocalSavUtils sav, string key)

@@ -22,8 +22,6 @@ public sealed class MapProxy
     public const int FxAssetPriority = 90;
     public const float CoinFxDuration = 0.2f;
 
-    private static MapProxy? _instance;
-
     private readonly Dictionary<int, RoomCpt> _roomCptDic = new();
     private readonly Dictionary<int, RoomModel> _roomModelDic = new();
     private readonly List<RoomModel> _roomModels = new();
@@ -49,7 +47,7 @@ public sealed class MapProxy
     private UserProxy? _userProxy;
     private bool _live;
 
-    private MapProxy()
+    internal MapProxy()
     {
         _receptionPosTransArrayList = new List<Transform>[GameProxy.ReceptionTrackCount];
         for (int i = 0; i < _receptionPosTransArrayList.Length; i++)
@@ -76,7 +74,7 @@ public sealed class MapProxy
         _createGetCoinFx = () => getCoinFxGoOrigin!.Instantiate(GameEntry.World);
     }
 
-    public static MapProxy Instance => _instance ??= new MapProxy();
+    public static MapProxy Instance => GameSession.Current.MapProxy;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>The hotel root, or none before <see cref="InitMap"/> or in a scene without one.</summary>
@@ -360,8 +358,6 @@ public sealed class MapProxy
         go.Transform.Position = position;
         go.SetActive(true);
     }
-
-    internal static void DropInstance() => _instance = null;
 
     private static void Unsubscribe(EventComponent events, int id, EventHandler<GameEventArgs> handler)
     {

@@ -5,17 +5,15 @@ namespace Hollowmere;
 /// <summary>Keeps deactivated effect objects by pool name, so effects are reused instead of built again.</summary>
 public sealed class PoolProxy
 {
-    private static PoolProxy? _instance;
-
 #pragma warning disable IDE1006 // names every part of the game uses
     private Dictionary<string, List<GameObject>> poolDic = new(StringComparer.Ordinal);
 #pragma warning restore IDE1006
 
-    private PoolProxy()
+    internal PoolProxy()
     {
     }
 
-    public static PoolProxy Instance => _instance ??= new PoolProxy();
+    public static PoolProxy Instance => GameSession.Current.PoolProxy;
 
     /// <summary>Number of objects waiting in the pool.</summary>
     public int Count(string poolName) => poolDic.TryGetValue(poolName, out List<GameObject>? pool) ? pool.Count : 0;
@@ -76,5 +74,4 @@ public sealed class PoolProxy
         poolDic.Clear();
     }
 
-    internal static void DropInstance() => _instance = null;
 }

@@ -15,16 +15,14 @@ public sealed class GlobalValueProxy
     public const int SkillOfflineTime = 6;
     public const int SkillRollCost = 7;
 
-    private static GlobalValueProxy? _instance;
-
     private readonly Dictionary<int, float> _values = new();
     private readonly List<int> _changeList = new();
 
-    private GlobalValueProxy()
+    internal GlobalValueProxy()
     {
     }
 
-    public static GlobalValueProxy Instance => _instance ??= new GlobalValueProxy();
+    public static GlobalValueProxy Instance => GameSession.Current.GlobalValueProxy;
 
     /// <summary>The skills changed since the last tick, each once, in the order of their first change.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established name.")]
@@ -71,8 +69,6 @@ public sealed class GlobalValueProxy
         GameEntry.Event.Fire(this, GlobalValueChangeEventArgs.Create());
         _changeList.Clear();
     }
-
-    internal static void DropInstance() => _instance = null;
 
     private void MarkChanged(int skillId)
     {

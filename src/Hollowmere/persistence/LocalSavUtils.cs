@@ -19,8 +19,6 @@ public sealed class LocalSavUtils : Behaviour
     public const string SAVFILENAME = "/sav.txt";
     public const float SAVE_INTERVAL = 10f;
 
-    private static LocalSavUtils? _instance;
-
     private readonly Dictionary<string, SavEntry> _savInfoDic = new();
     private readonly HashSet<string> _reportedBadValues = new();
     private readonly StringBuilder _fileText = new();
@@ -32,7 +30,7 @@ public sealed class LocalSavUtils : Behaviour
     private float _saveTimer;
 
     /// <summary>The store; the first access creates it on a scene object kept across scene loads and reads the file.</summary>
-    public static LocalSavUtils Instance => _instance ??= Create();
+    public static LocalSavUtils Instance => GameSession.Current.LocalSavUtils;
 
     public string SavFilePath => _savFilePath;
 
@@ -98,10 +96,7 @@ public sealed class LocalSavUtils : Behaviour
 
     /// <summary>Writes the file now if the store is open; the game calls it on the way out, so nothing since the last
     /// periodic write (up to 10 s of play, or all of a paused spell) is lost.</summary>
-    internal static void WriteIfOpen() => _instance?.SaveSavFile();
-
-    /// <summary>Forgets the process-wide store, so the next access reads the file again (a new game session).</summary>
-    internal static void DropInstance() => _instance = null;
+    internal static void WriteIfOpen() => GameSession.Current.OpenLocalSavUtils?.SaveSavFile();
 
     protected override void LateUpdate()
     {
@@ -112,7 +107,7 @@ public sealed class LocalSavUtils : Behaviour
         }
     }
 
-    private static LocalSavUtils Create()
+    internal static LocalSavUtils Create()
     {
         World world = GameEntry.World;
         GameObject holder = PersistentScene.CreateObject(world, "LocalSavUtils");

@@ -16,15 +16,13 @@ public sealed class ModuleProxy
 
     public const string UnlockKeyFormat = "Module.Unlock{0}";
 
-    private static ModuleProxy? _instance;
-
     private readonly Dictionary<int, bool> _moduleDic = new();
 
-    private ModuleProxy()
+    internal ModuleProxy()
     {
     }
 
-    public static ModuleProxy Instance => _instance ??= new ModuleProxy();
+    public static ModuleProxy Instance => GameSession.Current.ModuleProxy;
 
     public static string GetUnlockKey(int moduleId) => string.Format(CultureInfo.InvariantCulture, UnlockKeyFormat, moduleId);
 
@@ -46,5 +44,4 @@ public sealed class ModuleProxy
         GameEntry.Event.Fire(this, ModuleUnlockEventArgs.Create(moduleId));
     }
 
-    internal static void DropInstance() => _instance = null;
 }

@@ -35,8 +35,6 @@ public sealed class UserProxy
     public const string TeachingLvKey = "User.TeachingLv";
     public const string InitCoinConfig = "Game.InitCoin";
 
-    private static UserProxy? _instance;
-
     private float _coin;
     private float _diamond;
     private float _flower;
@@ -47,7 +45,7 @@ public sealed class UserProxy
     private float _offlineCoin;
     private int _teachingLv = 1;
 
-    private UserProxy()
+    internal UserProxy()
     {
     }
 
@@ -57,7 +55,7 @@ public sealed class UserProxy
     /// </summary>
     public event Action<int, float>? onValueChange;
 
-    public static UserProxy Instance => _instance ??= new UserProxy();
+    public static UserProxy Instance => GameSession.Current.UserProxy;
 
     public float Coin
     {
@@ -240,8 +238,6 @@ public sealed class UserProxy
             onValueChange?.Invoke(ID_Title_LV, _titleLv);
         }
     }
-
-    internal static void DropInstance() => _instance = null;
 
     /// <summary>
     /// A saved amount; "NaN" or an infinity (a damaged file) counts as absent, since such a balance could never be

@@ -15,15 +15,13 @@ public sealed class AdProxy
 
     private static readonly int[] DailyGiftIds = [2, 4, 7];
 
-    private static AdProxy? _instance;
-
     private readonly List<DRAdReward> _rows = new();
 
-    private AdProxy()
+    internal AdProxy()
     {
     }
 
-    public static AdProxy Instance => _instance ??= new AdProxy();
+    public static AdProxy Instance => GameSession.Current.AdProxy;
 
     public static string GetDailyRewardKey(int giftId) => string.Format(CultureInfo.InvariantCulture, DailyRewardKeyFormat, giftId);
 
@@ -102,8 +100,6 @@ public sealed class AdProxy
         UserProxy.Instance.AddQuestHelpItem(row.ItemNum);
         return row.ItemNum;
     }
-
-    internal static void DropInstance() => _instance = null;
 
     private static DataTable<DRAdReward> Table =>
         GameEntry.DataTable.GetDataTable<DRAdReward>() ?? throw new InvalidOperationException("The AdReward table is not loaded.");

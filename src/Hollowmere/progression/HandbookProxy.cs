@@ -19,8 +19,6 @@ public sealed class HandbookProxy
     public const string RollInitCostConfig = "Rolls.InitCost";
     public const string RollAddCostConfig = "Rolls.AddCost";
 
-    private static HandbookProxy? _instance;
-
     private readonly List<HandbookCharacter> _tableOrder = new();
     private readonly Dictionary<int, HandbookCharacter> _characters = new();
     private readonly List<HandbookTeam> _teamOrder = new();
@@ -29,11 +27,11 @@ public sealed class HandbookProxy
     private readonly Dictionary<int, int> _characterHandbookLvDic = new();
     private readonly Dictionary<int, float> _characterHandbookWeightDic = new();
 
-    private HandbookProxy()
+    internal HandbookProxy()
     {
     }
 
-    public static HandbookProxy Instance => _instance ??= new HandbookProxy();
+    public static HandbookProxy Instance => GameSession.Current.HandbookProxy;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>The collected characters in the order they were collected (table order for those of earlier sessions); guests come from these.</summary>
@@ -289,8 +287,6 @@ public sealed class HandbookProxy
         }
         return -1;
     }
-
-    internal static void DropInstance() => _instance = null;
 
     private static string Key(string format, int characterId) => string.Format(CultureInfo.InvariantCulture, format, characterId);
 

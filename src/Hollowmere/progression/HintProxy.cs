@@ -20,12 +20,10 @@ public sealed class HintProxy
     // The record hint (5) is absent until the share reward first sets it.
     private static readonly int[] InitialHintIds = [HandBookId, TaskId, EventId, AdId, SuperRewardId, AutoCollectId, AutoCleanId];
 
-    private static HintProxy? _instance;
-
     private readonly Dictionary<int, bool> _hintDic = new();
     private readonly Dictionary<int, bool> _tipsDic = new();
 
-    private HintProxy()
+    internal HintProxy()
     {
     }
 
@@ -37,7 +35,7 @@ public sealed class HintProxy
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established callback name.")]
     public event Action<int>? onTips;
 
-    public static HintProxy Instance => _instance ??= new HintProxy();
+    public static HintProxy Instance => GameSession.Current.HintProxy;
 
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established name.")]
     public IReadOnlyDictionary<int, bool> hintDic => _hintDic;
@@ -90,5 +88,4 @@ public sealed class HintProxy
         }
     }
 
-    internal static void DropInstance() => _instance = null;
 }

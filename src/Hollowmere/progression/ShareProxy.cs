@@ -7,13 +7,11 @@ public sealed class ShareProxy
     public const int MinReward = 5;
     public const int RewardRange = 10;
 
-    private static ShareProxy? _instance;
-
-    private ShareProxy()
+    internal ShareProxy()
     {
     }
 
-    public static ShareProxy Instance => _instance ??= new ShareProxy();
+    public static ShareProxy Instance => GameSession.Current.ShareProxy;
 
     public void Init() => CheckHint();
 
@@ -45,5 +43,4 @@ public sealed class ShareProxy
         return amount;
     }
 
-    internal static void DropInstance() => _instance = null;
 }

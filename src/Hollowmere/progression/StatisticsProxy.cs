@@ -5,13 +5,11 @@ public sealed class StatisticsProxy
 {
     public const string RollCountKey = "Statistics.RollCount";
 
-    private static StatisticsProxy? _instance;
-
-    private StatisticsProxy()
+    internal StatisticsProxy()
     {
     }
 
-    public static StatisticsProxy Instance => _instance ??= new StatisticsProxy();
+    public static StatisticsProxy Instance => GameSession.Current.StatisticsProxy;
 
     /// <summary>Nothing to load: the count is read from the save store when asked for.</summary>
     public void Init()
@@ -27,5 +25,4 @@ public sealed class StatisticsProxy
 
     public void AddRollCount() => LocalSavUtils.Instance.Save(RollCountKey, GetRollCount() + 1, saveNow: true);
 
-    internal static void DropInstance() => _instance = null;
 }

@@ -28,19 +28,17 @@ public sealed class TaskProxy
     private static readonly string GetRewardFlag = Key(GetRewardKey);
     private static readonly string CompleteCount = Key(CompleteCountKey);
 
-    private static TaskProxy? _instance;
-
     private readonly EventHandler<GameEventArgs> _onRoomLvUp;
     private readonly List<RoomModel> _candidates = new();
     private int _taskRewardInit;
     private int _taskRewardAdd;
 
-    private TaskProxy()
+    internal TaskProxy()
     {
         _onRoomLvUp = OnRoomModelItemLvUp;
     }
 
-    public static TaskProxy Instance => _instance ??= new TaskProxy();
+    public static TaskProxy Instance => GameSession.Current.TaskProxy;
 
     /// <summary>Raised when the task is finished and after a claim.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established callback name.")]
@@ -156,8 +154,6 @@ public sealed class TaskProxy
 
     /// <summary>The task has a single way to be done.</summary>
     public int GetTaskWay(int index) => 0;
-
-    internal static void DropInstance() => _instance = null;
 
     private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, TaskIndex);
 

@@ -17,8 +17,6 @@ public class SDKInterface : Behaviour
     public const string PrivacyUrl = "https://hollowmere.game/privacy";
     public const string ServiceUrl = "https://hollowmere.game/terms";
 
-    private static SDKInterface? _instance;
-
     private readonly ConcurrentQueue<(string Method, string Argument)> _messages = new();
 
     public Action<bool>? onSdkInitCallback;
@@ -34,13 +32,21 @@ public class SDKInterface : Behaviour
     /// The platform's activity, set by the host before the first use of <see cref="Instance"/>; without one the
     /// game uses <see cref="SDKInterface_Local"/>.
     /// </summary>
-    public static IActivity? PlatformActivity { get; set; }
+    public static IActivity? PlatformActivity
+    {
+        get => GameSession.Current.Services.PlatformActivity;
+        set => GameSession.Current.Services.PlatformActivity = value;
+    }
 
     /// <summary>Opens an address in the system browser; set by the host. Only the bridge's own fixed addresses are passed.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener
+    {
+        get => GameSession.Current.Services.UrlOpener;
+        set => GameSession.Current.Services.UrlOpener = value;
+    }
 
     /// <summary>The bridge, created on first use on an object "SDKInterface" that outlives scene changes.</summary>
-    public static SDKInterface Instance => _instance ??= Create();
+    public static SDKInterface Instance => GameSession.Current.SDKInterface;
 
     /// <summary>Tips the bridge shows (localized text), for the tip screen and for listeners.</summary>
     public event Action<string>? TipShown;
@@ -147,14 +153,6 @@ public class SDKInterface : Behaviour
         }
     }
 
-    /// <summary>Forgets the bridge, so the next access builds a new one (a new game session).</summary>
-    internal static void DropInstance()
-    {
-        _instance = null;
-        PlatformActivity = null;
-        UrlOpener = null;
-    }
-
     /// <summary>Platform text for a log line: short, and without line breaks or other control characters.</summary>
     protected static string Printable(string text)
     {
@@ -167,7 +165,7 @@ public class SDKInterface : Behaviour
         return new string(buffer);
     }
 
-    private static SDKInterface Create()
+    internal static SDKInterface Create()
     {
         GameObject holder = PersistentScene.CreateObject(GameEntry.World, ObjectName);
         return PlatformActivity is { } activity

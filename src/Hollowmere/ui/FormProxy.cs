@@ -8,15 +8,13 @@ namespace Hollowmere;
 /// </summary>
 public sealed class FormProxy : Behaviour
 {
-    private static FormProxy? _instance;
-
 #pragma warning disable IDE1006 // the names these fields have throughout the game's documentation
     private readonly List<QueueFormData> queueList = new();
     private float checkTimer;
 #pragma warning restore IDE1006
 
     /// <summary>The queue; the first access creates it.</summary>
-    public static FormProxy Instance => _instance ??= Create();
+    public static FormProxy Instance => GameSession.Current.FormProxy;
 
     public int QueuedCount => queueList.Count;
 
@@ -39,11 +37,9 @@ public sealed class FormProxy : Behaviour
         }
     }
 
-    internal static void DropInstance() => _instance = null;
-
     protected override void Update() => Update(Time.DeltaTime);
 
-    private static FormProxy Create()
+    internal static FormProxy Create()
     {
         GameObject holder = PersistentScene.CreateObject(GameEntry.World, nameof(FormProxy));
         return holder.AddComponent(new FormProxy());

@@ -20,10 +20,6 @@ public static class SoundExtension
     private const float MusicFadeSeconds = 1f;
     private const int MusicPriority = 64;
 
-#pragma warning disable IDE1006 // the name this field has throughout the game's documentation
-    private static int? s_MusicSerialId;
-#pragma warning restore IDE1006
-
     /// <summary>
     /// Adds the three sound groups when they are missing and gives each its saved mute flag and volume (by default
     /// not muted, music at 0.3, the others at 1), writing the values back to the save store.
@@ -61,24 +57,25 @@ public static class SoundExtension
             VolumeInSoundGroup = 1f,
             FadeInSeconds = MusicFadeSeconds,
         };
-        s_MusicSerialId = GameEntry.Sound.PlaySound(AssetUtility.GetMusicAsset(row.AssetName), MusicGroup,
+        int serialId = GameEntry.Sound.PlaySound(AssetUtility.GetMusicAsset(row.AssetName), MusicGroup,
             Constant.AssetPriority.MusicAsset, playParams, userData);
-        return s_MusicSerialId;
+        GameSession.Current.MusicSerialId = serialId;
+        return serialId;
     }
 
     /// <summary>Stops the current music with a one-second fade-out.</summary>
     public static void StopMusic()
     {
-        if (s_MusicSerialId is int serialId)
+        if (GameSession.Current.MusicSerialId is int serialId)
         {
             GameEntry.Sound.StopSound(serialId, MusicFadeSeconds);
-            s_MusicSerialId = null;
+            GameSession.Current.MusicSerialId = null;
         }
     }
 
     public static void PauseMusic()
     {
-        if (s_MusicSerialId is int serialId)
+        if (GameSession.Current.MusicSerialId is int serialId)
         {
             GameEntry.Sound.PauseSound(serialId);
         }
@@ -142,9 +139,6 @@ public static class SoundExtension
         group.Volume = volume;
         LocalSavUtils.Instance.Save(Key(VolumeKey, soundGroupName), group.Volume, saveNow: true);
     }
-
-    /// <summary>Forgets the current music, so a new game session starts afresh.</summary>
-    internal static void DropState() => s_MusicSerialId = null;
 
     private static Engine.SoundGroup? FindGroup(string soundGroupName) =>
         string.IsNullOrEmpty(soundGroupName) ? null : GameEntry.Sound.GetSoundGroup(soundGroupName);

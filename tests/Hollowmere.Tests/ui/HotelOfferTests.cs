@@ -168,7 +168,6 @@ public sealed class HotelOfferTests
 
     private static UnfinishedVideos PlatformBridge()
     {
-        SDKInterface.DropInstance();
         var activity = new UnfinishedVideos();
         SDKInterface.PlatformActivity = activity;
         activity.Bridge = SDKInterface.Instance;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 
 namespace Hollowmere;
@@ -105,12 +106,12 @@ public static class HotelPlan
     ];
 
     /// <summary>Guest places in front of a room kind's furniture, local Z: in the pool, on the bench, at the desk.</summary>
-    private static readonly Dictionary<RoomType, float> SlotDepth = new()
+    private static readonly FrozenDictionary<RoomType, float> SlotDepth = new Dictionary<RoomType, float>
     {
         [RoomType.Swimmingpool] = 1.2f,
         [RoomType.RestArea] = 1.8f,
         [RoomType.Counter] = 4.2f,
-    };
+    }.ToFrozenDictionary();
 
     private static readonly float[] SlotX = [-3.6f, -1.8f, 1.8f, 3.6f];
     private static readonly Vector2[] QueueSteps = [new(0f, -2.6f), new(0f, -4f), new(0f, -5.4f), new(0f, -6.8f), new(0f, -8.2f), new(1.4f, -8.2f)];
