@@ -37,7 +37,7 @@ public sealed unsafe class AtlasImage : IDisposable
         {
             BaseSize = Size,
             GlyphCount = GlyphCount,
-            GlyphPadding = FontService.Padding,
+            GlyphPadding = FontAtlasBuilder.Padding,
             Texture = Raylib.LoadTextureFromImage(_image),
             Recs = _recs,
             Glyphs = _glyphs,

@@ -27,10 +27,9 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibSoundBackend _sound;
     private readonly StartupTimeline _timeline;
+    private readonly GameRun _run;
     private string? _pendingScreenshot;
-    private bool _menuShown;
     private long _leftMenuAt;
-    private ProcedureBase? _lastProcedure;
 
     public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline)
     {
@@ -43,7 +42,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
         // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
-        Task<(World World, RaylibSoundBackend Sound)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
+        Task<(World World, RaylibSoundBackend Sound, GameRun Run)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
         // Multisampling doubles the fill cost of a software GL, which then misses 60 FPS over the whole hotel.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
@@ -53,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         _timeline.Mark("window open");
-        (_world, _sound) = starting.GetAwaiter().GetResult();
+        (_world, _sound, _run) = starting.GetAwaiter().GetResult();
         if (options.Fullscreen)
         {
             ToggleFullscreen();
@@ -61,16 +60,11 @@ public sealed class DesktopHost : IDisposable
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, _fonts);
-        if (options.Demo)
-        {
-            _fonts.Build(options.Language ?? "English", DemoScene.Strings);
-            DemoScene.Build(_world, _textures, showCjk: _fonts.CjkFamily != null);
-        }
-        else
-        {
-            _fonts.FinishBuild();
-        }
+        _fonts.FinishBuild();
         _timeline.Mark("fonts ready");
+        _run.MenuShown += OnMenuShown;
+        _run.MenuLeft += OnMenuLeft;
+        _run.HotelPlayable += OnHotelPlayable;
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
 
@@ -85,7 +79,7 @@ public sealed class DesktopHost : IDisposable
         int measureFrom = Math.Max(WarmupFrames, _options.Frames / 2);
         long stepBytes = 0;
         long drawBytes = 0;
-        while (!Raylib.WindowShouldClose() && !GameEntry.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_run.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
             long beforeStep = GC.GetAllocatedBytesForCurrentThread();
@@ -125,7 +119,7 @@ public sealed class DesktopHost : IDisposable
             {
                 _timeline.Mark("first frame");
             }
-            TrackProcedures();
+            _run.CheckMilestones();
             if (frames > measureFrom)
             {
                 drawBytes += GC.GetAllocatedBytesForCurrentThread() - beforePresent;
@@ -156,7 +150,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        GameApp.Stop();
+        _run.Stop();
         _world.Shutdown();
         _sound.Dispose();
         _ui.Dispose();
@@ -170,39 +164,22 @@ public sealed class DesktopHost : IDisposable
     /// Worker half of the launch: the world, the audio device and the game with its launch procedure, which settles
     /// the language; then the font build for that language, which rasterises on further workers.
     /// </summary>
-    private (World World, RaylibSoundBackend Sound) StartGame(HostOptions options, ILoggerFactory loggers, string assetRoot)
+    private (World World, RaylibSoundBackend Sound, GameRun Run) StartGame(HostOptions options, ILoggerFactory loggers, string assetRoot)
     {
         var sound = new RaylibSoundBackend(loggers.CreateLogger("Hollowmere.Audio"));
         var world = new World(new SystemClock(), new SeededRandom(options.Seed ?? Environment.TickCount), loggers);
         world.Input.ScreenSize = new System.Numerics.Vector2(WindowWidth, WindowHeight);
         world.EventSystem.TextMeasurer = _fonts;
-        if (!options.Demo)
+        GameRun run = GameApp.Start(world, assetRoot, new AppPaths(options.DataDirectory), sound, new GameOptions
         {
-            GameApp.Start(world, assetRoot, new AppPaths(options.DataDirectory), sound, new GameOptions
-            {
-                Language = options.Language,
-                ResourceMode = ResourceMode.Package,
-                UrlOpener = OpenUrl,
-                StartHome = options.StartHome,
-            });
-            _timeline.Mark("game started");
-            string language = GameEntry.Localization.Language.ToString();
-            _fonts.BeginBuild(language, GameTexts(assetRoot, language));
-        }
-        return (world, sound);
-    }
-
-    /// <summary>
-    /// Every text of the language's dictionaries, so the atlas has each glyph the game can show: a language takes
-    /// effect at the next start, and each dictionary names the other languages in their own script.
-    /// </summary>
-    private static IEnumerable<string> GameTexts(string assetRoot, string language)
-    {
-        string folder = Path.Combine(assetRoot, "Assets", "GameMain", "Localization", language);
-        IEnumerable<string> files = Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.xml", SearchOption.AllDirectories)
-            : Array.Empty<string>();
-        return files.Select(File.ReadAllText).Append(LaunchErrorForm.Title);
+            Language = options.Language,
+            ResourceMode = ResourceMode.Package,
+            UrlOpener = OpenUrl,
+            StartHome = options.StartHome,
+        });
+        _timeline.Mark("game started");
+        _fonts.BeginBuild(run.Language, run.Texts(run.Language));
+        return (world, sound, run);
     }
 
     /// <summary>Opens one of the game's own fixed addresses in the system browser.</summary>
@@ -238,27 +215,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(icon);
     }
 
-    /// <summary>Logs the launch's milestones once the menu has been drawn, and how long the hotel took after the menu.</summary>
-    private void TrackProcedures()
+    private void OnMenuShown()
     {
-        ProcedureBase? current = GameEntry.IsStarted ? GameEntry.Procedure?.CurrentProcedure : null;
-        if (!_menuShown && current is ProcedureMenu { MenuForm: not null })
-        {
-            _menuShown = true;
-            _timeline.Mark("menu open");
-            _log.LogInformation("Start-up (seconds since the process started): {Timeline}.", _timeline.Describe());
-        }
-        if (current is ProcedureChangeScene && _lastProcedure is ProcedureMenu)
-        {
-            _leftMenuAt = Stopwatch.GetTimestamp();
-        }
-        else if (current is ProcedureHome && _lastProcedure is not ProcedureHome && _leftMenuAt != 0)
-        {
-            _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
-            _leftMenuAt = 0;
-        }
-        _lastProcedure = current;
+        _timeline.Mark("menu open");
+        _log.LogInformation("Start-up (seconds since the process started): {Timeline}.", _timeline.Describe());
     }
+
+    private void OnMenuLeft() => _leftMenuAt = Stopwatch.GetTimestamp();
+
+    private void OnHotelPlayable() =>
+        _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
 
     private void HandleHostKeys()
     {
@@ -274,12 +240,7 @@ public sealed class DesktopHost : IDisposable
 
     private void SaveScreenshot(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        bool saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (saved)
+        if (ScreenCapture.Save(path))
         {
             _log.LogInformation("Saved a screenshot to {Path}.", path);
         }

@@ -8,9 +8,6 @@ public sealed record HostOptions
     /// <summary>The language asked for; null keeps the game's saved one.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Show the renderer's demo room instead of the game.</summary>
-    public bool Demo { get; init; }
-
     public int? Seed { get; init; }
 
     public bool Fullscreen { get; init; }

@@ -1,15 +1,7 @@
 namespace Hollowmere.Desktop;
 
 /// <summary>What a font build made off the main thread: the faces chosen and one atlas picture per size.</summary>
-public sealed record PreparedFonts(
-    string AskedLanguage,
-    string Language,
-    string LatinFamily,
-    string? CjkFamily,
-    IReadOnlyList<AtlasImage> Atlases,
-    int LatinCount,
-    int Expected,
-    IReadOnlyList<int> Missing) : IDisposable
+public sealed record PreparedFonts(FaceChoice Choice, IReadOnlyList<AtlasImage> Atlases) : IDisposable
 {
     public void Dispose()
     {

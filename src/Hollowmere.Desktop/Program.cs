@@ -15,7 +15,6 @@ public static class Program
         {
             Description = "Language of the game's text: English, ChineseSimplified, ChineseTraditional or Korean (default: the saved one).",
         };
-        var demo = new Option<bool>("--demo") { Description = "Show the renderer's demo room instead of the game." };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for repeatable runs." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
         var startHome = new Option<bool>("--start-home") { Description = "Press the menu's start button by itself, straight into the hotel (for developers)." };
@@ -29,7 +28,7 @@ public static class Program
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (dear on a software renderer)." };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, demo,
+            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -37,7 +36,6 @@ public static class Program
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
             Language = result.GetValue(language),
-            Demo = result.GetValue(demo),
             Seed = result.GetValue(seed),
             Fullscreen = result.GetValue(fullscreen),
             StartHome = result.GetValue(startHome),

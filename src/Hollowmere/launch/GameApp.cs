@@ -13,14 +13,15 @@ public static class GameApp
 
     /// <param name="world">The world to run in; its random source carries the host's seed.</param>
     /// <param name="assetRoot">The folder holding "Assets/GameMain".</param>
-    public static void Start(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend, GameOptions options)
+    /// <returns>The run, all the host needs to see of the game.</returns>
+    public static GameRun Start(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend, GameOptions options)
     {
         GameEntry.Initialize(world, assetRoot, paths, soundBackend);
-        Install(options);
+        return Install(options);
     }
 
     /// <summary>Everything after the framework: content, groups, and the procedures from the launch on.</summary>
-    public static void Install(GameOptions options)
+    public static GameRun Install(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         GameEntry.ResourceMode = options.ResourceMode;
@@ -49,6 +50,7 @@ public static class GameApp
             new ProcedureChangeScene(),
             new ProcedureMenu(options.StartHome),
             new ProcedureHome());
+        return new GameRun();
     }
 
     /// <summary>The player closes the game: keep what was played since the last write. The host calls it before

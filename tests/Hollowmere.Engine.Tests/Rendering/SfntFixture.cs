@@ -106,10 +106,12 @@ internal static class SfntFixture
     }
 
     /// <summary>A format 12 map: U+4E00..U+4E0F to glyphs 100.., and U+1F600 to glyph 7.</summary>
-    public static byte[] Format12Map()
+    public static byte[] Format12Map() => Format12Map((0x4E00, 0x4E0F, 100), (0x1F600, 0x1F600, 7));
+
+    /// <summary>A format 12 map of sorted ranges, each to consecutive glyphs from its first.</summary>
+    public static byte[] Format12Map(params (uint Start, uint End, uint Glyph)[] groups)
     {
         var sub = new List<byte>();
-        (uint Start, uint End, uint Glyph)[] groups = { (0x4E00, 0x4E0F, 100), (0x1F600, 0x1F600, 7) };
         Write16(sub, 12);
         Write16(sub, 0);
         Write32(sub, (uint)(16 + groups.Length * 12));

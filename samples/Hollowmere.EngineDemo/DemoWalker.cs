@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine;
 
-namespace Hollowmere.Desktop;
+namespace Hollowmere.EngineDemo;
 
 /// <summary>Walks the demo's bunny over the floor by keyboard, gamepad or the on-screen joystick.</summary>
 public sealed class DemoWalker : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowmere.Engine;
 
-namespace Hollowmere.Desktop;
+namespace Hollowmere.EngineDemo;
 
 /// <summary>Turns its object steadily about a world axis, counter-clockwise as seen looking along the axis' negative.</summary>
 public sealed class DemoSpinner : Behaviour

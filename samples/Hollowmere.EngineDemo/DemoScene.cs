@@ -1,14 +1,15 @@
 using System.Numerics;
+using Hollowmere.Desktop;
 using Hollowmere.Engine;
 using Color = Hollowmere.Engine.Color;
 using Material = Hollowmere.Engine.Material;
 
-namespace Hollowmere.Desktop;
+namespace Hollowmere.EngineDemo;
 
 /// <summary>
-/// The scene shown until the game itself runs in this window: a small guest room of merged boxes, a light and a
-/// sky gradient, animal sprites, swirling steam, a label that follows the bunny, and screen UI with mixed Latin
-/// and CJK text, a button, a slider, a radial timer and a joystick that walks the bunny.
+/// The engine's demo room: a small guest room of merged boxes, a light and a sky gradient, animal sprites, swirling
+/// steam, a label that follows the bunny, and screen UI with mixed Latin and CJK text, a button, a slider, a radial
+/// timer and a joystick that walks the bunny.
 /// </summary>
 public static class DemoScene
 {

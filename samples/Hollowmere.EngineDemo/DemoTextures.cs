@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hollowmere.Desktop;
 using Raylib_cs;
 
-namespace Hollowmere.Desktop;
+namespace Hollowmere.EngineDemo;
 
 /// <summary>Small pictures drawn at start-up for the demo room, registered in the texture cache under "Demo/...".</summary>
 public static class DemoTextures

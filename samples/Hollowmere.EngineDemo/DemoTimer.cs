@@ -1,6 +1,6 @@
 using Hollowmere.Engine;
 
-namespace Hollowmere.Desktop;
+namespace Hollowmere.EngineDemo;
 
 /// <summary>Sweeps a radial image round every few seconds and keeps the coin counter's text up to date.</summary>
 public sealed class DemoTimer : Behaviour

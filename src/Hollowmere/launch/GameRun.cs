@@ -1,0 +1,77 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// What a host sees of a started game: whether the game asked to close, the launch's milestones, and every text a
+/// language can show (for the host's font atlas). <see cref="GameApp.Start"/> makes it; the host needs nothing else
+/// of the game.
+/// </summary>
+public sealed class GameRun
+{
+    private ProcedureBase? _lastProcedure;
+    private bool _menuShown;
+    private bool _menuLeft;
+
+    internal GameRun()
+    {
+    }
+
+    /// <summary>The menu screen opened, the first time only.</summary>
+    public event Action? MenuShown;
+
+    /// <summary>The player left the menu: the hotel starts loading behind the loading screen.</summary>
+    public event Action? MenuLeft;
+
+    /// <summary>The hotel runs, once after each time the menu was left.</summary>
+    public event Action? HotelPlayable;
+
+    /// <summary>The game asked to close (its quit question, the platform's exit); the host ends its loop.</summary>
+    public bool QuitRequested => GameEntry.QuitRequested;
+
+    /// <summary>The language the launch settled on.</summary>
+    public string Language => GameEntry.Localization.Language.ToString();
+
+    /// <summary>
+    /// Looks at the launch once a frame and raises the milestones reached since the last look; the host calls it
+    /// when the frame is on screen, so a milestone's time includes drawing that frame.
+    /// </summary>
+    public void CheckMilestones()
+    {
+        ProcedureBase? current = GameEntry.IsStarted ? GameEntry.Procedure?.CurrentProcedure : null;
+        if (!_menuShown && current is ProcedureMenu { MenuForm: not null })
+        {
+            _menuShown = true;
+            MenuShown?.Invoke();
+        }
+        if (current is ProcedureChangeScene && _lastProcedure is ProcedureMenu)
+        {
+            _menuLeft = true;
+            MenuLeft?.Invoke();
+        }
+        else if (current is ProcedureHome && _lastProcedure is not ProcedureHome && _menuLeft)
+        {
+            _menuLeft = false;
+            HotelPlayable?.Invoke();
+        }
+        _lastProcedure = current;
+    }
+
+    /// <summary>
+    /// Every text of the language's dictionaries, and the error screen's fixed English: a language takes effect at
+    /// the next start, and each dictionary names the other languages in their own script, so these are all the
+    /// characters the game can show in this run.
+    /// </summary>
+    public IEnumerable<string> Texts(string language)
+    {
+        string folder = Path.Combine(GameEntry.Resource.RootDirectory, "Assets", "GameMain", "Localization", language);
+        IEnumerable<string> files = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.xml", SearchOption.AllDirectories)
+            : Array.Empty<string>();
+        return files.Select(File.ReadAllText).Append(LaunchErrorForm.Title);
+    }
+
+    /// <summary>The player closes the game: keep what was played since the last write. Call it before the world
+    /// shuts down.</summary>
+    public void Stop() => GameApp.Stop();
+}
