@@ -24,7 +24,7 @@ internal static class FormTable
     /// <summary>No screen pauses the ones it covers.</summary>
     private const bool PauseCovered = false;
 
-    public static TableText Table => new("UIForm", "screens; groups: Default (depth 0), Top (1), Guide (2), Tips (3)",
+    public static TableText Table => new("UIForm", "screens; groups: Default (depth 0), Top (1), Tips (2), Guide (3)",
     [
         Column.NotRead, new("AssetName", "string", "form asset"), new("UIGroupName", "string", "group"),
         new("AllowMultiInstance", "bool", "several at once"), new("PauseCoveredUIForm", "bool", "pause covered"),
