@@ -101,6 +101,7 @@ internal static class HotelTables
         new("Income", "float", "coins per game minute"), new("InteractiveCount", "int", "guest places"),
     ], [.. PricedRooms().SelectMany(room => Levels.Select(lv => RoomItemRow(room.Id, room.Kind, room.Area, lv, room.Prices[lv - 1])))]);
 
+    /// <summary>The counter starts built, and each of its tracks serves one guest at a time.</summary>
     private static object[] RoomItemRow(int room, RoomType kind, int area, int lv, int price)
     {
         bool counter = kind == RoomType.Counter;
