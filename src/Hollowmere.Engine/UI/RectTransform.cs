@@ -13,6 +13,8 @@ namespace Hollowmere.Engine;
 /// <see cref="Transform.LocalPosition"/> of an element inside another element is driven by the anchors:
 /// reading it gives the pivot's position relative to the parent's pivot, writing it moves
 /// <see cref="AnchoredPosition"/>. Local scale (mirroring included) and rotation about Z apply around the pivot.
+/// <see cref="Pin(TextAnchor, Vector2, Vector2)"/>, <see cref="CenterInParent"/> and <see cref="StretchToParent(Insets)"/>
+/// set anchors, pivot, position and size in one go.
 /// </remarks>
 public sealed class RectTransform : Transform
 {
@@ -108,13 +110,37 @@ public sealed class RectTransform : Transform
     internal Canvas? Canvas { get; set; }
 
     /// <summary>Stretches the element over its parent: anchors at the corners, no offsets.</summary>
-    public void StretchToParent()
+    public void StretchToParent() => StretchToParent(default);
+
+    /// <summary>Stretches the element over its parent, <paramref name="margins"/> in from each of the parent's edges.</summary>
+    public void StretchToParent(Insets margins)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
-        AnchoredPosition = Vector2.Zero;
-        SizeDelta = Vector2.Zero;
+        SizeDelta = new Vector2(-margins.Left - margins.Right, -margins.Top - margins.Bottom);
+        AnchoredPosition = new Vector2(margins.Left, margins.Bottom) + SizeDelta * Pivot;
     }
+
+    /// <summary>
+    /// Anchors the element to one of nine points of its parent (a corner, the middle of an edge or the centre) with its
+    /// own matching point as the pivot, so that the element lies inside the parent at that point; then moves it by
+    /// <paramref name="offset"/> (canvas units, Y up) and gives it <paramref name="size"/>.
+    /// </summary>
+    public void Pin(TextAnchor point, Vector2 offset, Vector2 size)
+    {
+        Vector2 at = PointOf(point);
+        AnchorMin = at;
+        AnchorMax = at;
+        Pivot = at;
+        AnchoredPosition = offset;
+        SizeDelta = size;
+    }
+
+    /// <summary>As <see cref="Pin(TextAnchor, Vector2, Vector2)"/>, keeping the element's current size.</summary>
+    public void Pin(TextAnchor point, Vector2 offset) => Pin(point, offset, Rect.Size);
+
+    /// <summary>Centres the element in its parent at <paramref name="size"/>.</summary>
+    public void CenterInParent(Vector2 size) => Pin(TextAnchor.MiddleCenter, Vector2.Zero, size);
 
     public void SetSizeWithCurrentAnchors(float width, float height) =>
         SizeDelta = new Vector2(width, height) - (Parent is RectTransform parent ? (AnchorMax - AnchorMin) * parent.Rect.Size : Vector2.Zero);
@@ -199,4 +225,6 @@ public sealed class RectTransform : Transform
         }
         return m * Matrix3x2.CreateTranslation(ComputePivotPosition(parentRect));
     }
+
+    private static Vector2 PointOf(TextAnchor point) => new((int)point % 3 * 0.5f, 1f - (int)point / 3 * 0.5f);
 }
