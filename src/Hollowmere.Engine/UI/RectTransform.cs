@@ -14,35 +14,46 @@ namespace Hollowmere.Engine;
 /// reading it gives the pivot's position relative to the parent's pivot, writing it moves
 /// <see cref="AnchoredPosition"/>. Local scale (mirroring included) and rotation about Z apply around the pivot.
 /// <see cref="Pin(TextAnchor, Vector2, Vector2)"/>, <see cref="CenterInParent"/> and <see cref="StretchToParent(Insets)"/>
-/// set anchors, pivot, position and size in one go.
+/// set anchors, pivot, position and size in one go; inside a layout container (<see cref="LayoutGroup"/>) the container
+/// sets them instead.
 /// </remarks>
 public sealed class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
 
     internal RectTransform(GameObject owner) : base(owner) { }
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => _anchorMin = value;
+        set => SetLayoutValue(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => _anchorMax = value;
+        set => SetLayoutValue(ref _anchorMax, value);
     }
 
     /// <summary>The point the element is placed by, scaled and rotated about: (0,0) bottom left, (1,1) top right.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetLayoutValue(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the point the anchors give it inside the parent.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The size beyond the distance between the anchors (equal to the size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayoutValue(ref _sizeDelta, value);
+    }
 
     /// <summary>The bottom-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -108,6 +119,9 @@ public sealed class RectTransform : Transform
 
     /// <summary>The canvas on this element, if any.</summary>
     internal Canvas? Canvas { get; set; }
+
+    /// <summary>The layout container on this element, if any (enabled or not).</summary>
+    internal LayoutGroup? LayoutGroup { get; set; }
 
     /// <summary>Stretches the element over its parent: anchors at the corners, no offsets.</summary>
     public void StretchToParent() => StretchToParent(default);
@@ -198,6 +212,26 @@ public sealed class RectTransform : Transform
         AnchoredPosition += target - ComputePivotPosition(parent.Rect);
     }
 
+    /// <summary>A child of this element was added, removed, reordered, activated, deactivated or changed its size or
+    /// anchors: the layout container here, if any, lays out again.</summary>
+    internal override void OnChildLayoutChanged() => LayoutGroup?.MarkDirty();
+
+    /// <summary>This element's size or anchors changed: its own container and its parent's lay out again.</summary>
+    internal void MarkLayoutDirty()
+    {
+        LayoutGroup?.MarkDirty();
+        Parent?.OnChildLayoutChanged();
+    }
+
+    /// <summary>Sets the size along one axis (0: width, 1: height) with the current anchors.</summary>
+    internal void SetSizeAlong(int axis, float size)
+    {
+        float parentSize = Parent is RectTransform parent ? parent.Rect.Size[axis] : 0f;
+        Vector2 sizeDelta = _sizeDelta;
+        sizeDelta[axis] = size - (_anchorMax[axis] - _anchorMin[axis]) * parentSize;
+        SizeDelta = sizeDelta;
+    }
+
     /// <summary>The rectangle for a given parent rectangle, relative to this element's pivot.</summary>
     internal Rect ComputeRect(Rect parentRect)
     {
@@ -227,4 +261,13 @@ public sealed class RectTransform : Transform
     }
 
     private static Vector2 PointOf(TextAnchor point) => new((int)point % 3 * 0.5f, 1f - (int)point / 3 * 0.5f);
+
+    private void SetLayoutValue(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
+    }
 }
