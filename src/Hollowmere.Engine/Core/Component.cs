@@ -24,6 +24,9 @@ public abstract class Component
     /// </summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Added to an object (a component made with an initializer is not, until it is added).</summary>
+    internal bool IsAttached => _gameObject != null;
+
     /// <summary>The end-of-frame destruction has run for it.</summary>
     internal bool IsRemoved { get; set; }
 

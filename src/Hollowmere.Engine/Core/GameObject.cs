@@ -154,6 +154,7 @@ public sealed class GameObject
             return;
         }
         _activeSelf = active;
+        Transform.Parent?.OnChildLayoutChanged();
         if (ParentActiveInHierarchy)
         {
             RefreshSubtree();

@@ -137,6 +137,7 @@ public class Transform : Component
         }
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent.OnChildLayoutChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -215,6 +216,7 @@ public class Transform : Component
         else
         {
             parent._children.Add(this);
+            parent.OnChildLayoutChanged();
             if (parent.GameObject.Scene != GameObject.Scene)
             {
                 GameObject.SetSceneOfSubtree(parent.GameObject.Scene);
@@ -242,6 +244,7 @@ public class Transform : Component
         if (_parent != null)
         {
             _parent._children.Remove(this);
+            _parent.OnChildLayoutChanged();
             _parent = null;
             MarkChanged();
         }
@@ -250,6 +253,10 @@ public class Transform : Component
             GameObject.Scene.RemoveRoot(GameObject);
         }
     }
+
+    /// <summary>A child was added, removed, reordered or (de)activated, or a UI child changed its size; UI layout
+    /// containers listen.</summary>
+    internal virtual void OnChildLayoutChanged() { }
 
     // Interlocked: worlds may step on several threads (tests), and a repeated stamp would hide a change.
     private void MarkChanged() => ChangeStamp = Interlocked.Increment(ref _lastChangeStamp);

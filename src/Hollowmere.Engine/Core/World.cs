@@ -15,6 +15,8 @@ namespace Hollowmere.Engine;
 /// <item>Start: <c>Start</c> runs for behaviours that became live since the last Start phase, in the order they
 /// did; behaviours that a <c>Start</c> makes live start in the same phase;</item>
 /// <item>join: behaviours added since the last join enter the update lists, after those already there;</item>
+/// <item>UI layout: containers changed since the last frame's layout (a resized window, UI built between frames) are
+/// laid out (see <see cref="LayoutGroup"/>);</item>
 /// <item>the UI event system turns this frame's pointer input into pointer events;</item>
 /// <item>fixed steps of <see cref="Time.FixedDeltaTime"/>, as many as the accumulated scaled time holds (none at
 /// time scale 0): <c>FixedUpdate</c> of every behaviour, then the physics step (rigid bodies move, trigger
@@ -24,7 +26,8 @@ namespace Hollowmere.Engine;
 /// <item>framework components update in registration order (the event component delivers queued events here);</item>
 /// <item><c>LateUpdate</c> of every behaviour;</item>
 /// <item>destroy flush: what was destroyed during the frame gets <c>OnDisable</c> and then <c>OnDestroy</c>
-/// (see <see cref="Behaviour"/>) and leaves the world.</item>
+/// (see <see cref="Behaviour"/>) and leaves the world;</item>
+/// <item>UI layout again: containers changed during the frame are laid out, so the host draws them in place.</item>
 /// </list>
 /// Behaviours update in the order they joined, and only when live and started; one destroyed during a phase
 /// gets no further calls from that point on.
@@ -214,6 +217,7 @@ public sealed class World
             Time.BeginFrame(realDeltaSeconds);
             RunStarts();
             JoinAdded();
+            EventSystem.UpdateLayout();
             EventSystem.Process();
             RunFixedSteps();
             for (int i = 0; i < _behaviours.Count; i++)
@@ -235,6 +239,7 @@ public sealed class World
                 }
             }
             FlushDestroyed();
+            EventSystem.UpdateLayout();
         }
         finally
         {

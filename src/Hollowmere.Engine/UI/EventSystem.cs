@@ -11,7 +11,7 @@ namespace Hollowmere.Engine;
 /// raycast runs only every <see cref="StillPointerRaycastInterval"/>, so enter and exit for UI that moves or
 /// appears under a resting pointer come that much later; a press, a release, a move or a wheel turn always
 /// raycasts at once. Also the UI's per-world services: the canvases, the
-/// text measurer and the main camera.
+/// text measurer, the layout pass and the main camera.
 /// </summary>
 public sealed class EventSystem
 {
@@ -26,6 +26,8 @@ public sealed class EventSystem
     private readonly List<Canvas> _sorted = new();
     private readonly List<RaycastResult> _results = new();
     private readonly PointerEventData _pointer = new();
+    private readonly LayoutPass _layout = new();
+    private ITextMeasurer _textMeasurer = new EstimatedTextMeasurer();
     private long _canvasSequence;
     private bool _wasHeld;
     private bool _hasLastPosition;
@@ -37,7 +39,19 @@ public sealed class EventSystem
     internal EventSystem(World world) => _world = world;
 
     /// <summary>Measures texts for layout; the desktop host sets its font measurer, headless runs estimate.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            if (!ReferenceEquals(value, _textMeasurer))
+            {
+                _textMeasurer = value;
+                // Texts measure differently now, so every container lays out again.
+                _layout.MarkAllDirty();
+            }
+        }
+    }
 
     /// <summary>How far (in 1080-line reference pixels, scaled with the screen height) a press moves before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -82,6 +96,10 @@ public sealed class EventSystem
             }
         }
     }
+
+    /// <summary>Lays out at once every layout container that changed since the last pass. The frame does this itself
+    /// (see <see cref="LayoutGroup"/>); call it only to read positions in the same frame they changed.</summary>
+    public void UpdateLayout() => _layout.Run();
 
     /// <summary>Calls the handlers of one kind on the object itself; false when it has none (or is gone).</summary>
     public bool Execute(GameObject target, PointerEventKind kind, PointerEventData eventData)
@@ -137,6 +155,8 @@ public sealed class EventSystem
         }
         return null;
     }
+
+    internal LayoutPass Layout => _layout;
 
     internal void Register(Canvas canvas)
     {

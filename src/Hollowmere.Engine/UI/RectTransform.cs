@@ -13,34 +13,47 @@ namespace Hollowmere.Engine;
 /// <see cref="Transform.LocalPosition"/> of an element inside another element is driven by the anchors:
 /// reading it gives the pivot's position relative to the parent's pivot, writing it moves
 /// <see cref="AnchoredPosition"/>. Local scale (mirroring included) and rotation about Z apply around the pivot.
+/// <see cref="Pin(TextAnchor, Vector2, Vector2)"/>, <see cref="CenterInParent"/> and <see cref="StretchToParent(Insets)"/>
+/// set anchors, pivot, position and size in one go; inside a layout container (<see cref="LayoutGroup"/>) the container
+/// sets them instead.
 /// </remarks>
 public sealed class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
 
     internal RectTransform(GameObject owner) : base(owner) { }
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => _anchorMin = value;
+        set => SetLayoutValue(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => _anchorMax = value;
+        set => SetLayoutValue(ref _anchorMax, value);
     }
 
     /// <summary>The point the element is placed by, scaled and rotated about: (0,0) bottom left, (1,1) top right.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => SetLayoutValue(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the point the anchors give it inside the parent.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The size beyond the distance between the anchors (equal to the size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayoutValue(ref _sizeDelta, value);
+    }
 
     /// <summary>The bottom-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -107,14 +120,41 @@ public sealed class RectTransform : Transform
     /// <summary>The canvas on this element, if any.</summary>
     internal Canvas? Canvas { get; set; }
 
+    /// <summary>The layout container on this element, if any (enabled or not).</summary>
+    internal LayoutGroup? LayoutGroup { get; set; }
+
     /// <summary>Stretches the element over its parent: anchors at the corners, no offsets.</summary>
-    public void StretchToParent()
+    public void StretchToParent() => StretchToParent(default);
+
+    /// <summary>Stretches the element over its parent, <paramref name="margins"/> in from each of the parent's edges.</summary>
+    public void StretchToParent(Insets margins)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
-        AnchoredPosition = Vector2.Zero;
-        SizeDelta = Vector2.Zero;
+        SizeDelta = new Vector2(-margins.Left - margins.Right, -margins.Top - margins.Bottom);
+        AnchoredPosition = new Vector2(margins.Left, margins.Bottom) + SizeDelta * Pivot;
     }
+
+    /// <summary>
+    /// Anchors the element to one of nine points of its parent (a corner, the middle of an edge or the centre) with its
+    /// own matching point as the pivot, so that the element lies inside the parent at that point; then moves it by
+    /// <paramref name="offset"/> (canvas units, Y up) and gives it <paramref name="size"/>.
+    /// </summary>
+    public void Pin(TextAnchor point, Vector2 offset, Vector2 size)
+    {
+        Vector2 at = PointOf(point);
+        AnchorMin = at;
+        AnchorMax = at;
+        Pivot = at;
+        AnchoredPosition = offset;
+        SizeDelta = size;
+    }
+
+    /// <summary>As <see cref="Pin(TextAnchor, Vector2, Vector2)"/>, keeping the element's current size.</summary>
+    public void Pin(TextAnchor point, Vector2 offset) => Pin(point, offset, Rect.Size);
+
+    /// <summary>Centres the element in its parent at <paramref name="size"/>.</summary>
+    public void CenterInParent(Vector2 size) => Pin(TextAnchor.MiddleCenter, Vector2.Zero, size);
 
     public void SetSizeWithCurrentAnchors(float width, float height) =>
         SizeDelta = new Vector2(width, height) - (Parent is RectTransform parent ? (AnchorMax - AnchorMin) * parent.Rect.Size : Vector2.Zero);
@@ -172,6 +212,26 @@ public sealed class RectTransform : Transform
         AnchoredPosition += target - ComputePivotPosition(parent.Rect);
     }
 
+    /// <summary>A child of this element was added, removed, reordered, activated, deactivated or changed its size or
+    /// anchors: the layout container here, if any, lays out again.</summary>
+    internal override void OnChildLayoutChanged() => LayoutGroup?.MarkDirty();
+
+    /// <summary>This element's size or anchors changed: its own container and its parent's lay out again.</summary>
+    internal void MarkLayoutDirty()
+    {
+        LayoutGroup?.MarkDirty();
+        Parent?.OnChildLayoutChanged();
+    }
+
+    /// <summary>Sets the size along one axis (0: width, 1: height) with the current anchors.</summary>
+    internal void SetSizeAlong(int axis, float size)
+    {
+        float parentSize = Parent is RectTransform parent ? parent.Rect.Size[axis] : 0f;
+        Vector2 sizeDelta = _sizeDelta;
+        sizeDelta[axis] = size - (_anchorMax[axis] - _anchorMin[axis]) * parentSize;
+        SizeDelta = sizeDelta;
+    }
+
     /// <summary>The rectangle for a given parent rectangle, relative to this element's pivot.</summary>
     internal Rect ComputeRect(Rect parentRect)
     {
@@ -198,5 +258,16 @@ public sealed class RectTransform : Transform
             m *= new Matrix3x2(r.M11, r.M12, r.M21, r.M22, 0f, 0f);
         }
         return m * Matrix3x2.CreateTranslation(ComputePivotPosition(parentRect));
+    }
+
+    private static Vector2 PointOf(TextAnchor point) => new((int)point % 3 * 0.5f, 1f - (int)point / 3 * 0.5f);
+
+    private void SetLayoutValue(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
     }
 }

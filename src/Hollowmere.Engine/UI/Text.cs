@@ -6,7 +6,8 @@ namespace Hollowmere.Engine;
 /// A label: its <see cref="Content"/> laid out in the element's rectangle by <see cref="Alignment"/>, wrapped at
 /// spaces and between CJK characters, optionally shrunk to fit (<see cref="BestFit"/>), with rich text tags
 /// (<c>&lt;color&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;size&gt;</c>). Parsing and layout are cached and redone only when
-/// the content, the size or the rectangle changes, so a still label costs no allocations.
+/// the content, the size or the rectangle changes, so a still label costs no allocations. In a layout container the
+/// text asks for its measured size (<see cref="PreferredWidth"/>, <see cref="GetPreferredHeight"/>).
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -27,6 +28,11 @@ public sealed class Text : Graphic
     private bool _wrap = true;
     private bool _bestFit;
     private float _lineSpacing = 1f;
+    private bool _bold;
+    private float _preferredWidth = -1f;
+    private float _preferredHeight = -1f;
+    private float _preferredHeightWidth;
+    private ITextMeasurer? _preferredMeasurer;
 
     public string Content
     {
@@ -38,6 +44,7 @@ public sealed class Text : Graphic
             {
                 _content = value;
                 _parsed = false;
+                ChangeSize();
             }
         }
     }
@@ -49,7 +56,11 @@ public sealed class Text : Graphic
         set => Set(ref _fontSize, value, reparse: true);
     }
 
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value, reparse: false);
+    }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -122,6 +133,33 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The width a layout container gives the text: its longest line unwrapped, at <see cref="FontSize"/> (best
+    /// fit aside), as the world's text measurer measures it.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            CheckPreferredMeasurer();
+            if (_preferredWidth < 0f)
+            {
+                _preferredWidth = Measure(float.PositiveInfinity, out _);
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height of the lines wrapped at <paramref name="width"/> (see <see cref="PreferredWidth"/>).</summary>
+    public float GetPreferredHeight(float width)
+    {
+        CheckPreferredMeasurer();
+        if (_preferredHeight < 0f || width != _preferredHeightWidth)
+        {
+            Measure(width, out _preferredHeight);
+            _preferredHeightWidth = width;
+        }
+        return _preferredHeight;
+    }
+
     protected internal override void Populate(UiDrawList list, in UiDrawContext context)
     {
         Color baseColor = context.FinalColor(Color);
@@ -170,7 +208,7 @@ public sealed class Text : Graphic
                 TextStart = piece.Start,
                 TextLength = piece.Length,
                 FontSize = size * scale,
-                Bold = style.Bold || Bold,
+                Bold = style.Bold || _bold,
             });
         }
     }
@@ -185,7 +223,41 @@ public sealed class Text : Graphic
             {
                 _parsed = false;
             }
+            ChangeSize();
         }
+    }
+
+    /// <summary>Forgets the measured sizes and tells a layout container holding the text.</summary>
+    private void ChangeSize()
+    {
+        _preferredWidth = -1f;
+        _preferredHeight = -1f;
+        if (IsAttached && Transform is RectTransform rt)
+        {
+            rt.MarkLayoutDirty();
+        }
+    }
+
+    private void CheckPreferredMeasurer()
+    {
+        ITextMeasurer measurer = MeasurerOrDefault();
+        if (!ReferenceEquals(measurer, _preferredMeasurer))
+        {
+            _preferredMeasurer = measurer;
+            _preferredWidth = -1f;
+            _preferredHeight = -1f;
+        }
+    }
+
+    /// <summary>Lays the text out at full size within <paramref name="maxWidth"/>; returns the widest line. The cached
+    /// layout is spent on it, so the next draw lays out again at the rectangle's size.</summary>
+    private float Measure(float maxWidth, out float height)
+    {
+        EnsureParsed();
+        float width = Layout(MeasurerOrDefault(), maxWidth, 1f);
+        height = _layoutHeight;
+        _laidOut = false;
+        return width;
     }
 
     private ITextMeasurer MeasurerOrDefault() => World.EventSystem.TextMeasurer;
@@ -243,7 +315,7 @@ public sealed class Text : Graphic
         {
             TextStyleRun run = _runs[r];
             float size = run.Size * sizeScale;
-            bool bold = run.Bold || Bold;
+            bool bold = run.Bold || _bold;
             int end = run.Start + run.Length;
             int i = run.Start;
             while (i < end)

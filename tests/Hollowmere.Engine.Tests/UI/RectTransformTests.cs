@@ -85,6 +85,41 @@ public class RectTransformTests
         Assert.False(item.ContainsScreenPoint(new Vector2(330, 200)));
     }
 
+    [Theory]
+    // point, offset, size -> screen rect on the 1920x1080 reference
+    [InlineData(TextAnchor.UpperLeft, 24f, -20f, 200f, 100f, 24f, 20f)]
+    [InlineData(TextAnchor.UpperRight, -30f, -24f, 120f, 120f, 1770f, 24f)]
+    [InlineData(TextAnchor.MiddleLeft, 10f, 0f, 50f, 60f, 10f, 510f)]
+    [InlineData(TextAnchor.MiddleCenter, 5f, 5f, 100f, 100f, 915f, 485f)]
+    [InlineData(TextAnchor.LowerCenter, 0f, 40f, 300f, 80f, 810f, 960f)]
+    [InlineData(TextAnchor.LowerRight, -40f, 40f, 180f, 180f, 1700f, 860f)]
+    public void Pinning_places_an_element_inside_a_corner_edge_or_centre_of_its_parent(TextAnchor point, float offsetX, float offsetY,
+        float width, float height, float x, float y)
+    {
+        var ui = new UiFixture();
+        RectTransform rt = ui.Element("E");
+
+        rt.Pin(point, new Vector2(offsetX, offsetY), new Vector2(width, height));
+
+        AssertRect(new Rect(x, y, width, height), rt.GetScreenRect());
+    }
+
+    [Fact]
+    public void Stretching_with_margins_centring_and_pinning_at_the_current_size_need_no_arithmetic_from_the_caller()
+    {
+        var ui = new UiFixture();
+        RectTransform rt = ui.Element("E", pivot: new(0.2f, 0.7f));
+
+        rt.StretchToParent(new Insets(10f, 20f, 30f, 40f));
+        AssertRect(new Rect(10, 20, 1880, 1020), rt.GetScreenRect());
+
+        rt.Pin(TextAnchor.LowerLeft, new Vector2(5f, 5f));
+        AssertRect(new Rect(5, 55, 1880, 1020), rt.GetScreenRect());
+
+        rt.CenterInParent(new Vector2(1700f, 800f));
+        AssertRect(new Rect(110, 140, 1700, 800), rt.GetScreenRect());
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
