@@ -107,11 +107,12 @@ public sealed class DataTableLintTests
         ContentTable forms = ShippedContent.Table("UIForm");
         int[] missing = s_uiFormIds.Where(id => !forms.Has(id)).ToArray();
         Assert.True(missing.Length == 0, $"no UIForm row for {string.Join(", ", missing)}");
-        string[] groups = ["Default", "Top", "Tips", "Guide"];
+        string[] groups = ["Home", "Default", "Top", "Tips", "Guide"];
         Assert.Equal(groups.Order(), forms.Rows.Select(r => r.Text("UIGroupName")).Distinct().Order());
         Assert.All(Enumerable.Range(250, 5), id => Assert.Equal("Guide", forms[id].Text("UIGroupName")));
-        // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count.
-        Assert.Equal("Default", forms[110].Text("UIGroupName"));
+        // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count. Its own group
+        // lies beneath the screens', so a screen opened before it still covers it.
+        Assert.Equal("Home", forms[110].Text("UIGroupName"));
         Assert.True(forms[129].Bool("AllowMultiInstance"), "several tips may float at once");
         Assert.Equal(forms.Rows.Count, forms.Rows.Select(r => r.Text("AssetName")).Distinct().Count());
     }
