@@ -2,7 +2,7 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>Registers the layouts of the menu, loading, age, settings and message-box screens under their form assets.</summary>
+/// <summary>Registers the layouts of the screens under their form assets.</summary>
 public static class FormPrefabs
 {
     public static void RegisterAll(ResourceComponent resource)
@@ -19,5 +19,7 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeForm)), HomeFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeOverForm)), HomeOverFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TipsFloatForm)), TipsFloatFormBuilder.Build);
     }
 }
