@@ -75,6 +75,10 @@ public sealed class HomeOverForm : UGuiForm
 
     private static HomeForm? Hud => UIExtension.GetUIForm(UIFormId.HomeForm) as HomeForm;
 
+    /// <summary>Where the middle of an element is, whatever its pivot: icons land on the middle of their counter.</summary>
+    private static Vector3 CentreOf(Transform element) =>
+        element is RectTransform rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : element.Position;
+
     private void OnGetItemFx(GetItemFxEventArgs e)
     {
         switch (e.ItemId)
@@ -101,7 +105,7 @@ public sealed class HomeOverForm : UGuiForm
     private void Fly(Image template, Stack<Image> pool, int count, Vector3 from, Transform? to)
     {
         IRandom random = GameEntry.World.Random;
-        Vector3 target = to?.Position ?? from;
+        Vector3 target = to == null ? from : CentreOf(to);
         for (int i = 0; i < count; i++)
         {
             Image icon = pool.Count > 0 ? pool.Pop() : Copy(template);
@@ -183,7 +187,7 @@ public sealed class HomeOverForm : UGuiForm
         CharacterImage.GameObject.SetActive(true);
         t.LocalScale = new Vector3(0.5f);
         t.DOPunchScale(new Vector3(2f), CharacterTime, vibrato: 1, elasticity: 1f).SetEase(Ease.Linear).SetUpdate(true);
-        Vector3 target = Hud?.HandbookButton.Transform.Position ?? at;
+        Vector3 target = Hud is { } hud ? CentreOf(hud.HandbookButton.Transform) : at;
         t.DOMove(target, CharacterTime).SetUpdate(true).OnComplete(() => CharacterImage.GameObject.SetActive(false));
     }
 }
