@@ -179,8 +179,8 @@ public sealed class GuestTests : IDisposable
         GuestHotel.Room(GuestHotel.BedroomId).SetCleanTarget();
 
         _game.Host.RunSeconds(12.5f);
-        Assert.Equal(GameProxy.RECEPTION_LIST_TOTALCOUNT, Game.GetReceptionListCount(0));
-        Assert.Equal(GameProxy.RECEPTION_LIST_TOTALCOUNT, Game.CharacterDataList.Count);
+        Assert.Equal(10, Game.GetReceptionListCount(0));
+        Assert.Equal(10, Game.CharacterDataList.Count);
         Assert.Equal(0, Game.GetReceptionListCount(1) + Game.GetReceptionListCount(2));
         for (int i = 0; i < GameProxy.RECEPTION_LIST_TOTALCOUNT; i++)
         {

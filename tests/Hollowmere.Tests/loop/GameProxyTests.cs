@@ -111,7 +111,7 @@ public sealed class GameProxyTests : IDisposable
         _game.EnterHome();
         Assert.Equal(0f, Game.spawnCharacterTimer);
         _game.RunFrames(1);
-        Assert.Equal(GameProxy.SPAWN_CHARACTER_INTERVAL, Game.spawnCharacterTimer);
+        Assert.Equal(1f, Game.spawnCharacterTimer);
         Game.AutoCleanStart(false);
 
         Game.PauseGame();
@@ -269,9 +269,8 @@ public sealed class GameProxyTests : IDisposable
     {
         // 0.5 × 60 game s per s × 7200 s × (120 coins a game minute / 60)
         Assert.Equal(432000f, GameProxy.GetOfflineCoin(0.5f, 60f, 7200, 120f));
-        Assert.Equal(
-            GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(7200, 7200), 120f),
-            GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(86400, 7200), 120f));
+        // A whole day away earns no more than the two hours of the limit.
+        Assert.Equal(432000f, GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(86400, 7200), 120f));
         Assert.Equal(0f, GameProxy.GetOfflineCoin(0.5f, 60f, 0, 120f));
     }
 

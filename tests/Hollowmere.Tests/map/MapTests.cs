@@ -301,7 +301,8 @@ public sealed class MapTests : IDisposable
         Assert.True(bedroom.StoreCoin(1000f));
         _game.RunFrames(4);
         GameObject furniture = Assert.Single(bedroom.roomItemGoList);
-        Assert.Equal("RoomItem" + MapProxy.GetRoomItemPrefabId((int)RoomType.BedroomL, 2), furniture.Name);
+        // The furniture template of bedroom kind 1 at level 2: 1000000 + 1 × 100 + 2.
+        Assert.Equal("RoomItem1000102", furniture.Name);
         Assert.Single(Enumerable.Range(0, bedroom.Transform.ChildCount), i => bedroom.Transform.GetChild(i).Name.StartsWith("RoomItem", StringComparison.Ordinal));
     }
 

@@ -93,7 +93,8 @@ public sealed class HotelPlayThroughTests : IDisposable
         Assert.Contains(BehaviourType.Leaving, visit);
         Assert.Equal(BehaviourType.Leaving, sleeper!.BehaviourId);
         Assert.True(income > 0f);
-        Assert.Equal(Character.GetPayment(income, 1f), paid);
+        // Without automatic cleaning the guest pays the income cut to whole coins.
+        Assert.Equal(MathF.Floor(income), paid);
         Assert.False(Bedroom1.Ready);
 
         float coins = UserProxy.Instance.Coin;

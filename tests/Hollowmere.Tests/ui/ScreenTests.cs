@@ -93,7 +93,7 @@ public sealed class ScreenTests : IDisposable
         Assert.Contains("OnSdkInit", activity.Calls);
         Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
         Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
-        Assert.Equal("Version " + SDKInterface.Instance.Version(), menu.VersionText.Content);
+        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
 
         SDKInterface.Instance.SendMessage(answer);
         _game.Host.Step();
@@ -109,7 +109,7 @@ public sealed class ScreenTests : IDisposable
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
         _game.Tap(menu.StartButton);
-        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Equal(2, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
         Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
         Assert.Equal(0.6f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
     }
@@ -147,7 +147,7 @@ public sealed class ScreenTests : IDisposable
         _game.Host.RunFrames(20);
         _game.Tap(dialog.ConfirmButton);
         Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
-        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Equal(2, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
         Assert.Equal("Korean", LocalSavUtils.Instance.LoadString(SettingForm.LanguageKey));
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere.Tests;
@@ -43,7 +42,7 @@ public sealed class SoundExtensionTests
 
         string file = File.ReadAllText(game.Fixture.SavPath);
         Assert.Contains("\nSetting.SoundMuted=True", file, StringComparison.Ordinal);
-        Assert.Contains("\nSetting.MusicVolume=" + 0.55f.ToString(CultureInfo.CurrentCulture), file, StringComparison.Ordinal);
+        Assert.Contains("\nSetting.MusicVolume=0.55", file, StringComparison.Ordinal);
         Assert.True(GameEntry.Sound.GetSoundGroup("Sound")!.Mute);
     }
 
