@@ -4,7 +4,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// Music, game sounds and UI sounds by table row, and the player's sound settings: each group's mute flag and
-/// volume, saved under "Setting.{group}Muted" and "Setting.{group}Volume".
+/// volume, saved under the group's keys of <see cref="Constant.Setting"/>.
 /// </summary>
 public static class SoundExtension
 {
@@ -12,13 +12,16 @@ public static class SoundExtension
     public const string SoundGroup = "Sound";
     public const string UISoundGroup = "UISound";
 
-    /// <summary>Volume of the music when the player has not chosen one.</summary>
-    public const float DefaultMusicVolume = 0.3f;
-
-    private const string MutedKey = "Setting.{0}Muted";
-    private const string VolumeKey = "Setting.{0}Volume";
     private const float MusicFadeSeconds = 1f;
     private const int MusicPriority = 64;
+
+    /// <summary>The groups with the keys of their settings.</summary>
+    private static readonly (string Group, SaveKey<bool> Muted, SaveKey<float> Volume)[] s_settings =
+    [
+        (MusicGroup, Constant.Setting.MusicMuted, Constant.Setting.MusicVolume),
+        (SoundGroup, Constant.Setting.SoundMuted, Constant.Setting.SoundVolume),
+        (UISoundGroup, Constant.Setting.UISoundMuted, Constant.Setting.UISoundVolume),
+    ];
 
 #pragma warning disable IDE1006 // the name this field has throughout the game's documentation
     private static int? s_MusicSerialId;
@@ -37,10 +40,10 @@ public static class SoundExtension
         AddGroup(sound, SoundGroup, 8, streamed: false);
         AddGroup(sound, UISoundGroup, 4, streamed: false);
         LocalSavUtils save = LocalSavUtils.Instance;
-        foreach (string group in (ReadOnlySpan<string>)[MusicGroup, SoundGroup, UISoundGroup])
+        foreach ((string group, SaveKey<bool> muted, SaveKey<float> volume) in s_settings)
         {
-            Mute(group, save.LoadBool(Key(MutedKey, group), false));
-            SetVolume(group, save.LoadFloat(Key(VolumeKey, group), group == MusicGroup ? DefaultMusicVolume : 1f));
+            Mute(group, save.Get(muted));
+            SetVolume(group, save.Get(volume));
         }
     }
 
@@ -125,7 +128,10 @@ public static class SoundExtension
             return;
         }
         group.Mute = mute;
-        LocalSavUtils.Instance.Save(Key(MutedKey, soundGroupName), mute, saveNow: true);
+        if (Settings(soundGroupName) is var (muted, _))
+        {
+            LocalSavUtils.Instance.Set(muted, mute, saveNow: true);
+        }
     }
 
     /// <summary>The group's volume; 0 for an empty name or a group that does not exist.</summary>
@@ -140,7 +146,10 @@ public static class SoundExtension
             return;
         }
         group.Volume = volume;
-        LocalSavUtils.Instance.Save(Key(VolumeKey, soundGroupName), group.Volume, saveNow: true);
+        if (Settings(soundGroupName) is var (_, saved))
+        {
+            LocalSavUtils.Instance.Set(saved, group.Volume, saveNow: true);
+        }
     }
 
     /// <summary>Forgets the current music, so a new game session starts afresh.</summary>
@@ -149,7 +158,18 @@ public static class SoundExtension
     private static Engine.SoundGroup? FindGroup(string soundGroupName) =>
         string.IsNullOrEmpty(soundGroupName) ? null : GameEntry.Sound.GetSoundGroup(soundGroupName);
 
-    private static string Key(string format, string group) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, group);
+    /// <summary>The keys of the group's settings; null for a group that is not one of the game's three.</summary>
+    private static (SaveKey<bool> Muted, SaveKey<float> Volume)? Settings(string soundGroupName)
+    {
+        foreach ((string group, SaveKey<bool> muted, SaveKey<float> volume) in s_settings)
+        {
+            if (group == soundGroupName)
+            {
+                return (muted, volume);
+            }
+        }
+        return null;
+    }
 
     private static void AddGroup(SoundComponent sound, string name, int agents, bool streamed)
     {

@@ -6,6 +6,8 @@ public sealed class LocalSavUtilsTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
+    private static readonly SaveKey<DateTime> Moment = new("T", DateTime.MinValue);
+
     private LocalSavUtils Store => LocalSavUtils.Instance;
 
     public void Dispose() => _game.Dispose();
@@ -129,6 +131,48 @@ public sealed class LocalSavUtilsTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(150f, Store.LoadFloat("F"));
+    }
+
+    [Fact]
+    public void Saving_the_per_tick_values_through_their_keys_makes_no_garbage()
+    {
+        DateTime moment = new(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        Store.Set(Constant.Save.GameTime, moment);
+        Store.Set(Constant.Save.RoomCoin[1], 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 100; i++)
+        {
+            Store.Set(Constant.Save.GameTime, moment.AddSeconds(i));
+            Store.Set(Constant.Save.RoomCoin[1], i * 1.5f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(moment.AddSeconds(100), Store.Get(Constant.Save.GameTime));
+    }
+
+    [Fact]
+    public void A_moment_is_saved_as_the_decimal_text_of_its_tick_count_and_read_back()
+    {
+        DateTime moment = new(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        Store.Set(Moment, moment);
+
+        Assert.Equal(moment.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString("T"));
+        Assert.Equal(moment, Store.Get(Moment));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0")]
+    [InlineData("soon")]
+    [InlineData("-5")]
+    [InlineData("99999999999999999999")]
+    [InlineData("3155378976000000000")] // one tick past the last moment a date can hold
+    public void A_missing_or_unreadable_moment_reads_as_the_first_moment_of_year_1(string? text)
+    {
+        if (text != null)
+        {
+            Store.Save("T", text);
+        }
+        Assert.Equal(DateTime.MinValue, Store.Get(Moment));
     }
 
     [Fact]
