@@ -15,14 +15,6 @@ public static class SoundExtension
     private const float MusicFadeSeconds = 1f;
     private const int MusicPriority = 64;
 
-    /// <summary>The groups with the keys of their settings.</summary>
-    private static readonly (string Group, SaveKey<bool> Muted, SaveKey<float> Volume)[] s_settings =
-    [
-        (MusicGroup, Constant.Setting.MusicMuted, Constant.Setting.MusicVolume),
-        (SoundGroup, Constant.Setting.SoundMuted, Constant.Setting.SoundVolume),
-        (UISoundGroup, Constant.Setting.UISoundMuted, Constant.Setting.UISoundVolume),
-    ];
-
 #pragma warning disable IDE1006 // the name this field has throughout the game's documentation
     private static int? s_MusicSerialId;
 #pragma warning restore IDE1006
@@ -40,10 +32,10 @@ public static class SoundExtension
         AddGroup(sound, SoundGroup, 8, streamed: false);
         AddGroup(sound, UISoundGroup, 4, streamed: false);
         LocalSavUtils save = LocalSavUtils.Instance;
-        foreach ((string group, SaveKey<bool> muted, SaveKey<float> volume) in s_settings)
+        foreach (string group in (ReadOnlySpan<string>)[MusicGroup, SoundGroup, UISoundGroup])
         {
-            Mute(group, save.Get(muted));
-            SetVolume(group, save.Get(volume));
+            Mute(group, save.Get(MutedKey(group)!));
+            SetVolume(group, save.Get(VolumeKey(group)!));
         }
     }
 
@@ -128,9 +120,9 @@ public static class SoundExtension
             return;
         }
         group.Mute = mute;
-        if (Settings(soundGroupName) is var (muted, _))
+        if (MutedKey(soundGroupName) is SaveKey<bool> key)
         {
-            LocalSavUtils.Instance.Set(muted, mute, saveNow: true);
+            LocalSavUtils.Instance.Set(key, mute, saveNow: true);
         }
     }
 
@@ -146,9 +138,9 @@ public static class SoundExtension
             return;
         }
         group.Volume = volume;
-        if (Settings(soundGroupName) is var (_, saved))
+        if (VolumeKey(soundGroupName) is SaveKey<float> key)
         {
-            LocalSavUtils.Instance.Set(saved, group.Volume, saveNow: true);
+            LocalSavUtils.Instance.Set(key, group.Volume, saveNow: true);
         }
     }
 
@@ -158,18 +150,23 @@ public static class SoundExtension
     private static Engine.SoundGroup? FindGroup(string soundGroupName) =>
         string.IsNullOrEmpty(soundGroupName) ? null : GameEntry.Sound.GetSoundGroup(soundGroupName);
 
-    /// <summary>The keys of the group's settings; null for a group that is not one of the game's three.</summary>
-    private static (SaveKey<bool> Muted, SaveKey<float> Volume)? Settings(string soundGroupName)
+    /// <summary>The key of the group's mute flag; null for a group that is not one of the game's three.</summary>
+    private static SaveKey<bool>? MutedKey(string soundGroupName) => soundGroupName switch
     {
-        foreach ((string group, SaveKey<bool> muted, SaveKey<float> volume) in s_settings)
-        {
-            if (group == soundGroupName)
-            {
-                return (muted, volume);
-            }
-        }
-        return null;
-    }
+        MusicGroup => Constant.Setting.MusicMuted,
+        SoundGroup => Constant.Setting.SoundMuted,
+        UISoundGroup => Constant.Setting.UISoundMuted,
+        _ => null,
+    };
+
+    /// <summary>The key of the group's volume; null for a group that is not one of the game's three.</summary>
+    private static SaveKey<float>? VolumeKey(string soundGroupName) => soundGroupName switch
+    {
+        MusicGroup => Constant.Setting.MusicVolume,
+        SoundGroup => Constant.Setting.SoundVolume,
+        UISoundGroup => Constant.Setting.UISoundVolume,
+        _ => null,
+    };
 
     private static void AddGroup(SoundComponent sound, string name, int agents, bool streamed)
     {
