@@ -248,16 +248,16 @@ public sealed class LocalSavUtilsTests : IDisposable
     {
         File.WriteAllText(_game.SavPath, "\nUser.Coin=12.5\nthis line is damaged\nUser.Lv=oops\nUser.Lv=3\nRoom.Lv1=2");
 
-        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
-        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
-        Assert.Equal(2, Store.LoadInt("Room.Lv1"));
+        Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal(2, Store.Get(Constant.Save.RoomLv[1]));
 
-        Store.Save("Room.Lv2", 1, saveNow: true);
+        Store.Set(Constant.Save.RoomLv[2], 1, saveNow: true);
         _game.RunFrames(1);
         _game.Restart();
-        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
-        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
-        Assert.Equal(1, Store.LoadInt("Room.Lv2"));
+        Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal(1, Store.Get(Constant.Save.RoomLv[2]));
     }
 
     [Fact]
