@@ -19,12 +19,12 @@ public static class HotelScenarios
         {
             foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
             {
-                save.Save(string.Format(System.Globalization.CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, id), MaxRoomLv);
+                save.Set(Constant.Save.RoomLv[id], MaxRoomLv);
             }
-            save.Save(UserProxy.ExpKey, 1000f);
+            save.Set(Constant.Save.UserExp, 1000f);
             // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
-            save.Save(UserProxy.LvKey, MapProxy.MAP_LV_MAX);
-            save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
+            save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
+            save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
         });
         // The staff keep the bedrooms clean, so guests keep coming and going.
         GameProxy.Instance.AutoCleanStart(true);
@@ -65,8 +65,8 @@ public static class HotelScenarios
         Console.WriteLine($"  player level 2      {Time(player.PlayerLevel2)}");
         Console.WriteLine($"  every area open     {Time(player.EveryAreaOpen)}");
         Console.WriteLine($"  whole hotel built   {Time(player.HotelBuilt)}");
-        float offline = GameProxy.GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameProxy.Instance.GameTimeSpeed,
-            GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), MapProxy.Instance.GetRoomTotalRealIncome());
+        float offline = GameProxy.GetOfflineCoin(GameEntry.Config.Get(Constant.Tuning.OfflineIncomeRatio), GameProxy.Instance.GameTimeSpeed,
+            GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit), MapProxy.Instance.GetRoomTotalRealIncome());
         Console.WriteLine($"  a full offline spell at the end pays {offline:F0} coins");
     }
 

@@ -79,7 +79,7 @@ public sealed class GameProxy
     /// <summary>The in-game calendar clock.</summary>
     public DateTime GameTime { get; private set; }
 
-    /// <summary>Game seconds per scaled real second ("Game.TimeSpeed").</summary>
+    /// <summary>Game seconds per scaled real second (<see cref="Constant.Tuning.TimeSpeed"/>).</summary>
     public float GameTimeSpeed { get; private set; }
 
     /// <summary>Game seconds added to <see cref="GameTime"/> in the latest tick.</summary>
@@ -88,7 +88,7 @@ public sealed class GameProxy
     /// <summary>Game seconds of automatic cleaning left; cleaning runs while this is above 0.</summary>
     public float AutoCleanTimer { get; private set; }
 
-    /// <summary>Multiplier of guest payments: 1, or "Game.CleanTimeRatio" while a cleaning bought with an advertisement runs.</summary>
+    /// <summary>Multiplier of guest payments: 1, or <see cref="Constant.Tuning.CleanTimeRatio"/> while a cleaning bought with an advertisement runs.</summary>
     public float AutoCleanIncomeRatio { get; private set; } = 1f;
 
     /// <summary>The avatar's record, shown at <see cref="Init"/> and hidden at <see cref="Disposed"/>.</summary>
@@ -154,34 +154,34 @@ public sealed class GameProxy
 
         LocalSavUtils sav = LocalSavUtils.Instance;
         DateTime now = GameEntry.World.Clock.UtcNow;
-        gameStartTime = LoadTime(sav, "Game.StartTime");
+        gameStartTime = sav.Get(Constant.Save.GameStartTime);
         if (gameStartTime.Ticks == 0)
         {
             gameStartTime = now;
-            SaveTime(sav, "Game.StartTime", gameStartTime, saveNow: true);
+            sav.Set(Constant.Save.GameStartTime, gameStartTime, saveNow: true);
         }
-        gameLastTime = LoadTime(sav, "Game.LastTime");
+        gameLastTime = sav.Get(Constant.Save.GameLastTime);
         if (gameLastTime.Ticks == 0)
         {
             gameLastTime = now;
-            SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: true);
+            sav.Set(Constant.Save.GameLastTime, gameLastTime, saveNow: true);
         }
 
         ConfigComponent config = GameEntry.Config;
-        GameTime = LoadTime(sav, "Game.Time");
+        GameTime = sav.Get(Constant.Save.GameTime);
         if (GameTime.Ticks == 0)
         {
             // The first tick saves it.
-            GameTime = DateTime.MinValue.AddTicks(SecondsToTicks(config.GetFloat("Game.FirstDayTime")));
+            GameTime = DateTime.MinValue.AddTicks(SecondsToTicks(config.Get(Constant.Tuning.FirstDayTime)));
         }
         lastIncomeHour = GameTime.Hour;
-        GameTimeSpeed = config.GetFloat("Game.TimeSpeed");
+        GameTimeSpeed = config.Get(Constant.Tuning.TimeSpeed);
         GameElapseSeconds = 0f;
 
         // A damaged value that is not a number would neither run nor end.
-        float autoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
+        float autoCleanTimer = sav.Get(Constant.Save.AutoCleanTimer);
         AutoCleanTimer = float.IsFinite(autoCleanTimer) ? autoCleanTimer : 0f;
-        AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        AutoCleanIncomeRatio = sav.Get(Constant.Save.AutoCleanAd) ? config.Get(Constant.Tuning.CleanTimeRatio) : 1f;
         if (AutoCleanTimer <= 0f)
         {
             HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
@@ -284,14 +284,14 @@ public sealed class GameProxy
     public void AutoCleanStart(bool ad)
     {
         ConfigComponent config = GameEntry.Config;
-        AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
-        AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        AutoCleanTimer = config.Get(ad ? Constant.Tuning.CleanTimeMax : Constant.Tuning.CleanTimeMin);
+        AutoCleanIncomeRatio = ad ? config.Get(Constant.Tuning.CleanTimeRatio) : 1f;
         MapProxy.Instance.CheckRoomTotalRealIncome();
         HintProxy.Instance.SetHint(HintProxy.AutoCleanId, false);
         HintProxy.Instance.SetTipsValue(HintProxy.AutoCleanId, false);
         LocalSavUtils sav = LocalSavUtils.Instance;
-        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
-        sav.Save("Game.AutoCleanAd", ad, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanAd, ad, saveNow: true);
         GameEntry.Event.Fire(this, AutoCleanStartEventArgs.Create());
     }
 
@@ -310,11 +310,11 @@ public sealed class GameProxy
         }
         OfflineSeconds = offline;
         lastIncomeHour = GameTime.Hour;
-        int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"),
+        int limit = GetOfflineTimeLimit(GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit),
             GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillOfflineTime));
         OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
         UserProxy user = UserProxy.Instance;
-        user.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
+        user.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.Get(Constant.Tuning.OfflineIncomeRatio), GameTimeSpeed,
             OfflineCountedSeconds, MapProxy.Instance.GetRoomTotalRealIncome()));
         if (user.OfflineCoin >= 1f)
         {
@@ -364,18 +364,6 @@ public sealed class GameProxy
         }
     }
 
-    /// <summary>A date-time saved as its tick count; missing, unreadable or out-of-range text counts as 0 (absent).</summary>
-    private static DateTime LoadTime(LocalSavUtils sav, string key)
-    {
-        string text = sav.LoadString(key, "0");
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            && ticks > 0 && ticks <= DateTime.MaxValue.Ticks
-                ? new DateTime(ticks, DateTimeKind.Utc)
-                : DateTime.MinValue;
-    }
-
-    private static void SaveTime(LocalSavUtils sav, string key, DateTime time, bool saveNow) =>
-        sav.Save(key, time.Ticks, saveNow);
 
     /// <summary>Seconds as ticks, rounded to the nearest whole millisecond (halves away from zero).</summary>
     private static long SecondsToTicks(float seconds) =>
@@ -424,8 +412,8 @@ public sealed class GameProxy
         AutoCleanIncomeRatio = 1f;
         HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
         LocalSavUtils sav = LocalSavUtils.Instance;
-        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
-        sav.Save("Game.AutoCleanAd", false, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanAd, false, saveNow: true);
         GameEntry.Event.Fire(this, AutoCleanEndEventArgs.Create());
         GameEntry.Event.Fire(this, GuideEventEventArgs.Create((int)GuideEventId.HideAutoCollectHand));
     }
@@ -433,12 +421,12 @@ public sealed class GameProxy
     private void SaveTickValues()
     {
         LocalSavUtils sav = LocalSavUtils.Instance;
-        SaveTime(sav, "Game.Time", GameTime, saveNow: false);
+        sav.Set(Constant.Save.GameTime, GameTime, saveNow: false);
         if (AutoCleanTimer > 0f)
         {
-            sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: false);
+            sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: false);
         }
-        SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: false);
+        sav.Set(Constant.Save.GameLastTime, gameLastTime, saveNow: false);
     }
 
     private void OnGameTimeSpeedUpStop(object? sender, GameEventArgs e)

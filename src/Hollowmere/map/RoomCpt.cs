@@ -21,7 +21,6 @@ public sealed class RoomCpt : Behaviour
 {
     public const string RoomItemPrefabLoadError = "Can not load roomItemPrefab roomItemId = {RoomItemId}  with error message '{ErrorMessage}'.";
     public const int RoomItemAssetPriority = 80;
-    public const int LevelUpSoundId = 20004;
 
     /// <summary>Room coins per coin drawn on the pile.</summary>
     public const float CoinsPerPileCoin = 100f;
@@ -169,7 +168,7 @@ public sealed class RoomCpt : Behaviour
         {
             UpdateRoomItem();
             sweeperCpt?.Show(roomModel.RoomLv);
-            SoundExtension.PlaySound(LevelUpSoundId);
+            SoundExtension.PlaySound(Constant.SoundID.LevelUp);
         }
         if (cost > 0f)
         {

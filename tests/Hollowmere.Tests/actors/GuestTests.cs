@@ -110,7 +110,7 @@ public sealed class GuestTests : IDisposable
     public void A_whole_visit_goes_from_the_spawn_point_through_bed_and_facility_back_out_and_pays_once(bool adCleaning, float paid)
     {
         GuestHotel.Build(_game, bedroomIncome: 7f);
-        _game.EnterHome(("Game.CleanTimeMax", "36000"));
+        _game.EnterHome((Constant.Tuning.CleanTimeMax.Name, "36000"));
         if (adCleaning)
         {
             Game.AutoCleanStart(true);

@@ -12,8 +12,8 @@ public sealed class SoundExtensionTests
         Assert.Equal(1f, SoundExtension.GetVolume("Sound"));
         Assert.Equal(1f, SoundExtension.GetVolume("UISound"));
         Assert.False(SoundExtension.IsMuted("Music") || SoundExtension.IsMuted("Sound") || SoundExtension.IsMuted("UISound"));
-        Assert.Equal(0.3f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume", -1f));
-        Assert.False(LocalSavUtils.Instance.LoadBool("Setting.UISoundMuted", true));
+        Assert.Equal(0.3f, LocalSavUtils.Instance.LoadFloat(Constant.Setting.MusicVolume.Name, -1f));
+        Assert.False(LocalSavUtils.Instance.LoadBool(Constant.Setting.UISoundMuted.Name, true));
     }
 
     [Fact]
@@ -21,9 +21,9 @@ public sealed class SoundExtensionTests
     {
         using var game = new FormGame(beforeSoundSetUp: () =>
         {
-            LocalSavUtils.Instance.Save("Setting.MusicVolume", 0.8f);
-            LocalSavUtils.Instance.Save("Setting.SoundMuted", true);
-            LocalSavUtils.Instance.Save("Setting.UISoundVolume", 0.25f);
+            LocalSavUtils.Instance.Set(Constant.Setting.MusicVolume, 0.8f);
+            LocalSavUtils.Instance.Set(Constant.Setting.SoundMuted, true);
+            LocalSavUtils.Instance.Set(Constant.Setting.UISoundVolume, 0.25f);
         });
         SoundGroup music = GameEntry.Sound.GetSoundGroup("Music")!;
         Assert.Equal(0.8f, music.Volume);
