@@ -324,7 +324,7 @@ public sealed class Player : Entity, ITriggerHandler
         {
             addStoreCoinTime = 0;
             // The mini-game screen lets the player earn the coins that are missing.
-            UIExtension.OpenUIForm(UIFormId.MiniGameForm);
+            MiniGameProxy.Instance.SetReward(UserProxy.ItemCoin);
             timeRewardShowed = false;
         }
         // The slack keeps float rounding of the physics steps from stretching the interval by a step.

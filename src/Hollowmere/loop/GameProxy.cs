@@ -149,8 +149,11 @@ public sealed class GameProxy
         GlobalValueProxy.Instance.Init();
         PoolProxy.Instance.Init();
         HandbookProxy.Instance.Init();
+        TeachingLvQuestProxy.Instance.Init();
         AdProxy.Instance.CheckTime();
+        SuperRewardProxy.Instance.Init();
         ShareProxy.Instance.Init();
+        MiniGameProxy.Instance.Init();
 
         LocalSavUtils sav = LocalSavUtils.Instance;
         DateTime now = GameEntry.World.Clock.UtcNow;
@@ -224,8 +227,10 @@ public sealed class GameProxy
         MapProxy.Instance.Disposed();
         TaskProxy.Instance.Disposed();
         HandbookProxy.Instance.Disposed();
+        TeachingLvQuestProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
         ShareProxy.Instance.Disposed();
+        MiniGameProxy.Instance.Disposed();
         GlobalValueProxy.Instance.Disposed();
         HintProxy.Instance.Disposed();
         StatisticsProxy.Instance.Disposed();
