@@ -94,6 +94,21 @@ public static partial class Constant
         /// <summary>The wall-clock time of the last reward for sharing a recording.</summary>
         public static readonly SaveKey<DateTime> ShareRecordShareTime = new("Share.RecordShareTime", DateTime.MinValue);
 
+        /// <summary>The wall-clock time of the last daily check of the mini-games' plays.</summary>
+        public static readonly SaveKey<DateTime> MiniGameCheckTime = new("MiniGame.CheckTime", DateTime.MinValue);
+
+        /// <summary>Plays of a mini-game today, by mini-game id.</summary>
+        public static readonly SaveKeyFamily<int> MiniGameDailyCount = new("MiniGame.DailyCount{0}", 0);
+
+        /// <summary>Seconds left of a mini-game's cool-down, by mini-game id.</summary>
+        public static readonly SaveKeyFamily<float> MiniGameCdTimer = new("MiniGame.CdTimer{0}", 0f);
+
+        /// <summary>The super reward's drawn question ("Quest" row id); 0 while none is drawn.</summary>
+        public static readonly SaveKey<int> SuperRewardQuestId = new("SuperReward.QuestId", 0);
+
+        /// <summary>Whether a super reward waits to be taken.</summary>
+        public static readonly SaveKey<bool> SuperRewardHaveReward = new("SuperReward.HaveReward", false);
+
         /// <summary>Paid character rolls so far.</summary>
         public static readonly SaveKey<int> StatisticsRollCount = new("Statistics.RollCount", 0);
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 
 namespace Hollowmere;
 
@@ -14,25 +13,14 @@ public sealed class MiniGameProxy
     public const int GAME_ID_BLADETOSS = 2;
     public const int GAME_ID_SUPER_REWARD = 3;
 
-    public const string CheckTimeKey = "MiniGame.CheckTime";
-    public const string DailyCountKeyFormat = "MiniGame.DailyCount{0}";
-    public const string CdTimerKeyFormat = "MiniGame.CdTimer{0}";
 
     private readonly Dictionary<int, int> _minigameDailyCountDic = new();
     private readonly Dictionary<int, float> _minigameCdTimerDic = new();
-    // By position in MiniGameIdArray, so the tick formats no key.
-    private readonly string[] _cdTimerKeys;
     private readonly Action<float, float> _onUpdate;
     private DateTime _checkTime;
 
     internal MiniGameProxy()
     {
-        ReadOnlySpan<int> ids = MiniGameIdArray;
-        _cdTimerKeys = new string[ids.Length];
-        for (int i = 0; i < ids.Length; i++)
-        {
-            _cdTimerKeys[i] = GetCdTimerKey(ids[i]);
-        }
         _onUpdate = OnUpdate;
     }
 
@@ -43,10 +31,6 @@ public sealed class MiniGameProxy
     /// <summary>The random factor, in [0, 1], of the next reward of a game whose factor lies between its Min and Max.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established name.")]
     public float rewardSeed { get; private set; }
-
-    public static string GetDailyCountKey(int id) => string.Format(CultureInfo.InvariantCulture, DailyCountKeyFormat, id);
-
-    public static string GetCdTimerKey(int id) => string.Format(CultureInfo.InvariantCulture, CdTimerKeyFormat, id);
 
     /// <summary>Home entry: rolls the day over if needed, draws the reward seed and counts cool-downs down with the tick.</summary>
     public void Init()
@@ -68,29 +52,29 @@ public sealed class MiniGameProxy
     public void CheckTime()
     {
         DateTime now = UtcDay.Now;
-        DateTime last = UtcDay.Load(CheckTimeKey);
+        DateTime last = LocalSavUtils.Instance.Get(Constant.Save.MiniGameCheckTime);
         LocalSavUtils sav = LocalSavUtils.Instance;
         if (UtcDay.IsLaterDay(last, now))
         {
             foreach (int id in MiniGameIdArray)
             {
-                sav.Save(GetDailyCountKey(id), 0, saveNow: true);
-                sav.Save(GetCdTimerKey(id), 0f, saveNow: true);
+                sav.Set(Constant.Save.MiniGameDailyCount[id], 0, saveNow: true);
+                sav.Set(Constant.Save.MiniGameCdTimer[id], 0f, saveNow: true);
             }
         }
         _checkTime = last;
         if (now >= last)
         {
             _checkTime = now;
-            UtcDay.Save(CheckTimeKey, now);
+            sav.Set(Constant.Save.MiniGameCheckTime, now, saveNow: true);
         }
 
         _minigameDailyCountDic.Clear();
         _minigameCdTimerDic.Clear();
         foreach (int id in MiniGameIdArray)
         {
-            _minigameDailyCountDic[id] = sav.LoadInt(GetDailyCountKey(id), 0);
-            float cdTimer = sav.LoadFloat(GetCdTimerKey(id), 0f);
+            _minigameDailyCountDic[id] = sav.Get(Constant.Save.MiniGameDailyCount[id]);
+            float cdTimer = sav.Get(Constant.Save.MiniGameCdTimer[id]);
             // A damaged value that is not a number would never run down.
             if (cdTimer > 0f && float.IsFinite(cdTimer))
             {
@@ -113,7 +97,7 @@ public sealed class MiniGameProxy
     {
         RollDayOver();
         _minigameDailyCountDic[id] = count;
-        LocalSavUtils.Instance.Save(GetDailyCountKey(id), count, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.MiniGameDailyCount[id], count, saveNow: true);
     }
 
     /// <summary>Plays per day; 0 or less is unlimited.</summary>
@@ -139,7 +123,7 @@ public sealed class MiniGameProxy
         }
         RollDayOver();
         _minigameCdTimerDic[id] = cd;
-        LocalSavUtils.Instance.Save(GetCdTimerKey(id), cd, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.MiniGameCdTimer[id], cd, saveNow: true);
     }
 
     /// <summary>Whether a play is left today and no cool-down runs.</summary>
@@ -228,11 +212,11 @@ public sealed class MiniGameProxy
             if (cdTimer > 0f)
             {
                 _minigameCdTimerDic[id] = cdTimer;
-                LocalSavUtils.Instance.Save(_cdTimerKeys[i], cdTimer, saveNow: false);
+                LocalSavUtils.Instance.Set(Constant.Save.MiniGameCdTimer[id], cdTimer, saveNow: false);
                 continue;
             }
             _minigameCdTimerDic.Remove(id);
-            LocalSavUtils.Instance.Save(_cdTimerKeys[i], 0f, saveNow: true);
+            LocalSavUtils.Instance.Set(Constant.Save.MiniGameCdTimer[id], 0f, saveNow: true);
             if (id == GAME_ID_SUPER_REWARD)
             {
                 GameEntry.Event.Fire(this, SuperRewardStateChangeEventArgs.Create());

@@ -7,9 +7,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SuperRewardProxy
 {
-    public const string QuestIdKey = "SuperReward.QuestId";
-    public const string HaveRewardKey = "SuperReward.HaveReward";
-
     private readonly List<DRQuest> _quests = new();
     private int _questId;
 
@@ -25,8 +22,8 @@ public sealed class SuperRewardProxy
     /// <summary>The last question was answered right and its reward has not been taken.</summary>
     public bool HaveReward
     {
-        get => LocalSavUtils.Instance.LoadBool(HaveRewardKey, false);
-        set => LocalSavUtils.Instance.Save(HaveRewardKey, value, saveNow: true);
+        get => LocalSavUtils.Instance.Get(Constant.Save.SuperRewardHaveReward);
+        set => LocalSavUtils.Instance.Set(Constant.Save.SuperRewardHaveReward, value, saveNow: true);
     }
 
     /// <summary>No reward waits and the super reward can be played now.</summary>
@@ -48,7 +45,7 @@ public sealed class SuperRewardProxy
             return;
         }
         _questId = _quests[GameEntry.World.Random.Range(0, _quests.Count)].Id;
-        LocalSavUtils.Instance.Save(QuestIdKey, _questId, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.SuperRewardQuestId, _questId, saveNow: true);
     }
 
     /// <summary>
@@ -67,7 +64,7 @@ public sealed class SuperRewardProxy
             MiniGameProxy.Instance.SetCdTimer(MiniGameProxy.GAME_ID_SUPER_REWARD);
         }
         HaveReward = right;
-        LocalSavUtils.Instance.Save(QuestIdKey, 0, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.SuperRewardQuestId, 0, saveNow: true);
         GameEntry.Event.Fire(this, SuperRewardStateChangeEventArgs.Create());
     }
 }

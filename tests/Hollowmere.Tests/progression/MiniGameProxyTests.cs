@@ -89,7 +89,7 @@ public sealed class MiniGameProxyTests : IDisposable
 
         Assert.True(_game.RunUntil(() => Hub.CanPlay(BladeToss), 11 * 20));
         Assert.Equal(0f, Hub.GetCdTimer(BladeToss));
-        Assert.Equal("0", LocalSavUtils.Instance.LoadString(MiniGameProxy.GetCdTimerKey(BladeToss)));
+        Assert.Equal("0", LocalSavUtils.Instance.LoadString(Constant.Save.MiniGameCdTimer[BladeToss].Name));
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class MiniGameProxyTests : IDisposable
         Assert.Equal(2, Hub.GetDailyCount(BladeToss));
         Hub.CheckTime();
         Assert.Equal(2, Hub.GetDailyCount(BladeToss));
-        Assert.Equal(trueNow.AddMinutes(5).Ticks.ToString(CultureInfo.InvariantCulture), LocalSavUtils.Instance.LoadString(MiniGameProxy.CheckTimeKey));
+        Assert.Equal(trueNow.AddMinutes(5).Ticks.ToString(CultureInfo.InvariantCulture), LocalSavUtils.Instance.LoadString(Constant.Save.MiniGameCheckTime.Name));
 
         _game.Host.Clock.UtcNow = trueNow.AddDays(1);
         Assert.True(Hub.CanPlay(BladeToss));

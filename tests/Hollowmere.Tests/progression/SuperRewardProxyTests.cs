@@ -34,13 +34,13 @@ public sealed class SuperRewardProxyTests : IDisposable
         Assert.Contains(drawn, QuestIds);
         Reward.InitQuest();
         Assert.Equal(drawn, Reward.QuestId);
-        Assert.Equal(drawn, LocalSavUtils.Instance.LoadInt(SuperRewardProxy.QuestIdKey));
+        Assert.Equal(drawn, LocalSavUtils.Instance.Get(Constant.Save.SuperRewardQuestId));
 
         // Wrong: no reward, and the cool-down runs; its end is told as well.
         Reward.AnswerQuest(false);
         _game.RunFrames(1);
         Assert.Equal((0, false, false), (Reward.QuestId, Reward.HaveReward, Reward.CanAnswer));
-        Assert.Equal(0, LocalSavUtils.Instance.LoadInt(SuperRewardProxy.QuestIdKey, -1));
+        Assert.Equal(0, LocalSavUtils.Instance.Get(Constant.Save.SuperRewardQuestId, -1));
         Assert.Equal(1, _stateChanges());
         Assert.True(_game.RunUntil(() => Reward.CanAnswer, 31 * 20));
         _game.RunFrames(1);
