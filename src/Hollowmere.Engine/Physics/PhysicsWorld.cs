@@ -233,21 +233,18 @@ public sealed class PhysicsWorld
     }
 
     // Only a trigger makes contacts, so the triggers get a grid of their own that every moving collider queries, and
-    // a crowd of solid bodies standing in one cell never scans itself. Static solids are met only by moving
-    // triggers, so their grid is filled only when one is live.
+    // a crowd of solid bodies standing in one cell never scans itself. Static solids have a grid for the moving
+    // triggers, empty while there are none.
     private void FindContacts()
     {
-        SortLiveColliders(out bool movingTriggers);
+        SortLiveColliders();
         CandidatesLastStep = 0;
         if (_movers.Count == 0)
         {
             return;
         }
         Fill(_triggerGrid, _triggers);
-        if (movingTriggers)
-        {
-            Fill(_solidGrid, _solids);
-        }
+        Fill(_solidGrid, _solids);
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider mover = _movers[i];
@@ -289,13 +286,14 @@ public sealed class PhysicsWorld
         _candidates.Clear();
     }
 
-    // Brings every live collider's shape up to date and sorts the live ones into triggers, static solids and movers.
-    private void SortLiveColliders(out bool movingTriggers)
+    // Brings every live collider's shape up to date and sorts the live ones into triggers, static solids (kept only
+    // when a trigger moves) and movers.
+    private void SortLiveColliders()
     {
         _triggers.Clear();
         _solids.Clear();
         _movers.Clear();
-        movingTriggers = false;
+        bool movingTriggers = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider collider = _colliders[i];
@@ -318,6 +316,10 @@ public sealed class PhysicsWorld
             {
                 _movers.Add(collider);
             }
+        }
+        if (!movingTriggers)
+        {
+            _solids.Clear();
         }
     }
 
