@@ -25,6 +25,10 @@ public sealed class GameProxy
 
     private static readonly string[] _dayKeys = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
     private readonly List<CharacterData>[] _tracks;
+
+    // Guests that have left the head of each track: a guest's place is its ticket less this, so nobody searches.
+    private readonly int[] _served = new int[ReceptionTrackCount];
+
     private readonly List<CharacterData> _characterDataList = new();
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
     private readonly Action<int> _onHintTips;
@@ -344,14 +348,18 @@ public sealed class GameProxy
     public void AddReceptionList(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
-        _tracks[guest.TrackIndex].Add(guest);
+        List<CharacterData> track = _tracks[guest.TrackIndex];
+        guest.ReceptionTicket = _served[guest.TrackIndex] + track.Count;
+        track.Add(guest);
     }
 
     /// <summary>The guest's place in its own track; -1 when it is not in it.</summary>
     public int GetReceptionListIndex(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
-        return _tracks[guest.TrackIndex].IndexOf(guest);
+        List<CharacterData> track = _tracks[guest.TrackIndex];
+        int index = guest.ReceptionTicket - _served[guest.TrackIndex];
+        return index >= 0 && index < track.Count && track[index] == guest ? index : -1;
     }
 
     /// <summary>Removes the guest at the head of the track, then tells <see cref="onReceptionListRemove"/>; an empty track stays as it is.</summary>
@@ -363,6 +371,7 @@ public sealed class GameProxy
             return;
         }
         track.RemoveAt(0);
+        _served[trackIndex]++;
         for (_onReceptionListRemove.BeginRaise(); _onReceptionListRemove.MoveNext(out Action<int> handler);)
         {
             handler(trackIndex);

@@ -88,7 +88,7 @@ public static class SoundExtension
             return null;
         }
         var playParams = new PlaySoundParams { Priority = row.Priority, Loop = row.Loop, VolumeInSoundGroup = row.Volume };
-        return GameEntry.Sound.PlaySound(AssetUtility.GetSoundAsset(row.AssetName), SoundGroup,
+        return GameEntry.Sound.PlaySound(row.GetAssetPath(), SoundGroup,
             Constant.AssetPriority.SoundAsset, playParams, userData);
     }
 

@@ -318,6 +318,35 @@ public sealed class GameProxyTests : IDisposable
         Game.Init();
         Assert.Equal(0, Game.GetReceptionListCount(1) + Game.GetReceptionListCount(2));
         Assert.Equal(3, Game.receptionList.Count);
+        Game.AddReceptionList(Guest(2));
+        Assert.Equal(-1, Game.GetReceptionListIndex(other));
+    }
+
+    [Fact]
+    public void A_queueing_guest_knows_its_place_as_heads_leave_in_turn_and_guests_join_behind_it()
+    {
+        _game.EnterHome();
+        var line = new List<CharacterData>();
+        CharacterData elsewhere = Guest(2);
+        Game.AddReceptionList(elsewhere);
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                line.Add(Guest(0));
+                Game.AddReceptionList(line[^1]);
+            }
+            Game.RemoveReceptionList(0);
+            Game.RemoveReceptionList(0);
+            CharacterData[] gone = [line[0], line[1]];
+            line.RemoveRange(0, 2);
+
+            Assert.Equal(Enumerable.Range(0, line.Count), line.Select(Game.GetReceptionListIndex));
+            Assert.Equal(line, Game.receptionList[0]);
+            Assert.All(gone, g => Assert.Equal(-1, Game.GetReceptionListIndex(g)));
+        }
+        // Heads leaving another track move nobody in this one.
+        Assert.Equal(0, Game.GetReceptionListIndex(elsewhere));
     }
 
     [Theory]
