@@ -274,4 +274,40 @@ internal static class FormWidgets
         list.Space = rowSpace;
         return list;
     }
+
+    /// <summary>An empty element holding a stack (<see cref="HorizontalStack"/> or <see cref="VerticalStack"/>) that lines
+    /// up the children added to it <paramref name="spacing"/> apart inside <paramref name="padding"/>, aligned by
+    /// <paramref name="alignment"/>.</summary>
+    public static T Stack<T>(Transform parent, string name, float spacing, TextAnchor alignment, Insets padding = default)
+        where T : StackLayout, new() =>
+        Stack<T>(Node(parent, name, Vector2.Zero, Vector2.Zero).GameObject, spacing, alignment, padding);
+
+    /// <summary>A stack as above on an element that exists already, such as a card or a button.</summary>
+    public static T Stack<T>(GameObject element, float spacing, TextAnchor alignment, Insets padding = default) where T : StackLayout, new() =>
+        element.AddComponent(new T { Spacing = spacing, ChildAlignment = alignment, Padding = padding });
+
+    /// <summary>Makes a layout container keep the size the element was given. A container sizes a text by its words (a
+    /// label would grow with a long translation instead of shrinking its letters to fit its box) and an element holding
+    /// a container of its own by that content.</summary>
+    public static T KeepSize<T>(T element) where T : Component
+    {
+        Vector2 size = ((RectTransform)element.Transform).SizeDelta;
+        element.GameObject.AddComponent(new LayoutElement { MinWidth = size.X, MinHeight = size.Y, PreferredWidth = size.X, PreferredHeight = size.Y });
+        return element;
+    }
+
+    /// <summary>An empty element that takes the space a stack leaves free, so the children after it sit at the stack's far
+    /// end.</summary>
+    public static void Spacer(Transform stack) =>
+        Node(stack, "Spacer", Vector2.Zero, Vector2.Zero).GameObject.AddComponent(new LayoutElement { FlexibleWidth = 1f, FlexibleHeight = 1f });
+
+    /// <summary>Takes the element out of its parent's layout container and pins it at <paramref name="point"/> of the
+    /// parent (see <see cref="RectTransform.Pin(TextAnchor, Vector2)"/>): it keeps its place while it is shown and
+    /// hidden, and the other children do not make room for it.</summary>
+    public static T PinApart<T>(T element, TextAnchor point, Vector2 offset) where T : Component
+    {
+        element.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        ((RectTransform)element.Transform).Pin(point, offset);
+        return element;
+    }
 }
