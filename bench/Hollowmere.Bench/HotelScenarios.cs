@@ -11,36 +11,51 @@ public static class HotelScenarios
 {
     private const int MaxRoomLv = 3;
     private const int WantedGuests = 40;
-    private const int WarmupFrames = 36000;
+
+    /// <summary>
+    /// Long enough for the JIT's tiers to settle (a short one measured start-up code at three to four times the steady
+    /// cost) and for the guest pool to hold a hidden guest of every kind (until then arrivals still build new guests).
+    /// </summary>
+    internal const int WarmupFrames = 36000;
 
     public static BenchResult FullHotel()
     {
-        using var run = new Run(HeadlessHost.DefaultFrameTime, save =>
-        {
-            foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
-            {
-                save.Save(string.Format(System.Globalization.CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, id), MaxRoomLv);
-            }
-            save.Save(UserProxy.ExpKey, 1000f);
-            // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
-            save.Save(UserProxy.LvKey, MapProxy.MAP_LV_MAX);
-            save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
-        });
-        // The staff keep the bedrooms clean, so guests keep coming and going.
-        GameProxy.Instance.AutoCleanStart(true);
-        run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
-        // The warm-up is long enough for the JIT's tiers to settle (a short one measured start-up code at three to four
-        // times the steady cost) and for the guest pool to hold a hidden guest of every kind (until then arrivals
-        // still build new guests); one spell of cleaning is shorter, so it is renewed halfway and before the samples.
-        for (int half = 0; half < 2; half++)
-        {
-            GameProxy.Instance.AutoCleanStart(true);
-            run.Host.RunFrames(WarmupFrames / 2);
-        }
+        using Run run = OpenBuiltHotel();
+        KeepCleaning(run.Host, WarmupFrames);
         GameProxy.Instance.AutoCleanStart(true);
         int before = Guests();
         BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 300);
         return result with { Name = $"full hotel, {before}-{Guests()} guests" };
+    }
+
+    /// <summary>The whole hotel built, every area open and the staff cleaning, with the game's own guests arrived.</summary>
+    internal static Run OpenBuiltHotel()
+    {
+        var run = new Run(HeadlessHost.DefaultFrameTime, save =>
+        {
+            foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
+            {
+                save.Set(Constant.Save.RoomLv[id], MaxRoomLv);
+            }
+            save.Set(Constant.Save.UserExp, 1000f);
+            // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
+            save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
+            save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
+        });
+        // The staff keep the bedrooms clean, so guests keep coming and going.
+        GameProxy.Instance.AutoCleanStart(true);
+        run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
+        return run;
+    }
+
+    /// <summary>Runs the frames with the staff cleaning throughout: one spell of cleaning is shorter, so it is renewed every half of the longest run.</summary>
+    internal static void KeepCleaning(HeadlessHost host, int frames)
+    {
+        for (int done = 0; done < frames; done += WarmupFrames / 2)
+        {
+            GameProxy.Instance.AutoCleanStart(true);
+            host.RunFrames(Math.Min(WarmupFrames / 2, frames - done));
+        }
     }
 
     /// <summary>Plays a new game until the whole hotel is built or <paramref name="maxHours"/> of play have passed; prints the milestones.</summary>
@@ -65,17 +80,17 @@ public static class HotelScenarios
         Console.WriteLine($"  player level 2      {Time(player.PlayerLevel2)}");
         Console.WriteLine($"  every area open     {Time(player.EveryAreaOpen)}");
         Console.WriteLine($"  whole hotel built   {Time(player.HotelBuilt)}");
-        float offline = GameProxy.GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameProxy.Instance.GameTimeSpeed,
-            GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"), MapProxy.Instance.GetRoomTotalRealIncome());
+        float offline = GameProxy.GetOfflineCoin(GameEntry.Config.Get(Constant.Tuning.OfflineIncomeRatio), GameProxy.Instance.GameTimeSpeed,
+            GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit), MapProxy.Instance.GetRoomTotalRealIncome());
         Console.WriteLine($"  a full offline spell at the end pays {offline:F0} coins");
     }
 
     private static string Time(double? seconds) => seconds is { } s ? $"{s / 60,8:F1} min of play" : "   not reached";
 
-    private static int Guests() => GameEntry.Entity.GetEntityGroup("Character")?.EntityCount ?? 0;
+    internal static int Guests() => GameEntry.Entity.GetEntityGroup("Character")?.EntityCount ?? 0;
 
     /// <summary>The game launched into the hotel on a fresh save folder, optionally written first.</summary>
-    private sealed class Run : IDisposable
+    internal sealed class Run : IDisposable
     {
         private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowmere-bench-" + Guid.NewGuid().ToString("N"));
 

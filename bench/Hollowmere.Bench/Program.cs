@@ -1,6 +1,11 @@
 using Hollowmere.Bench;
 
 // Headless frame benchmarks. Figures are medians of several samples in one run; compare them side by side.
+if (args.Contains("--crowd"))
+{
+    CrowdScenarios.Run();
+    return;
+}
 Console.WriteLine($"{"scenario",-40} {"median",10}          {"allocated",10}");
 if (!args.Contains("--hotel"))
 {

@@ -19,6 +19,7 @@ public sealed class InputReader
     };
 
     private readonly StringBuilder _typed = new();
+    private readonly bool[] _tapped = new bool[Keys.Length];
 
     public void Read(InputState input)
     {
@@ -36,9 +37,11 @@ public sealed class InputReader
             Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
             Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick);
-        foreach ((Key key, KeyboardKey raylibKey) in Keys)
+        ReadTaps();
+        for (int i = 0; i < Keys.Length; i++)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            // A key pressed and released between two frames is not down at either, but it was pressed.
+            input.SetKey(Keys[i].Key, Raylib.IsKeyDown(Keys[i].Raylib) || _tapped[i]);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -48,6 +51,19 @@ public sealed class InputReader
         {
             input.TypedText = _typed.ToString();
             _typed.Clear();
+        }
+    }
+
+    /// <summary>Empties the window's queue of key presses since the last frame into <see cref="_tapped"/>.</summary>
+    private void ReadTaps()
+    {
+        Array.Clear(_tapped);
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            for (int i = 0; i < Keys.Length; i++)
+            {
+                _tapped[i] |= (int)Keys[i].Raylib == pressed;
+            }
         }
     }
 }

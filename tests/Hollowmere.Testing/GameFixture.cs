@@ -14,16 +14,16 @@ public sealed class GameFixture : IDisposable
     /// <summary>The tuning keys the home run reads, with values that make its arithmetic easy to follow.</summary>
     public static readonly IReadOnlyDictionary<string, string> HomeTuning = new Dictionary<string, string>
     {
-        ["Game.TimeSpeed"] = "60",
-        ["Game.FirstDayTime"] = "28800",
-        ["Game.CleanTimeMin"] = "600",
-        ["Game.CleanTimeMax"] = "1800",
-        ["Game.CleanTimeRatio"] = "2",
-        ["Game.OfflineRealTimeLimit"] = "7200",
-        ["Game.OfflineIncomeRatio"] = "0.5",
-        ["TaskReward.Init"] = "100",
-        ["TaskReward.Add"] = "20",
-        ["Game.InitCoin"] = "100",
+        [Constant.Tuning.TimeSpeed.Name] = "60",
+        [Constant.Tuning.FirstDayTime.Name] = "28800",
+        [Constant.Tuning.CleanTimeMin.Name] = "600",
+        [Constant.Tuning.CleanTimeMax.Name] = "1800",
+        [Constant.Tuning.CleanTimeRatio.Name] = "2",
+        [Constant.Tuning.OfflineRealTimeLimit.Name] = "7200",
+        [Constant.Tuning.OfflineIncomeRatio.Name] = "0.5",
+        [Constant.Tuning.TaskRewardInit.Name] = "100",
+        [Constant.Tuning.TaskRewardAdd.Name] = "20",
+        [Constant.Tuning.InitCoin.Name] = "100",
     };
 
     private readonly bool _tempAssets;

@@ -32,7 +32,8 @@ public sealed class PhysicsWorld
     private readonly List<Physics2DWorld> _worlds2D = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _rigidbodies = new();
-    private readonly List<Collider> _live = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> _solids = new();
     private readonly List<Collider> _movers = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<TriggerPair> _pairs = new();
@@ -40,7 +41,8 @@ public sealed class PhysicsWorld
     private readonly List<TriggerEvent> _exits = new();
     private readonly List<TriggerEvent> _contacts = new();
     private readonly uint[] _ignoredLayers = new uint[Layers.Count];
-    private readonly SpatialHashGrid _grid = new();
+    private readonly SpatialHashGrid _triggerGrid = new();
+    private readonly SpatialHashGrid _solidGrid = new();
     private int _nextId = 1;
     private int _stepIndex;
     private int _queryStamp;
@@ -54,14 +56,21 @@ public sealed class PhysicsWorld
     /// <summary>Edge length of the broad-phase grid cells, in world units (default 4).</summary>
     public float BroadPhaseCellSize
     {
-        get => _grid.CellSize;
-        set => _grid.CellSize = value;
+        get => _triggerGrid.CellSize;
+        set
+        {
+            _triggerGrid.CellSize = value;
+            _solidGrid.CellSize = value;
+        }
     }
 
     /// <summary>The number of overlapping pairs found in the last physics step.</summary>
     public int ContactCount => _pairs.Count;
 
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>The colliders the broad phase put forward to the moving ones in the last physics step, duplicates excluded.</summary>
+    internal int CandidatesLastStep { get; private set; }
 
     /// <summary>Stops (or restarts) contacts between colliders on the two layers; the order of the layers does not matter.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -223,58 +232,104 @@ public sealed class PhysicsWorld
         }
     }
 
+    // Only a trigger makes contacts, so the triggers get a grid of their own that every moving collider queries, and
+    // a crowd of solid bodies standing in one cell never scans itself. Static solids have a grid for the moving
+    // triggers, empty while there are none.
     private void FindContacts()
     {
-        _live.Clear();
-        _movers.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            Collider collider = _colliders[i];
-            if (collider.IsLive)
-            {
-                collider.CurrentShape();
-                _live.Add(collider);
-                if (collider.CachedBody != null)
-                {
-                    _movers.Add(collider);
-                }
-            }
-        }
+        SortLiveColliders();
+        CandidatesLastStep = 0;
         if (_movers.Count == 0)
         {
             return;
         }
-        _grid.Clear(_live.Count);
-        for (int i = 0; i < _live.Count; i++)
-        {
-            _grid.Insert(_live[i], _live[i].Shape.Bounds);
-        }
+        Fill(_triggerGrid, _triggers);
+        Fill(_solidGrid, _solids);
         for (int i = 0; i < _movers.Count; i++)
         {
             Collider mover = _movers[i];
             Bounds bounds = mover.Shape.Bounds;
             mover.QueryStamp = ++_queryStamp;
             _candidates.Clear();
-            _grid.Query(bounds, _queryStamp, _candidates);
+            _triggerGrid.Query(bounds, _queryStamp, _candidates);
+            if (mover.IsTrigger)
+            {
+                _solidGrid.Query(bounds, _queryStamp, _candidates);
+            }
+            CandidatesLastStep += _candidates.Count;
             for (int c = 0; c < _candidates.Count; c++)
             {
                 Collider other = _candidates[c];
-                // Two moving colliders find each other twice; the one with the lower id keeps the pair.
-                if (other.CachedBody != null && other.Id < mover.Id)
+                bool otherMoves = other.CachedBody != null;
+                // Two moving triggers find each other twice; the one with the lower id keeps the pair.
+                if (mover.IsTrigger && otherMoves && other.Id < mover.Id)
                 {
                     continue;
                 }
-                if ((mover.IsTrigger || other.IsTrigger)
-                    && mover.CachedBody != other.CachedBody
+                if (mover.CachedBody != other.CachedBody
                     && !IsIgnored(mover.GameObject.Layer, other.GameObject.Layer)
                     && bounds.Intersects(other.Shape.Bounds)
                     && ColliderShape.Overlaps(mover.Shape, other.Shape))
                 {
-                    MarkSeen(mover, other);
+                    // Of two moving colliders the one with the lower id is told first, however the pair was found.
+                    if (otherMoves && other.Id < mover.Id)
+                    {
+                        MarkSeen(other, mover);
+                    }
+                    else
+                    {
+                        MarkSeen(mover, other);
+                    }
                 }
             }
         }
         _candidates.Clear();
+    }
+
+    // Brings every live collider's shape up to date and sorts the live ones into triggers, static solids (kept only
+    // when a trigger moves) and movers.
+    private void SortLiveColliders()
+    {
+        _triggers.Clear();
+        _solids.Clear();
+        _movers.Clear();
+        bool movingTriggers = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider collider = _colliders[i];
+            if (!collider.IsLive)
+            {
+                continue;
+            }
+            collider.CurrentShape();
+            bool moves = collider.CachedBody != null;
+            if (collider.IsTrigger)
+            {
+                _triggers.Add(collider);
+                movingTriggers |= moves;
+            }
+            else if (!moves)
+            {
+                _solids.Add(collider);
+            }
+            if (moves)
+            {
+                _movers.Add(collider);
+            }
+        }
+        if (!movingTriggers)
+        {
+            _solids.Clear();
+        }
+    }
+
+    private static void Fill(SpatialHashGrid grid, List<Collider> colliders)
+    {
+        grid.Clear(colliders.Count);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            grid.Insert(colliders[i], colliders[i].Shape.Bounds);
+        }
     }
 
     private void MarkSeen(Collider a, Collider b)

@@ -30,9 +30,6 @@ public sealed class Character : Entity
 
     public const int FacilityCount = 6;
 
-    /// <summary>The desk bell: a guest has been booked and leaves for its room.</summary>
-    public const int BookSoundId = 20001;
-
     private readonly Action<BehaviourType, BehaviourType> _onBehaviourChange;
     private readonly Action<int> _onReceptionListRemove;
     private readonly Action<int> _onQueueChange;
@@ -367,7 +364,7 @@ public sealed class Character : Entity
         gameProxy!.RemoveReceptionList(track);
         m_Data.BehaviourId = BehaviourType.GoBedRoom;
         MapProxy.Instance.HideReceptionUI(track);
-        SoundExtension.PlaySound(BookSoundId);
+        SoundExtension.PlaySound(Constant.SoundID.Book);
     }
 
     private void EnterGoBedRoom()

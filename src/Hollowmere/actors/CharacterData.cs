@@ -26,6 +26,9 @@ public sealed class CharacterData : EntityData
     /// <summary>The reception track (0 to 2) the guest queues in; its spawn point is where the guest leaves.</summary>
     public int TrackIndex { get; }
 
+    /// <summary>The guest's number among the arrivals at its track, given as it joins; <see cref="GameProxy"/> reads its place from it.</summary>
+    internal int ReceptionTicket { get; set; }
+
     /// <summary>The current state; setting another value tells <see cref="onBehaviourChange"/>, setting the same does nothing.</summary>
     public BehaviourType BehaviourId
     {

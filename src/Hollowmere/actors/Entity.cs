@@ -33,7 +33,7 @@ public abstract class Entity : EntityLogic
         {
             return;
         }
-        GameObject.Name = string.Format(CultureInfo.InvariantCulture, "[Entity {0}]", Id);
+        GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"[Entity {Id}]");
         Transform.LocalPosition = m_EntityData.Position;
         Transform.LocalRotation = m_EntityData.Rotation;
         Transform.LocalScale = Vector3.One;

@@ -29,10 +29,6 @@ public sealed class Player : Entity, ITriggerHandler
     /// <summary>Far below one physics step, far above the rounding of a few added steps.</summary>
     public const float TimerSlack = 1e-4f;
 
-    public const int PaySoundId = 20002;
-    public const int CollectSoundId = 20003;
-    public const int CleanSoundId = 20005;
-
     private static readonly Vector3 CoinFxEndOffset = new(0f, 0.5f, 0f);
     private static readonly Vector3 HeadOffset = new(0f, 1f, 0f);
 
@@ -52,7 +48,7 @@ public sealed class Player : Entity, ITriggerHandler
         _onJoyDrag = OnJoyDrag;
         _onPlayerAITargetPos = OnPlayerAITargetPosEvent;
         _onGlobalValueChange = OnGlobalValueChangeEvent;
-        _onCleaned = () => SoundExtension.PlaySound(CleanSoundId);
+        _onCleaned = () => SoundExtension.PlaySound(Constant.SoundID.Clean);
     }
 
 #pragma warning disable IDE1006 // names every part of the game uses
@@ -136,7 +132,7 @@ public sealed class Player : Entity, ITriggerHandler
             RoomCpt? room = other.GetComponentInParent<RoomCpt>();
             if (room != null && room.GetRoomCoin())
             {
-                SoundExtension.PlaySound(CollectSoundId);
+                SoundExtension.PlaySound(Constant.SoundID.Collect);
                 GameEntry.Event.Fire(this, GetCoinFxEventArgs.Create(Transform.Position));
             }
         }
@@ -317,7 +313,7 @@ public sealed class Player : Entity, ITriggerHandler
         RoomCpt? room = trigger.GetComponentInParent<RoomCpt>();
         if (room != null && room.StoreCoinRatio(COST_COIN_RATIO))
         {
-            SoundExtension.PlaySound(PaySoundId);
+            SoundExtension.PlaySound(Constant.SoundID.Pay);
             addStoreCoinTime++;
             timeRewardShowed = true;
             Vector3 end = (room.roomTriggerCanvas?.Transform ?? trigger.Transform).Position + CoinFxEndOffset;
@@ -328,7 +324,7 @@ public sealed class Player : Entity, ITriggerHandler
         {
             addStoreCoinTime = 0;
             // The mini-game screen lets the player earn the coins that are missing.
-            UIExtension.OpenUIForm(UIFormId.MiniGameForm);
+            MiniGameProxy.Instance.SetReward(UserProxy.ItemCoin);
             timeRewardShowed = false;
         }
         // The slack keeps float rounding of the physics steps from stretching the interval by a step.

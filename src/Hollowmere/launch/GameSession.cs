@@ -24,6 +24,9 @@ public sealed class GameSession
     private StatisticsProxy? _statisticsProxy;
     private AdProxy? _adProxy;
     private ShareProxy? _shareProxy;
+    private MiniGameProxy? _miniGameProxy;
+    private SuperRewardProxy? _superRewardProxy;
+    private TeachingLvQuestProxy? _teachingLvQuestProxy;
     private FormProxy? _formProxy;
     private SDKInterface? _sdkInterface;
     private int _entitySerialId;
@@ -77,6 +80,12 @@ public sealed class GameSession
     internal AdProxy AdProxy => _adProxy ??= new AdProxy();
 
     internal ShareProxy ShareProxy => _shareProxy ??= new ShareProxy();
+
+    internal MiniGameProxy MiniGameProxy => _miniGameProxy ??= new MiniGameProxy();
+
+    internal SuperRewardProxy SuperRewardProxy => _superRewardProxy ??= new SuperRewardProxy();
+
+    internal TeachingLvQuestProxy TeachingLvQuestProxy => _teachingLvQuestProxy ??= new TeachingLvQuestProxy();
 
     internal FormProxy FormProxy => _formProxy ??= FormProxy.Create();
 

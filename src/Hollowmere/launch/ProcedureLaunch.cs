@@ -10,7 +10,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
-    public const string LanguageKey = "Setting.Language";
     public const Language DefaultLanguage = Language.ChineseSimplified;
     public const string BuildInfoResource = "BuildInfo.json";
     public const string DictionaryResource = "BuiltinDictionary.xml";
@@ -99,17 +98,17 @@ public sealed class ProcedureLaunch : ProcedureBase
         {
             if (ParseLanguage(_languageOverride) is Language asked)
             {
-                store.Save(LanguageKey, asked.ToString(), true);
+                store.Set(Constant.Setting.Language, asked.ToString(), saveNow: true);
                 return asked;
             }
             _log.LogWarning("The game has no language '{Language}'; using the saved one.", _languageOverride);
         }
-        string saved = store.LoadString(LanguageKey, DefaultLanguage.ToString());
+        string saved = store.Get(Constant.Setting.Language);
         if (ParseLanguage(saved) is Language language)
         {
             return language;
         }
-        store.Save(LanguageKey, DefaultLanguage.ToString(), true);
+        store.Set(Constant.Setting.Language, DefaultLanguage.ToString(), saveNow: true);
         return DefaultLanguage;
     }
 }

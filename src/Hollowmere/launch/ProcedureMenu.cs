@@ -10,9 +10,7 @@ namespace Hollowmere;
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Field names shared with the menu's description.")]
 public sealed class ProcedureMenu : ProcedureBase
 {
-    public const string VersionKey = "Game.Vesrion";
     public const int SaveVersion = 2;
-    public const string HomeSceneConfig = "Scene.Home";
 
     private readonly EventHandler<GameEventArgs> _onOpenUIFormSuccess;
     private readonly bool _autoStart;
@@ -42,11 +40,11 @@ public sealed class ProcedureMenu : ProcedureBase
             return;
         }
         LocalSavUtils store = LocalSavUtils.Instance;
-        if (store.LoadInt(VersionKey, 0) <= 1)
+        if (store.Get(Constant.Save.GameVersion) <= 1)
         {
             store.DeleteAll();
         }
-        store.Save(VersionKey, SaveVersion, true);
+        store.Set(Constant.Save.GameVersion, SaveVersion, saveNow: true);
         m_StartGame = true;
     }
 
@@ -68,7 +66,7 @@ public sealed class ProcedureMenu : ProcedureBase
         {
             return;
         }
-        procedureOwner.SetData(ProcedureChangeScene.NextSceneIdKey, GameEntry.Config.GetInt(HomeSceneConfig));
+        procedureOwner.SetData(ProcedureChangeScene.NextSceneIdKey, GameEntry.Config.Get(Constant.Tuning.HomeScene));
         ChangeState<ProcedureChangeScene>(procedureOwner);
     }
 

@@ -59,7 +59,7 @@ public sealed class ProcedurePreload : ProcedureBase
                 return;
             }
         }
-        procedureOwner.SetData("NextSceneId", GameEntry.Config.GetInt("Scene.Menu"));
+        procedureOwner.SetData("NextSceneId", GameEntry.Config.Get(Constant.Tuning.MenuScene));
         ChangeState<ProcedureChangeScene>(procedureOwner);
     }
 

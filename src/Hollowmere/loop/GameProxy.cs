@@ -25,6 +25,10 @@ public sealed class GameProxy
 
     private static readonly string[] _dayKeys = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
     private readonly List<CharacterData>[] _tracks;
+
+    // Guests that have left the head of each track: a guest's place is its ticket less this, so nobody searches.
+    private readonly int[] _served = new int[ReceptionTrackCount];
+
     private readonly List<CharacterData> _characterDataList = new();
     private readonly EventHandler<GameEventArgs> _onSpeedUpStop;
     private readonly Action<int> _onHintTips;
@@ -79,7 +83,7 @@ public sealed class GameProxy
     /// <summary>The in-game calendar clock.</summary>
     public DateTime GameTime { get; private set; }
 
-    /// <summary>Game seconds per scaled real second ("Game.TimeSpeed").</summary>
+    /// <summary>Game seconds per scaled real second (<see cref="Constant.Tuning.TimeSpeed"/>).</summary>
     public float GameTimeSpeed { get; private set; }
 
     /// <summary>Game seconds added to <see cref="GameTime"/> in the latest tick.</summary>
@@ -88,7 +92,7 @@ public sealed class GameProxy
     /// <summary>Game seconds of automatic cleaning left; cleaning runs while this is above 0.</summary>
     public float AutoCleanTimer { get; private set; }
 
-    /// <summary>Multiplier of guest payments: 1, or "Game.CleanTimeRatio" while a cleaning bought with an advertisement runs.</summary>
+    /// <summary>Multiplier of guest payments: 1, or <see cref="Constant.Tuning.CleanTimeRatio"/> while a cleaning bought with an advertisement runs.</summary>
     public float AutoCleanIncomeRatio { get; private set; } = 1f;
 
     /// <summary>The avatar's record, shown at <see cref="Init"/> and hidden at <see cref="Disposed"/>.</summary>
@@ -149,39 +153,42 @@ public sealed class GameProxy
         GlobalValueProxy.Instance.Init();
         PoolProxy.Instance.Init();
         HandbookProxy.Instance.Init();
+        TeachingLvQuestProxy.Instance.Init();
         AdProxy.Instance.CheckTime();
+        SuperRewardProxy.Instance.Init();
         ShareProxy.Instance.Init();
+        MiniGameProxy.Instance.Init();
 
         LocalSavUtils sav = LocalSavUtils.Instance;
         DateTime now = GameEntry.World.Clock.UtcNow;
-        gameStartTime = LoadTime(sav, "Game.StartTime");
+        gameStartTime = sav.Get(Constant.Save.GameStartTime);
         if (gameStartTime.Ticks == 0)
         {
             gameStartTime = now;
-            SaveTime(sav, "Game.StartTime", gameStartTime, saveNow: true);
+            sav.Set(Constant.Save.GameStartTime, gameStartTime, saveNow: true);
         }
-        gameLastTime = LoadTime(sav, "Game.LastTime");
+        gameLastTime = sav.Get(Constant.Save.GameLastTime);
         if (gameLastTime.Ticks == 0)
         {
             gameLastTime = now;
-            SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: true);
+            sav.Set(Constant.Save.GameLastTime, gameLastTime, saveNow: true);
         }
 
         ConfigComponent config = GameEntry.Config;
-        GameTime = LoadTime(sav, "Game.Time");
+        GameTime = sav.Get(Constant.Save.GameTime);
         if (GameTime.Ticks == 0)
         {
             // The first tick saves it.
-            GameTime = DateTime.MinValue.AddTicks(SecondsToTicks(config.GetFloat("Game.FirstDayTime")));
+            GameTime = DateTime.MinValue.AddTicks(SecondsToTicks(config.Get(Constant.Tuning.FirstDayTime)));
         }
         lastIncomeHour = GameTime.Hour;
-        GameTimeSpeed = config.GetFloat("Game.TimeSpeed");
+        GameTimeSpeed = config.Get(Constant.Tuning.TimeSpeed);
         GameElapseSeconds = 0f;
 
         // A damaged value that is not a number would neither run nor end.
-        float autoCleanTimer = sav.LoadFloat("Game.AutoCleanTimer", 0f);
+        float autoCleanTimer = sav.Get(Constant.Save.AutoCleanTimer);
         AutoCleanTimer = float.IsFinite(autoCleanTimer) ? autoCleanTimer : 0f;
-        AutoCleanIncomeRatio = sav.LoadBool("Game.AutoCleanAd", false) ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        AutoCleanIncomeRatio = sav.Get(Constant.Save.AutoCleanAd) ? config.Get(Constant.Tuning.CleanTimeRatio) : 1f;
         if (AutoCleanTimer <= 0f)
         {
             HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
@@ -224,8 +231,10 @@ public sealed class GameProxy
         MapProxy.Instance.Disposed();
         TaskProxy.Instance.Disposed();
         HandbookProxy.Instance.Disposed();
+        TeachingLvQuestProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
         ShareProxy.Instance.Disposed();
+        MiniGameProxy.Instance.Disposed();
         GlobalValueProxy.Instance.Disposed();
         HintProxy.Instance.Disposed();
         StatisticsProxy.Instance.Disposed();
@@ -284,14 +293,14 @@ public sealed class GameProxy
     public void AutoCleanStart(bool ad)
     {
         ConfigComponent config = GameEntry.Config;
-        AutoCleanTimer = config.GetFloat(ad ? "Game.CleanTimeMax" : "Game.CleanTimeMin");
-        AutoCleanIncomeRatio = ad ? config.GetFloat("Game.CleanTimeRatio") : 1f;
+        AutoCleanTimer = config.Get(ad ? Constant.Tuning.CleanTimeMax : Constant.Tuning.CleanTimeMin);
+        AutoCleanIncomeRatio = ad ? config.Get(Constant.Tuning.CleanTimeRatio) : 1f;
         MapProxy.Instance.CheckRoomTotalRealIncome();
         HintProxy.Instance.SetHint(HintProxy.AutoCleanId, false);
         HintProxy.Instance.SetTipsValue(HintProxy.AutoCleanId, false);
         LocalSavUtils sav = LocalSavUtils.Instance;
-        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
-        sav.Save("Game.AutoCleanAd", ad, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanAd, ad, saveNow: true);
         GameEntry.Event.Fire(this, AutoCleanStartEventArgs.Create());
     }
 
@@ -310,11 +319,11 @@ public sealed class GameProxy
         }
         OfflineSeconds = offline;
         lastIncomeHour = GameTime.Hour;
-        int limit = GetOfflineTimeLimit(GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit"),
+        int limit = GetOfflineTimeLimit(GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit),
             GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillOfflineTime));
         OfflineCountedSeconds = GetOfflineCountedSeconds(offline, limit);
         UserProxy user = UserProxy.Instance;
-        user.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio"), GameTimeSpeed,
+        user.AddOfflineCoin(GetOfflineCoin(GameEntry.Config.Get(Constant.Tuning.OfflineIncomeRatio), GameTimeSpeed,
             OfflineCountedSeconds, MapProxy.Instance.GetRoomTotalRealIncome()));
         if (user.OfflineCoin >= 1f)
         {
@@ -339,14 +348,18 @@ public sealed class GameProxy
     public void AddReceptionList(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
-        _tracks[guest.TrackIndex].Add(guest);
+        List<CharacterData> track = _tracks[guest.TrackIndex];
+        guest.ReceptionTicket = _served[guest.TrackIndex] + track.Count;
+        track.Add(guest);
     }
 
     /// <summary>The guest's place in its own track; -1 when it is not in it.</summary>
     public int GetReceptionListIndex(CharacterData guest)
     {
         ArgumentNullException.ThrowIfNull(guest);
-        return _tracks[guest.TrackIndex].IndexOf(guest);
+        List<CharacterData> track = _tracks[guest.TrackIndex];
+        int index = guest.ReceptionTicket - _served[guest.TrackIndex];
+        return index >= 0 && index < track.Count && track[index] == guest ? index : -1;
     }
 
     /// <summary>Removes the guest at the head of the track, then tells <see cref="onReceptionListRemove"/>; an empty track stays as it is.</summary>
@@ -358,24 +371,13 @@ public sealed class GameProxy
             return;
         }
         track.RemoveAt(0);
+        _served[trackIndex]++;
         for (_onReceptionListRemove.BeginRaise(); _onReceptionListRemove.MoveNext(out Action<int> handler);)
         {
             handler(trackIndex);
         }
     }
 
-    /// <summary>A date-time saved as its tick count; missing, unreadable or out-of-range text counts as 0 (absent).</summary>
-    private static DateTime LoadTime(LocalSavUtils sav, string key)
-    {
-        string text = sav.LoadString(key, "0");
-        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            && ticks > 0 && ticks <= DateTime.MaxValue.Ticks
-                ? new DateTime(ticks, DateTimeKind.Utc)
-                : DateTime.MinValue;
-    }
-
-    private static void SaveTime(LocalSavUtils sav, string key, DateTime time, bool saveNow) =>
-        sav.Save(key, time.Ticks, saveNow);
 
     /// <summary>Seconds as ticks, rounded to the nearest whole millisecond (halves away from zero).</summary>
     private static long SecondsToTicks(float seconds) =>
@@ -424,8 +426,8 @@ public sealed class GameProxy
         AutoCleanIncomeRatio = 1f;
         HintProxy.Instance.SetHint(HintProxy.AutoCleanId, true);
         LocalSavUtils sav = LocalSavUtils.Instance;
-        sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: true);
-        sav.Save("Game.AutoCleanAd", false, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: true);
+        sav.Set(Constant.Save.AutoCleanAd, false, saveNow: true);
         GameEntry.Event.Fire(this, AutoCleanEndEventArgs.Create());
         GameEntry.Event.Fire(this, GuideEventEventArgs.Create((int)GuideEventId.HideAutoCollectHand));
     }
@@ -433,12 +435,12 @@ public sealed class GameProxy
     private void SaveTickValues()
     {
         LocalSavUtils sav = LocalSavUtils.Instance;
-        SaveTime(sav, "Game.Time", GameTime, saveNow: false);
+        sav.Set(Constant.Save.GameTime, GameTime, saveNow: false);
         if (AutoCleanTimer > 0f)
         {
-            sav.Save("Game.AutoCleanTimer", AutoCleanTimer, saveNow: false);
+            sav.Set(Constant.Save.AutoCleanTimer, AutoCleanTimer, saveNow: false);
         }
-        SaveTime(sav, "Game.LastTime", gameLastTime, saveNow: false);
+        sav.Set(Constant.Save.GameLastTime, gameLastTime, saveNow: false);
     }
 
     private void OnGameTimeSpeedUpStop(object? sender, GameEventArgs e)

@@ -21,12 +21,14 @@ public sealed class RoomCpt : Behaviour
 {
     public const string RoomItemPrefabLoadError = "Can not load roomItemPrefab roomItemId = {RoomItemId}  with error message '{ErrorMessage}'.";
     public const int RoomItemAssetPriority = 80;
-    public const int LevelUpSoundId = 20004;
 
     /// <summary>Room coins per coin drawn on the pile.</summary>
     public const float CoinsPerPileCoin = 100f;
 
     private readonly List<object> _queueList = new();
+
+    // Guests subscribe as they join a queue and leave as they reach its head: a delegate would allocate each time.
+    private readonly HandlerList<Action<int>> _queueChangeHandlers = new();
     private readonly List<GameObject> _roomItemGoList = new();
     private readonly LoadAssetCallbacks _roomItemCallbacks;
     private readonly EventHandler<GameEventArgs> _onGlobalValueChange;
@@ -58,7 +60,11 @@ public sealed class RoomCpt : Behaviour
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>Told to every queueing guest, with its new place, after the queue moved up.</summary>
-    public event Action<int>? onQueueChange;
+    public event Action<int>? onQueueChange
+    {
+        add => _queueChangeHandlers.Add(value);
+        remove => _queueChangeHandlers.Remove(value);
+    }
 
     /// <summary>Set in the scene: the key of the room everywhere.</summary>
     public int roomId { get; set; }
@@ -169,7 +175,7 @@ public sealed class RoomCpt : Behaviour
         {
             UpdateRoomItem();
             sweeperCpt?.Show(roomModel.RoomLv);
-            SoundExtension.PlaySound(LevelUpSoundId);
+            SoundExtension.PlaySound(Constant.SoundID.LevelUp);
         }
         if (cost > 0f)
         {
@@ -331,7 +337,10 @@ public sealed class RoomCpt : Behaviour
         _queueList.RemoveAt(0);
         for (int i = 0; i < _queueList.Count; i++)
         {
-            onQueueChange?.Invoke(i);
+            for (_queueChangeHandlers.BeginRaise(); _queueChangeHandlers.MoveNext(out Action<int> handler);)
+            {
+                handler(i);
+            }
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hollowmere;
 
 /// <summary>
@@ -11,10 +9,6 @@ public sealed class RoomModel
     /// <summary>The room id's multiplier in a room level row id.</summary>
     public const int ROOM_SAVE_INDEX = 100000;
 
-    public const string LvKeyFormat = "Room.Lv{0}";
-    public const string CoinKeyFormat = "Room.Coin{0}";
-    public const string StoreCoinKeyFormat = "Room.StoreCoin{0}";
-
     /// <summary>Dirty spots of a bedroom.</summary>
     public const int CleanTargetCount = 3;
 
@@ -24,9 +18,9 @@ public sealed class RoomModel
     /// </summary>
     public const float PriceTolerance = 0.001f;
 
-    private readonly string _lvKey;
-    private readonly string _coinKey;
-    private readonly string _storeCoinKey;
+    private readonly SaveKey<int> _lvKey;
+    private readonly SaveKey<float> _coinKey;
+    private readonly SaveKey<float> _storeCoinKey;
 #pragma warning disable IDE1006 // names every part of the game uses
     private List<int>? cleanTargetList;
 #pragma warning restore IDE1006
@@ -35,23 +29,23 @@ public sealed class RoomModel
     {
         RoomId = roomId;
         RoomType = roomType;
-        _lvKey = string.Format(CultureInfo.InvariantCulture, LvKeyFormat, roomId);
-        _coinKey = string.Format(CultureInfo.InvariantCulture, CoinKeyFormat, roomId);
-        _storeCoinKey = string.Format(CultureInfo.InvariantCulture, StoreCoinKeyFormat, roomId);
+        _lvKey = Constant.Save.RoomLv[roomId];
+        _coinKey = Constant.Save.RoomCoin[roomId];
+        _storeCoinKey = Constant.Save.RoomStoreCoin[roomId];
 
         LocalSavUtils sav = LocalSavUtils.Instance;
-        RoomLv = sav.LoadInt(_lvKey, 0);
+        RoomLv = sav.Get(_lvKey);
         if (RoomLv == 0 && GetRow(1) is { Unlock: true })
         {
             RoomLv = 1;
-            sav.Save(_lvKey, RoomLv, saveNow: true);
+            sav.Set(_lvKey, RoomLv, saveNow: true);
         }
-        RoomCoin = sav.LoadFloat(_coinKey, 0f);
-        RoomStoreCoin = sav.LoadFloat(_storeCoinKey, 0f);
+        RoomCoin = sav.Get(_coinKey);
+        RoomStoreCoin = sav.Get(_storeCoinKey);
         if (RoomStoreCoin < 0f)
         {
             RoomStoreCoin = 0f;
-            sav.Save(_storeCoinKey, RoomStoreCoin, saveNow: true);
+            sav.Set(_storeCoinKey, RoomStoreCoin, saveNow: true);
         }
         if (roomType == RoomType.Counter)
         {
@@ -149,7 +143,7 @@ public sealed class RoomModel
         LocalSavUtils sav = LocalSavUtils.Instance;
         if (RoomStoreCoin < price - PriceTolerance)
         {
-            sav.Save(_storeCoinKey, RoomStoreCoin, saveNow: true);
+            sav.Set(_storeCoinKey, RoomStoreCoin, saveNow: true);
             onRoomStoreCoinChange?.Invoke(RoomStoreCoin);
             return false;
         }
@@ -173,8 +167,8 @@ public sealed class RoomModel
             GameEntry.Event.Fire(this, AddRoomEmptyCountEventArgs.Create(this));
         }
         UpdateData();
-        sav.Save(_lvKey, RoomLv, saveNow: true);
-        sav.Save(_storeCoinKey, RoomStoreCoin, saveNow: true);
+        sav.Set(_lvKey, RoomLv, saveNow: true);
+        sav.Set(_storeCoinKey, RoomStoreCoin, saveNow: true);
         UserProxy.Instance.AddExp(next.Star);
         GameEntry.Event.Fire(this, RoomModelItemLvUpEventArgs.Create(RoomId, RoomLv));
         onRoomStoreCoinChange?.Invoke(0f);
@@ -207,7 +201,7 @@ public sealed class RoomModel
     public void ReduceCoin(float value)
     {
         RoomCoin -= value;
-        LocalSavUtils.Instance.Save(_coinKey, RoomCoin, saveNow: true);
+        LocalSavUtils.Instance.Set(_coinKey, RoomCoin, saveNow: true);
         UserProxy.Instance.AddCoin(value);
         onRoomCoinChange?.Invoke(RoomCoin);
     }
@@ -218,7 +212,7 @@ public sealed class RoomModel
     {
         float coin = RoomCoin;
         RoomCoin = 0f;
-        LocalSavUtils.Instance.Save(_coinKey, RoomCoin, saveNow: true);
+        LocalSavUtils.Instance.Set(_coinKey, RoomCoin, saveNow: true);
         UserProxy.Instance.AddCoin(coin);
         onRoomCoinChange?.Invoke(RoomCoin);
         return coin;
@@ -285,7 +279,7 @@ public sealed class RoomModel
     private void SetRoomCoin(float value)
     {
         RoomCoin = value;
-        LocalSavUtils.Instance.Save(_coinKey, RoomCoin, saveNow: true);
+        LocalSavUtils.Instance.Set(_coinKey, RoomCoin, saveNow: true);
         onRoomCoinChange?.Invoke(RoomCoin);
     }
 }

@@ -80,6 +80,35 @@ public sealed class LocalSavUtils : Behaviour
 
     public bool HasKey(string identifier) => _savInfoDic.ContainsKey(identifier);
 
+    public int Get(SaveKey<int> key) => LoadInt(key.Name, key.Default);
+
+    /// <summary>For a key whose default comes from the game's data (a character row's level).</summary>
+    public int Get(SaveKey<int> key, int defaultValue) => LoadInt(key.Name, defaultValue);
+
+    public float Get(SaveKey<float> key) => LoadFloat(key.Name, key.Default);
+
+    /// <summary>For a key whose default comes from the game's data (the coins of a new game).</summary>
+    public float Get(SaveKey<float> key, float defaultValue) => LoadFloat(key.Name, defaultValue);
+
+    public bool Get(SaveKey<bool> key) => LoadBool(key.Name, key.Default);
+
+    public string Get(SaveKey<string> key) => LoadString(key.Name, key.Default);
+
+    /// <summary>A moment saved as its tick count; text that is no tick count of a date reads as the default.</summary>
+    public DateTime Get(SaveKey<DateTime> key) =>
+        Load(key.Name, key.Default, static (ReadOnlySpan<char> text, out DateTime v) => SavText.TryTicks(text, out v));
+
+    public void Set(SaveKey<int> key, int value, bool saveNow = false) => Save(key.Name, value, saveNow);
+
+    public void Set(SaveKey<float> key, float value, bool saveNow = false) => Save(key.Name, value, saveNow);
+
+    public void Set(SaveKey<bool> key, bool value, bool saveNow = false) => Save(key.Name, value, saveNow);
+
+    public void Set(SaveKey<string> key, string value, bool saveNow = false) => Save(key.Name, value, saveNow);
+
+    /// <summary>Saves the moment as the decimal text of its tick count.</summary>
+    public void Set(SaveKey<DateTime> key, DateTime value, bool saveNow = false) => Save(key.Name, value.Ticks, saveNow);
+
     public void Delete(string identifier)
     {
         if (_savInfoDic.Remove(identifier))

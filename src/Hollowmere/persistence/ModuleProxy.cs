@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 
 namespace Hollowmere;
 
@@ -14,7 +13,6 @@ public sealed class ModuleProxy
     public const int HANDBOOK = 2;
     public const int AutoClean = 3;
 
-    public const string UnlockKeyFormat = "Module.Unlock{0}";
 
     private readonly Dictionary<int, bool> _moduleDic = new();
 
@@ -24,13 +22,11 @@ public sealed class ModuleProxy
 
     public static ModuleProxy Instance => GameSession.Current.ModuleProxy;
 
-    public static string GetUnlockKey(int moduleId) => string.Format(CultureInfo.InvariantCulture, UnlockKeyFormat, moduleId);
-
     public bool ModuleIsUnlock(int moduleId)
     {
         if (!_moduleDic.TryGetValue(moduleId, out bool unlocked))
         {
-            unlocked = LocalSavUtils.Instance.LoadBool(GetUnlockKey(moduleId), false);
+            unlocked = LocalSavUtils.Instance.Get(Constant.Save.ModuleUnlock[moduleId]);
             _moduleDic.Add(moduleId, unlocked);
         }
         return unlocked;
@@ -40,7 +36,7 @@ public sealed class ModuleProxy
     public void SetModuleUnlock(int moduleId)
     {
         _moduleDic[moduleId] = true;
-        LocalSavUtils.Instance.Save(GetUnlockKey(moduleId), true, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.ModuleUnlock[moduleId], true, saveNow: true);
         GameEntry.Event.Fire(this, ModuleUnlockEventArgs.Create(moduleId));
     }
 

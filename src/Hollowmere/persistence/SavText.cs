@@ -34,6 +34,14 @@ public static class SavText
     public static bool TryFloat(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, Format, out value);
 
+    /// <summary>A moment (UTC) from the decimal text of its tick count; false for text that is not the tick count of a date.</summary>
+    public static bool TryTicks(ReadOnlySpan<char> text, out DateTime value)
+    {
+        bool ticks = long.TryParse(text, NumberStyles.Integer, Format, out long count) && count >= 0 && count <= DateTime.MaxValue.Ticks;
+        value = ticks ? new DateTime(count, DateTimeKind.Utc) : default;
+        return ticks;
+    }
+
     public static bool TryBool(ReadOnlySpan<char> text, out bool value)
     {
         ReadOnlySpan<char> trimmed = text.Trim();

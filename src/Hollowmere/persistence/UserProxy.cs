@@ -25,15 +25,6 @@ public sealed class UserProxy
     public const int ItemDiamond = 2;
     public const int ItemFlower = 3;
 
-    public const string CoinKey = "User.Coin";
-    public const string DiamondKey = "User.Diamond";
-    public const string FlowerKey = "User.Flower";
-    public const string QuestHelpItemKey = "User.QuestHelpItem";
-    public const string LvKey = "User.Lv";
-    public const string ExpKey = "User.Exp";
-    public const string OfflineCoinKey = "User.OfflineCoin";
-    public const string TeachingLvKey = "User.TeachingLv";
-    public const string InitCoinConfig = "Game.InitCoin";
 
     private float _coin;
     private float _diamond;
@@ -63,7 +54,7 @@ public sealed class UserProxy
         set
         {
             _coin = value;
-            SaveAndNotify(CoinKey, ID_Coin, value);
+            SaveAndNotify(Constant.Save.UserCoin, ID_Coin, value);
         }
     }
 
@@ -73,7 +64,7 @@ public sealed class UserProxy
         set
         {
             _diamond = value;
-            SaveAndNotify(DiamondKey, ID_Diamond, value);
+            SaveAndNotify(Constant.Save.UserDiamond, ID_Diamond, value);
         }
     }
 
@@ -83,7 +74,7 @@ public sealed class UserProxy
         set
         {
             _flower = value;
-            SaveAndNotify(FlowerKey, ID_Flower, value);
+            SaveAndNotify(Constant.Save.UserFlower, ID_Flower, value);
         }
     }
 
@@ -93,7 +84,7 @@ public sealed class UserProxy
         set
         {
             _offlineCoin = value;
-            SaveAndNotify(OfflineCoinKey, ID_OfflineCoin, value);
+            SaveAndNotify(Constant.Save.UserOfflineCoin, ID_OfflineCoin, value);
         }
     }
 
@@ -103,7 +94,7 @@ public sealed class UserProxy
         set
         {
             _questHelpItem = value;
-            SaveAndNotify(QuestHelpItemKey, ID_QuestHelpItem, value);
+            SaveAndNotify(Constant.Save.UserQuestHelpItem, ID_QuestHelpItem, value);
         }
     }
 
@@ -113,7 +104,7 @@ public sealed class UserProxy
         set
         {
             _lv = value;
-            SaveAndNotify(LvKey, ID_LV, value);
+            SaveAndNotify(Constant.Save.UserLv, ID_LV, value);
         }
     }
 
@@ -123,7 +114,7 @@ public sealed class UserProxy
         set
         {
             _teachingLv = value;
-            SaveAndNotify(TeachingLvKey, ID_TeachingLv, value);
+            SaveAndNotify(Constant.Save.UserTeachingLv, ID_TeachingLv, value);
         }
     }
 
@@ -134,7 +125,7 @@ public sealed class UserProxy
         set
         {
             _exp = value;
-            LocalSavUtils.Instance.Save(ExpKey, value, saveNow: true);
+            LocalSavUtils.Instance.Set(Constant.Save.UserExp, value, saveNow: true);
             DRLvConfig? next = GameEntry.DataTable.GetDataTable<DRLvConfig>()?.GetDataRow(_lv + 1);
             if (next != null && _exp >= next.Exp)
             {
@@ -152,18 +143,18 @@ public sealed class UserProxy
     public void Init()
     {
         LocalSavUtils sav = LocalSavUtils.Instance;
-        _coin = LoadAmount(sav, CoinKey, GameEntry.Config.GetFloat(InitCoinConfig));
+        _coin = LoadAmount(sav, Constant.Save.UserCoin, GameEntry.Config.Get(Constant.Tuning.InitCoin));
         if (_coin < 0f)
         {
             Coin = 0f;
         }
-        _diamond = LoadAmount(sav, DiamondKey, 0f);
-        _flower = LoadAmount(sav, FlowerKey, 0f);
-        _exp = LoadAmount(sav, ExpKey, 0f);
-        _offlineCoin = LoadAmount(sav, OfflineCoinKey, 0f);
-        _lv = sav.LoadInt(LvKey, 1);
-        _teachingLv = sav.LoadInt(TeachingLvKey, 1);
-        _questHelpItem = sav.LoadInt(QuestHelpItemKey, 0);
+        _diamond = LoadAmount(sav, Constant.Save.UserDiamond);
+        _flower = LoadAmount(sav, Constant.Save.UserFlower);
+        _exp = LoadAmount(sav, Constant.Save.UserExp);
+        _offlineCoin = LoadAmount(sav, Constant.Save.UserOfflineCoin);
+        _lv = sav.Get(Constant.Save.UserLv);
+        _teachingLv = sav.Get(Constant.Save.UserTeachingLv);
+        _questHelpItem = sav.Get(Constant.Save.UserQuestHelpItem);
         CheckTitleLv();
     }
 
@@ -243,21 +234,23 @@ public sealed class UserProxy
     /// A saved amount; "NaN" or an infinity (a damaged file) counts as absent, since such a balance could never be
     /// spent, compared or paid again.
     /// </summary>
-    private static float LoadAmount(LocalSavUtils sav, string key, float defaultValue)
+    private static float LoadAmount(LocalSavUtils sav, SaveKey<float> key) => LoadAmount(sav, key, key.Default);
+
+    private static float LoadAmount(LocalSavUtils sav, SaveKey<float> key, float defaultValue)
     {
-        float value = sav.LoadFloat(key, defaultValue);
+        float value = sav.Get(key, defaultValue);
         return float.IsFinite(value) ? value : defaultValue;
     }
 
-    private void SaveAndNotify(string key, int valueId, float value)
+    private void SaveAndNotify(SaveKey<float> key, int valueId, float value)
     {
-        LocalSavUtils.Instance.Save(key, value, saveNow: true);
+        LocalSavUtils.Instance.Set(key, value, saveNow: true);
         onValueChange?.Invoke(valueId, value);
     }
 
-    private void SaveAndNotify(string key, int valueId, int value)
+    private void SaveAndNotify(SaveKey<int> key, int valueId, int value)
     {
-        LocalSavUtils.Instance.Save(key, value, saveNow: true);
+        LocalSavUtils.Instance.Set(key, value, saveNow: true);
         onValueChange?.Invoke(valueId, value);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -9,10 +8,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class AdProxy
 {
-    public const string CheckTimeKey = "Ad.CheckTime";
-    public const string DailyCountKey = "Ad.DailyCount";
-    public const string DailyRewardKeyFormat = "Ad.DailyReward{0}";
-
     private static readonly int[] DailyGiftIds = [2, 4, 7];
 
     private readonly List<DRAdReward> _rows = new();
@@ -22,8 +17,6 @@ public sealed class AdProxy
     }
 
     public static AdProxy Instance => GameSession.Current.AdProxy;
-
-    public static string GetDailyRewardKey(int giftId) => string.Format(CultureInfo.InvariantCulture, DailyRewardKeyFormat, giftId);
 
     public void Init() => CheckTime();
 
@@ -35,19 +28,19 @@ public sealed class AdProxy
     public void CheckTime()
     {
         DateTime now = UtcDay.Now;
-        DateTime last = UtcDay.Load(CheckTimeKey);
         LocalSavUtils sav = LocalSavUtils.Instance;
+        DateTime last = sav.Get(Constant.Save.AdCheckTime);
         if (UtcDay.IsLaterDay(last, now))
         {
-            sav.Save(DailyCountKey, 0, saveNow: true);
+            sav.Set(Constant.Save.AdDailyCount, 0, saveNow: true);
             foreach (int giftId in DailyGiftIds)
             {
-                sav.Save(GetDailyRewardKey(giftId), false, saveNow: true);
+                sav.Set(Constant.Save.AdDailyReward[giftId], false, saveNow: true);
             }
         }
         if (now >= last)
         {
-            UtcDay.Save(CheckTimeKey, now);
+            sav.Set(Constant.Save.AdCheckTime, now, saveNow: true);
         }
         CheckHint();
     }
@@ -56,21 +49,21 @@ public sealed class AdProxy
     public int AdDailyCount()
     {
         CheckTime();
-        return LocalSavUtils.Instance.LoadInt(DailyCountKey, 0);
+        return LocalSavUtils.Instance.Get(Constant.Save.AdDailyCount);
     }
 
     /// <summary>Counts one more advertisement today; the gift hint follows at once.</summary>
     public void AddDailyCount()
     {
         int count = AdDailyCount();
-        LocalSavUtils.Instance.Save(DailyCountKey, count + 1, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.AdDailyCount, count + 1, saveNow: true);
         CheckHint();
     }
 
     /// <summary>The gift hint is on while some gift, in table order, is reached today and not yet taken.</summary>
     public void CheckHint()
     {
-        int count = LocalSavUtils.Instance.LoadInt(DailyCountKey, 0);
+        int count = LocalSavUtils.Instance.Get(Constant.Save.AdDailyCount);
         Table.GetAllDataRows(_rows);
         foreach (DRAdReward row in _rows)
         {
@@ -83,7 +76,7 @@ public sealed class AdProxy
         HintProxy.Instance.SetHint(HintProxy.AdId, false);
     }
 
-    public bool HaveGetDailyReward(int giftId) => LocalSavUtils.Instance.LoadBool(GetDailyRewardKey(giftId), false);
+    public bool HaveGetDailyReward(int giftId) => LocalSavUtils.Instance.Get(Constant.Save.AdDailyReward[giftId]);
 
     /// <summary>
     /// Takes the gift and gives its quiz help items; returns how many. A gift already taken, or not reached by
@@ -96,7 +89,7 @@ public sealed class AdProxy
         {
             return 0;
         }
-        LocalSavUtils.Instance.Save(GetDailyRewardKey(giftId), true, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.AdDailyReward[giftId], true, saveNow: true);
         UserProxy.Instance.AddQuestHelpItem(row.ItemNum);
         return row.ItemNum;
     }

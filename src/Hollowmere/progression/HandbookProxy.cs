@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -12,12 +11,7 @@ namespace Hollowmere;
 /// </summary>
 public sealed class HandbookProxy
 {
-    public const string LvKey = "Handbook.Lv{0}";
-    public const string ExpKey = "Handbook.Exp{0}";
-    public const string FirstTimeKey = "Handbook.FirstTime";
     public const int TenRollCount = 10;
-    public const string RollInitCostConfig = "Rolls.InitCost";
-    public const string RollAddCostConfig = "Rolls.AddCost";
 
     private readonly List<HandbookCharacter> _tableOrder = new();
     private readonly Dictionary<int, HandbookCharacter> _characters = new();
@@ -53,8 +47,8 @@ public sealed class HandbookProxy
     /// <summary>Whether the player has rolled from the handbook screen; until then the handbook's hint dot stays on.</summary>
     public bool GetFirstTime
     {
-        get => LocalSavUtils.Instance.LoadBool(FirstTimeKey, false);
-        set => LocalSavUtils.Instance.Save(FirstTimeKey, value, saveNow: true);
+        get => LocalSavUtils.Instance.Get(Constant.Save.HandbookFirstTime);
+        set => LocalSavUtils.Instance.Set(Constant.Save.HandbookFirstTime, value, saveNow: true);
     }
 
     /// <summary>
@@ -82,7 +76,7 @@ public sealed class HandbookProxy
             _tableOrder.Add(character);
             _characterHandbookWeightDic.Add(character.Id, character.Weight);
             // A damaged save must not ask for a level the character does not have.
-            int lv = Math.Clamp(sav.LoadInt(Key(LvKey, character.Id), row.DefaultLv), 0, character.MaxLv);
+            int lv = Math.Clamp(sav.Get(Constant.Save.HandbookLv[character.Id], row.DefaultLv), 0, character.MaxLv);
             _characterHandbookLvDic.Add(character.Id, lv);
             if (lv > 0)
             {
@@ -114,10 +108,10 @@ public sealed class HandbookProxy
     public int GetCharacterHandbookLv(int characterId) => _characterHandbookLvDic.GetValueOrDefault(characterId);
 
     /// <summary>The character's pieces, read from the save store.</summary>
-    public int GetCharacterHandbookExp(int characterId) => LocalSavUtils.Instance.LoadInt(Key(ExpKey, characterId), 0);
+    public int GetCharacterHandbookExp(int characterId) => LocalSavUtils.Instance.Get(Constant.Save.HandbookExp[characterId]);
 
     public void SetCharacterHandbookExp(int characterId, int exp) =>
-        LocalSavUtils.Instance.Save(Key(ExpKey, characterId), exp, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.HandbookExp[characterId], exp, saveNow: true);
 
     /// <summary>The team level: the lowest level among its members; 0 for an unknown team.</summary>
     public int GetTeamLv(int teamId) => _teams.TryGetValue(teamId, out HandbookTeam? team) ? team.Lv : 0;
@@ -162,7 +156,7 @@ public sealed class HandbookProxy
             values.AddGlobalValueBySkillId(character.Row.Skill, -character.SkillValueAt(old));
         }
         values.AddGlobalValueBySkillId(character.Row.Skill, character.SkillValueAt(lv));
-        LocalSavUtils.Instance.Save(Key(LvKey, characterId), lv, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Save.HandbookLv[characterId], lv, saveNow: true);
 
         HandbookTeam team = _teams[character.Row.TeamId];
         int teamLv = LowestMemberLv(team);
@@ -224,7 +218,7 @@ public sealed class HandbookProxy
         ConfigComponent config = GameEntry.Config;
         float discount = GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillRollCost);
         int rolls = StatisticsProxy.Instance.GetRollCount();
-        return MathF.Floor(config.GetFloat(RollInitCostConfig) + ((100f - discount) / 100f * rolls * config.GetFloat(RollAddCostConfig)));
+        return MathF.Floor(config.Get(Constant.Tuning.RollInitCost) + ((100f - discount) / 100f * rolls * config.Get(Constant.Tuning.RollAddCost)));
     }
 
     /// <summary>A collected character, chosen uniformly (a new guest's kind); -1 while none is collected.</summary>
@@ -288,7 +282,6 @@ public sealed class HandbookProxy
         return -1;
     }
 
-    private static string Key(string format, int characterId) => string.Format(CultureInfo.InvariantCulture, format, characterId);
 
     private List<int> Roll(int count)
     {

@@ -3,7 +3,6 @@ namespace Hollowmere;
 /// <summary>Pays the daily reward for sharing a screen recording: 5 to 15 diamonds, once per UTC day.</summary>
 public sealed class ShareProxy
 {
-    public const string RecordShareTimeKey = "Share.RecordShareTime";
     public const int MinReward = 5;
     public const int RewardRange = 10;
 
@@ -24,7 +23,7 @@ public sealed class ShareProxy
     /// Whether today's reward has been paid. A clock set back before the last payment's day counts as paid too,
     /// so moving the clock never pays twice.
     /// </summary>
-    public bool HaveGetRecordShareReward() => !UtcDay.IsLaterDay(UtcDay.Load(RecordShareTimeKey), UtcDay.Now);
+    public bool HaveGetRecordShareReward() => !UtcDay.IsLaterDay(LocalSavUtils.Instance.Get(Constant.Save.ShareRecordShareTime), UtcDay.Now);
 
     public void CheckHint() => HintProxy.Instance.SetHint(HintProxy.RecordId, !HaveGetRecordShareReward());
 
@@ -38,7 +37,7 @@ public sealed class ShareProxy
         float draw = MinReward + (RewardRange * GameEntry.World.Random.Range(0f, 1f));
         int amount = (int)MathF.Round(draw, MidpointRounding.ToEven);
         UserProxy.Instance.AddDiamond(amount);
-        UtcDay.Save(RecordShareTimeKey, UtcDay.Now);
+        LocalSavUtils.Instance.Set(Constant.Save.ShareRecordShareTime, UtcDay.Now, saveNow: true);
         HintProxy.Instance.SetHint(HintProxy.RecordId, false);
         return amount;
     }

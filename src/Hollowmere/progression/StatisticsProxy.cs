@@ -3,8 +3,6 @@ namespace Hollowmere;
 /// <summary>Counts the paid character rolls, which raise the roll price; the count lives in the save store.</summary>
 public sealed class StatisticsProxy
 {
-    public const string RollCountKey = "Statistics.RollCount";
-
     internal StatisticsProxy()
     {
     }
@@ -21,8 +19,8 @@ public sealed class StatisticsProxy
     {
     }
 
-    public int GetRollCount() => LocalSavUtils.Instance.LoadInt(RollCountKey, 0);
+    public int GetRollCount() => LocalSavUtils.Instance.Get(Constant.Save.StatisticsRollCount);
 
-    public void AddRollCount() => LocalSavUtils.Instance.Save(RollCountKey, GetRollCount() + 1, saveNow: true);
+    public void AddRollCount() => LocalSavUtils.Instance.Set(Constant.Save.StatisticsRollCount, GetRollCount() + 1, saveNow: true);
 
 }

@@ -10,23 +10,16 @@ namespace Hollowmere;
 /// </summary>
 public sealed class TaskProxy
 {
-    public const string DoIdKey = "Task.DoId{0}";
-    public const string ProgressKey = "Task.Progress{0}";
-    public const string GetRewardKey = "Task.GetReward{0}";
-    public const string CompleteCountKey = "Task.CompleteCount{0}";
-    public const string RewardInitConfig = "TaskReward.Init";
-    public const string RewardAddConfig = "TaskReward.Add";
-
     /// <summary>There is one task slot; every key is formatted with its index.</summary>
     public const int TaskIndex = 0;
 
     /// <summary>The task type of "no task".</summary>
     public const int NoTask = -1;
 
-    private static readonly string DoId = Key(DoIdKey);
-    private static readonly string Progress = Key(ProgressKey);
-    private static readonly string GetRewardFlag = Key(GetRewardKey);
-    private static readonly string CompleteCount = Key(CompleteCountKey);
+    private static readonly SaveKey<int> DoId = Constant.Save.TaskDoId[TaskIndex];
+    private static readonly SaveKey<int> Progress = Constant.Save.TaskProgress[TaskIndex];
+    private static readonly SaveKey<bool> GetRewardFlag = Constant.Save.TaskGetReward[TaskIndex];
+    private static readonly SaveKey<int> CompleteCount = Constant.Save.TaskCompleteCount[TaskIndex];
 
     private readonly EventHandler<GameEventArgs> _onRoomLvUp;
     private readonly List<RoomModel> _candidates = new();
@@ -63,14 +56,14 @@ public sealed class TaskProxy
     public void Init()
     {
         ConfigComponent config = GameEntry.Config;
-        _taskRewardInit = config.GetInt(RewardInitConfig);
-        _taskRewardAdd = config.GetInt(RewardAddConfig);
+        _taskRewardInit = config.Get(Constant.Tuning.TaskRewardInit);
+        _taskRewardAdd = config.Get(Constant.Tuning.TaskRewardAdd);
 
         LocalSavUtils sav = LocalSavUtils.Instance;
-        TaskId = sav.LoadInt(DoId, NoTask);
-        TaskProgress = sav.LoadInt(Progress, 0);
-        TaskGetReward = sav.LoadBool(GetRewardFlag, false);
-        TaskCompleteCount = sav.LoadInt(CompleteCount, 0);
+        TaskId = sav.Get(DoId);
+        TaskProgress = sav.Get(Progress);
+        TaskGetReward = sav.Get(GetRewardFlag);
+        TaskCompleteCount = sav.Get(CompleteCount);
         GetTask();
 
         if (!GameEntry.Event.Check(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp))
@@ -106,10 +99,10 @@ public sealed class TaskProxy
         TaskCompleteCount++;
 
         LocalSavUtils sav = LocalSavUtils.Instance;
-        sav.Save(DoId, TaskId, saveNow: true);
-        sav.Save(Progress, TaskProgress, saveNow: true);
-        sav.Save(GetRewardFlag, TaskGetReward, saveNow: true);
-        sav.Save(CompleteCount, TaskCompleteCount, saveNow: true);
+        sav.Set(DoId, TaskId, saveNow: true);
+        sav.Set(Progress, TaskProgress, saveNow: true);
+        sav.Set(GetRewardFlag, TaskGetReward, saveNow: true);
+        sav.Set(CompleteCount, TaskCompleteCount, saveNow: true);
         HintProxy.Instance.SetHint(HintProxy.TaskId, false);
     }
 
@@ -155,7 +148,6 @@ public sealed class TaskProxy
     /// <summary>The task has a single way to be done.</summary>
     public int GetTaskWay(int index) => 0;
 
-    private static string Key(string format) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, TaskIndex);
 
     /// <summary>Both bedroom types serve a bedroom task; any other task wants its own type.</summary>
     private static bool Counts(int taskId, RoomType roomType) =>
@@ -184,7 +176,7 @@ public sealed class TaskProxy
             return;
         }
         TaskProgress = 1;
-        LocalSavUtils.Instance.Save(Progress, TaskProgress, saveNow: true);
+        LocalSavUtils.Instance.Set(Progress, TaskProgress, saveNow: true);
         onTaskChanged?.Invoke();
     }
 }

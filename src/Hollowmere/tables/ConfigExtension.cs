@@ -2,7 +2,7 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>Loads the tuning configuration from its asset.</summary>
+/// <summary>Loads the tuning configuration from its asset and reads it by the keys of <see cref="Constant.Tuning"/>.</summary>
 public static class ConfigExtension
 {
     private static readonly TextStoreLoader<ConfigComponent> _loader = new(
@@ -18,4 +18,10 @@ public static class ConfigExtension
     /// </summary>
     public static void LoadConfig(this ConfigComponent configComponent, string configAssetName, object? userData) =>
         _loader.Load(configComponent, configAssetName, userData);
+
+    /// <summary>The value of a key the game relies on; a key missing from the configuration is an error.</summary>
+    public static int Get(this ConfigComponent configComponent, TuningKey<int> key) => configComponent.GetInt(key.Name);
+
+    /// <summary>The value of a key the game relies on; a key missing from the configuration is an error.</summary>
+    public static float Get(this ConfigComponent configComponent, TuningKey<float> key) => configComponent.GetFloat(key.Name);
 }

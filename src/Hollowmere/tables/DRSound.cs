@@ -6,10 +6,14 @@ namespace Hollowmere;
 public sealed class DRSound : DataRowBase
 {
     private int _id;
+    private string? _assetPath;
 
     public override int Id => _id;
 
     public string AssetName { get; private set; } = string.Empty;
+
+    /// <summary>The asset's full path, made once for the row: the desk bell rings at every booking.</summary>
+    public string GetAssetPath() => _assetPath ??= AssetUtility.GetSoundAsset(AssetName);
 
     public int Priority { get; private set; }
 

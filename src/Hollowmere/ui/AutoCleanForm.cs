@@ -8,9 +8,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class AutoCleanForm : UGuiForm
 {
-    public const string CleanTimeMinConfig = "Game.CleanTimeMin";
-    public const string CleanTimeMaxConfig = "Game.CleanTimeMax";
-
     public required Text DescText { get; init; }
 
     /// <summary>How long the cleaning after a video lasts.</summary>
@@ -43,8 +40,8 @@ public sealed class AutoCleanForm : UGuiForm
         base.OnOpen(userData);
         ConfigComponent config = GameEntry.Config;
         DescText.Content = GameEntry.Localization.GetString("AutoCleanForm.Desc");
-        AdRewardText.Content = TimeText(config.GetFloat(CleanTimeMaxConfig));
-        NormalRewardText.Content = TimeText(config.GetFloat(CleanTimeMinConfig));
+        AdRewardText.Content = TimeText(config.Get(Constant.Tuning.CleanTimeMax));
+        NormalRewardText.Content = TimeText(config.Get(Constant.Tuning.CleanTimeMin));
         WaitingMask.SetActive(false);
         SDKInterface.Instance.ShowBanner();
     }

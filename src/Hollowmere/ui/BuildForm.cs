@@ -11,8 +11,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class BuildForm : UGuiForm
 {
-    public const string CompleteBuildCostConfig = "Game.CompleteBuildCost";
-
     /// <summary>Bedrooms, other rooms, staff, instant building.</summary>
     public const int EntryCount = 4;
 
@@ -68,7 +66,7 @@ public sealed class BuildForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        completeDiamondCost = GameEntry.Config.GetFloat(CompleteBuildCostConfig);
+        completeDiamondCost = GameEntry.Config.Get(Constant.Tuning.CompleteBuildCost);
         _userProxy = UserProxy.Instance;
         HideUnofferedEntries();
         _userProxy.onValueChange += _onUserValueChange;

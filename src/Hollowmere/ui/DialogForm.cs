@@ -10,9 +10,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class DialogForm : UGuiForm
 {
-    public const float ButtonWidth = 340f;
-    private const float ButtonGap = 40f;
-
     private DialogParams? _params;
     private bool _pausedGame;
     private bool _answered;
@@ -53,9 +50,9 @@ public sealed class DialogForm : UGuiForm
         ConfirmLabel.Content = _params?.ConfirmText ?? localization.GetString("DialogForm.Confirm");
         CancelLabel.Content = _params?.CancelText ?? localization.GetString("DialogForm.Cancel");
         OtherLabel.Content = _params?.OtherText ?? "";
+        // The buttons stand in a row that closes up around those shown: cancel, other, then confirm on the right.
         CancelButton.GameObject.SetActive(mode >= 2);
         OtherButton.GameObject.SetActive(mode >= 3);
-        ArrangeButtons(mode);
         _answered = false;
         _pausedGame = _params?.PauseGame == true;
         if (_pausedGame)
@@ -73,24 +70,6 @@ public sealed class DialogForm : UGuiForm
         }
         _params = null;
         base.OnClose(isShutdown, userData);
-    }
-
-    /// <summary>Centres the shown buttons in one row: cancel, other, then confirm on the right.</summary>
-    private void ArrangeButtons(int count)
-    {
-        Span<Button> shown = count switch
-        {
-            1 => [ConfirmButton],
-            2 => [CancelButton, ConfirmButton],
-            _ => [CancelButton, OtherButton, ConfirmButton],
-        };
-        float x = -(count * ButtonWidth + (count - 1) * ButtonGap) / 2f + ButtonWidth / 2f;
-        foreach (Button button in shown)
-        {
-            var rt = (RectTransform)button.Transform;
-            rt.AnchoredPosition = new System.Numerics.Vector2(x, rt.AnchoredPosition.Y);
-            x += ButtonWidth + ButtonGap;
-        }
     }
 
     private void OnButton(Action<object?>? callback)

@@ -10,12 +10,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class MenuForm : UGuiForm
 {
-    private static readonly string[] s_settingKeys =
-    [
-        SettingForm.LanguageKey, "Setting.MusicMuted", "Setting.SoundMuted", "Setting.UISoundMuted",
-        "Setting.MusicVolume", "Setting.SoundVolume", "Setting.UISoundVolume",
-    ];
-
     private readonly Action<bool> _onLogin;
     private ProcedureMenu? _procedure;
     private SDKInterface? _sdk;
@@ -124,7 +118,7 @@ public sealed class MenuForm : UGuiForm
         _started = true;
         LocalSavUtils save = LocalSavUtils.Instance;
         var settings = new List<KeyValuePair<string, string>>();
-        foreach (string key in s_settingKeys)
+        foreach (string key in Constant.Setting.Names)
         {
             if (save.HasKey(key))
             {

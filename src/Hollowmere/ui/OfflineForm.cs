@@ -10,9 +10,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class OfflineForm : UGuiForm
 {
-    public const string AdRatioConfig = "Game.OfflineIncomeAdRatio";
-    public const string RealTimeLimitConfig = "Game.OfflineRealTimeLimit";
-
     private UserProxy _userProxy = null!;
 
 #pragma warning disable IDE1006 // names the screen's callers share
@@ -44,7 +41,7 @@ public sealed class OfflineForm : UGuiForm
     public float NormalAmount => MathF.Floor(_userProxy.OfflineCoin * (GlobalValue(GlobalValueProxy.SkillOfflineIncome) + 100f) / 100f);
 
     /// <summary>What the video grants: the offline coins times the video ratio, cut to whole coins.</summary>
-    public float AdAmount => MathF.Truncate(_userProxy.OfflineCoin * GameEntry.Config.GetFloat(AdRatioConfig));
+    public float AdAmount => MathF.Truncate(_userProxy.OfflineCoin * GameEntry.Config.Get(Constant.Tuning.OfflineIncomeAdRatio));
 
     protected override void OnInit(object? userData)
     {
@@ -60,7 +57,7 @@ public sealed class OfflineForm : UGuiForm
         offlineTime = durations.Length > 0 ? durations[0] : 0f;
         offlineRealTime = durations.Length > 1 ? durations[1] : 0f;
         RealMinutes = (int)(offlineRealTime / 60f);
-        RealTimeLimit = (int)MathF.Floor(GameEntry.Config.GetFloat(RealTimeLimitConfig) * (GlobalValue(GlobalValueProxy.SkillOfflineTime) + 100f) / 100f);
+        RealTimeLimit = (int)MathF.Floor(GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit) * (GlobalValue(GlobalValueProxy.SkillOfflineTime) + 100f) / 100f);
         _userProxy = UserProxy.Instance;
         UpdateTexts();
         SDKInterface.Instance.ShowBanner();
@@ -78,7 +75,7 @@ public sealed class OfflineForm : UGuiForm
         TimeText.Content = strings.GetString("OfflineForm.TimeT", RealMinutes);
         DescText.Content = strings.GetString("OfflineForm.DescT", RealTimeLimit / 60);
         RewardText.Content = ((long)NormalAmount).ToString(CultureInfo.InvariantCulture);
-        AdLabel.Content = strings.GetString("OfflineForm.AdBtn", GameEntry.Config.GetFloat(AdRatioConfig));
+        AdLabel.Content = strings.GetString("OfflineForm.AdBtn", GameEntry.Config.Get(Constant.Tuning.OfflineIncomeAdRatio));
     }
 
     private void OnNormalClick()

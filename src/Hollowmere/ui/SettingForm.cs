@@ -9,9 +9,6 @@ namespace Hollowmere;
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
-    public const string LanguageKey = "Setting.Language";
-    public const string DefaultLanguage = nameof(Language.ChineseSimplified);
-
     /// <summary>The languages offered, in the order of <see cref="LanguageToggles"/>.</summary>
     public static readonly Language[] Languages =
         [Language.ChineseSimplified, Language.ChineseTraditional, Language.English, Language.Korean];
@@ -71,7 +68,7 @@ public sealed class SettingForm : UGuiForm
             SoundSwitches[i].Toggle.SetIsOnWithoutNotify(!SoundExtension.IsMuted(s_groups[i]));
             SoundSwitches[i].Refresh();
         }
-        string saved = LocalSavUtils.Instance.LoadString(LanguageKey, DefaultLanguage);
+        string saved = LocalSavUtils.Instance.Get(Constant.Setting.Language);
         for (int i = 0; i < LanguageToggles.Length; i++)
         {
             LanguageToggles[i].SetIsOnWithoutNotify(Languages[i].ToString() == saved);
@@ -82,7 +79,7 @@ public sealed class SettingForm : UGuiForm
     private void OnLanguageChosen(string language)
     {
         PlayClickSound();
-        LocalSavUtils.Instance.Save(LanguageKey, language, saveNow: true);
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, language, saveNow: true);
         LanguageHint.SetActive(language != GameEntry.Localization.Language.ToString());
     }
 }

@@ -4,7 +4,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// Music, game sounds and UI sounds by table row, and the player's sound settings: each group's mute flag and
-/// volume, saved under "Setting.{group}Muted" and "Setting.{group}Volume".
+/// volume, saved under the group's keys of <see cref="Constant.Setting"/>.
 /// </summary>
 public static class SoundExtension
 {
@@ -12,11 +12,6 @@ public static class SoundExtension
     public const string SoundGroup = "Sound";
     public const string UISoundGroup = "UISound";
 
-    /// <summary>Volume of the music when the player has not chosen one.</summary>
-    public const float DefaultMusicVolume = 0.3f;
-
-    private const string MutedKey = "Setting.{0}Muted";
-    private const string VolumeKey = "Setting.{0}Volume";
     private const float MusicFadeSeconds = 1f;
     private const int MusicPriority = 64;
 
@@ -35,8 +30,8 @@ public static class SoundExtension
         LocalSavUtils save = LocalSavUtils.Instance;
         foreach (string group in (ReadOnlySpan<string>)[MusicGroup, SoundGroup, UISoundGroup])
         {
-            Mute(group, save.LoadBool(Key(MutedKey, group), false));
-            SetVolume(group, save.LoadFloat(Key(VolumeKey, group), group == MusicGroup ? DefaultMusicVolume : 1f));
+            Mute(group, save.Get(MutedKey(group)!));
+            SetVolume(group, save.Get(VolumeKey(group)!));
         }
     }
 
@@ -93,7 +88,7 @@ public static class SoundExtension
             return null;
         }
         var playParams = new PlaySoundParams { Priority = row.Priority, Loop = row.Loop, VolumeInSoundGroup = row.Volume };
-        return GameEntry.Sound.PlaySound(AssetUtility.GetSoundAsset(row.AssetName), SoundGroup,
+        return GameEntry.Sound.PlaySound(row.GetAssetPath(), SoundGroup,
             Constant.AssetPriority.SoundAsset, playParams, userData);
     }
 
@@ -122,7 +117,10 @@ public static class SoundExtension
             return;
         }
         group.Mute = mute;
-        LocalSavUtils.Instance.Save(Key(MutedKey, soundGroupName), mute, saveNow: true);
+        if (MutedKey(soundGroupName) is SaveKey<bool> key)
+        {
+            LocalSavUtils.Instance.Set(key, mute, saveNow: true);
+        }
     }
 
     /// <summary>The group's volume; 0 for an empty name or a group that does not exist.</summary>
@@ -137,13 +135,32 @@ public static class SoundExtension
             return;
         }
         group.Volume = volume;
-        LocalSavUtils.Instance.Save(Key(VolumeKey, soundGroupName), group.Volume, saveNow: true);
+        if (VolumeKey(soundGroupName) is SaveKey<float> key)
+        {
+            LocalSavUtils.Instance.Set(key, group.Volume, saveNow: true);
+        }
     }
 
     private static Engine.SoundGroup? FindGroup(string soundGroupName) =>
         string.IsNullOrEmpty(soundGroupName) ? null : GameEntry.Sound.GetSoundGroup(soundGroupName);
 
-    private static string Key(string format, string group) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, group);
+    /// <summary>The key of the group's mute flag; null for a group that is not one of the game's three.</summary>
+    private static SaveKey<bool>? MutedKey(string soundGroupName) => soundGroupName switch
+    {
+        MusicGroup => Constant.Setting.MusicMuted,
+        SoundGroup => Constant.Setting.SoundMuted,
+        UISoundGroup => Constant.Setting.UISoundMuted,
+        _ => null,
+    };
+
+    /// <summary>The key of the group's volume; null for a group that is not one of the game's three.</summary>
+    private static SaveKey<float>? VolumeKey(string soundGroupName) => soundGroupName switch
+    {
+        MusicGroup => Constant.Setting.MusicVolume,
+        SoundGroup => Constant.Setting.SoundVolume,
+        UISoundGroup => Constant.Setting.UISoundVolume,
+        _ => null,
+    };
 
     private static void AddGroup(SoundComponent sound, string name, int agents, bool streamed)
     {

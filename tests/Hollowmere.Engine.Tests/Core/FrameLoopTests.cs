@@ -68,7 +68,7 @@ public class FrameLoopTests
         Assert.Equal(0.1f, probe.UpdateDelta, 6);
         Assert.Equal(0.05f, probe.UpdateUnscaledDelta, 6);
         Assert.False(probe.InFixedStepDuringUpdate);
-        Assert.Equal(Time.FixedDeltaTime, probe.FixedDelta);
+        Assert.Equal(0.02f, probe.FixedDelta);
         Assert.True(probe.InFixedStepDuringFixedUpdate);
         Assert.Equal(0.1f, probe.FrameDeltaDuringFixedUpdate, 6);
         Assert.Equal(0.2, host.World.Time.TotalTime, 6);

@@ -67,7 +67,8 @@ public class TransformTests
             Assert.Equal(position, child.LocalPosition);
             Assert.Equal(rotation, child.LocalRotation);
             Assert.Equal(scale, child.LocalScale);
-            AssertNear(parent.TransformPoint(position), child.Position);
+            // Halved to (0.5, 1, 1.5), turned a quarter about Y to (1.5, 1, -0.5), moved by (5, 0, 0).
+            AssertNear(new Vector3(6.5f, 1f, -0.5f), child.Position);
         }
 
         Vector3 worldBefore = child.Position;

@@ -4,7 +4,8 @@ namespace Hollowmere.Engine.Tests;
 
 public class BroadPhaseTests
 {
-    // Two thousand triggers of mixed shapes, sizes and turns, a huge floor volume, and moving bodies among them.
+    // Two thousand static volumes of mixed shapes, sizes and turns (one in five solid, met only by moving triggers),
+    // a huge floor volume, and moving bodies among them.
     private static (PhysicsScene Scene, List<Collider> All, List<Rigidbody> Bodies) Crowd(float cellSize)
     {
         var scene = new PhysicsScene();
@@ -21,7 +22,7 @@ public class BroadPhaseTests
             {
                 box.Size = new Vector3(random.Range(0.2f, 6f), 1f, random.Range(0.2f, 3f));
             }
-            c.IsTrigger = true;
+            c.IsTrigger = i % 5 != 0;
             all.Add(c);
         }
         GameObject floor = scene.World.CreateObject("Floor");

@@ -9,13 +9,24 @@ internal sealed class PhysicsScene
 
     public World World => Host.World;
 
+    /// <summary>Every call the recorders of this scene hear, in order (see <see cref="TriggerRecorder.Journal"/>).</summary>
+    public List<string> Journal { get; } = new();
+
+    /// <summary>Adds a recorder that writes into <see cref="Journal"/>.</summary>
+    public TriggerRecorder Record(GameObject go)
+    {
+        TriggerRecorder recorder = go.AddComponent<TriggerRecorder>();
+        recorder.Journal = Journal;
+        return recorder;
+    }
+
     /// <summary>A static box trigger with a recorder.</summary>
     public BoxCollider Trigger(string name, Vector3 position, Vector3 size, int layer = 0)
     {
         GameObject go = World.CreateObject(name);
         go.Layer = layer;
         go.Transform.Position = position;
-        go.AddComponent<TriggerRecorder>();
+        Record(go);
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
@@ -28,7 +39,7 @@ internal sealed class PhysicsScene
         GameObject go = World.CreateObject(name);
         go.Layer = layer;
         go.Transform.Position = position;
-        go.AddComponent<TriggerRecorder>();
+        Record(go);
         go.AddComponent<SphereCollider>().Radius = radius;
         return go.AddComponent<Rigidbody>();
     }

@@ -11,6 +11,9 @@ public sealed class TriggerRecorder : Behaviour, ITriggerHandler
 
     public int Exits { get; private set; }
 
+    /// <summary>A list shared by several recorders that gets every call as "Self Enter:Other", in the order they came.</summary>
+    public List<string>? Journal { get; set; }
+
     /// <summary>Keeps no log, so a steady scene records without allocating.</summary>
     public bool CountOnly { get; set; }
 
@@ -43,6 +46,7 @@ public sealed class TriggerRecorder : Behaviour, ITriggerHandler
         if (!CountOnly)
         {
             Log.Add(kind + ":" + other.Name);
+            Journal?.Add(Name + " " + kind + ":" + other.Name);
         }
     }
 }

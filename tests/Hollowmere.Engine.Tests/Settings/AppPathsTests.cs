@@ -37,5 +37,5 @@ public class AppPathsTests
 
     [Fact]
     public void Without_a_given_folder_the_data_folder_is_named_after_the_game() =>
-        Assert.Equal(AppPaths.ApplicationFolderName, Path.GetFileName(AppPaths.ForCurrentUser().DataDirectory));
+        Assert.Equal("Hollowmere", Path.GetFileName(AppPaths.ForCurrentUser().DataDirectory));
 }

@@ -10,7 +10,7 @@ public class FollowWorldTargetTests
         var ui = new UiFixture(1280, 720);
         GameObject cameraObject = ui.World.CreateObject("Main Camera");
         cameraObject.Tag = EventSystem.MainCameraTag;
-        Camera camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Camera>();
         GameObject guest = ui.World.CreateObject("Guest");
         guest.Transform.Position = new Vector3(1, 0, 10);
         RectTransform bubble = ui.Element("Bubble", size: new(120, 60));
@@ -18,18 +18,16 @@ public class FollowWorldTargetTests
         follower.Target = guest.Transform;
         follower.Offset = new Vector3(0, 1, 0);
 
-        var seen = new List<Vector2>();
-        for (int frame = 0; frame < 5; frame++)
+        // Orthographic size 5 on 720 lines: 72 pixels per world unit from the screen's centre (640, 360), y downwards.
+        // After frame k the guest's head stands at (1 + 0.5k, 1 + 0.25k).
+        for (int frame = 1; frame <= 5; frame++)
         {
             guest.Transform.Position += new Vector3(0.5f, 0.25f, 0);
             ui.Host.Step();
-            Vector3 expected = camera.WorldToScreenPoint(guest.Transform.Position + follower.Offset);
             Vector2 centre = bubble.GetScreenRect().Center;
-            Assert.Equal(expected.X, centre.X, 2);
-            Assert.Equal(expected.Y, centre.Y, 2);
-            seen.Add(centre);
+            Assert.Equal(712f + 36f * frame, centre.X, 2);
+            Assert.Equal(288f - 18f * frame, centre.Y, 2);
         }
-        Assert.True(seen[4].X > seen[0].X && seen[4].Y < seen[0].Y);
         Assert.True(follower.IsVisible);
 
         guest.Transform.Position = new Vector3(0, 0, -5);
@@ -55,9 +53,9 @@ public class FollowWorldTargetTests
 
         Rect drawn = ui.Draw().Commands[0].Rect;
 
-        // Orthographic size 5 on 720 lines: 72 pixels per world unit, and the label is 1 x 0.5 units.
-        Vector3 centre = camera.WorldToScreenPoint(room.Transform.Position);
-        RectTransformTests.AssertRect(new Rect(centre.X - 36, centre.Y - 18, 72, 36), drawn);
+        // Orthographic size 5 on 720 lines: 72 pixels per world unit, so the room at (2, 1) is drawn about
+        // (640 + 144, 360 - 72), and the label is 1 x 0.5 units.
+        RectTransformTests.AssertRect(new Rect(784 - 36, 288 - 18, 72, 36), drawn);
         camera.OrthographicSize = 10;
         Assert.Equal(36f, ui.Draw().Commands[0].Rect.Width, 3);
     }

@@ -13,10 +13,10 @@ public sealed class GuestPlayThroughTests : IDisposable
     [Fact]
     public void Guests_line_up_at_their_own_places_in_arrival_order_and_face_the_way_they_walk_on_screen()
     {
-        LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
-        LocalSavUtils.Instance.Save("Room.Lv1", 1);
+        LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 2);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[1], 1);
         // The counter at its top level opens all three tracks.
-        LocalSavUtils.Instance.Save("Room.Lv10", GameProxy.ReceptionTrackCount);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[10], GameProxy.ReceptionTrackCount);
         _hotel.Open();
         Camera camera = _hotel.World.EventSystem.MainCamera!;
         var lastScreenX = new Dictionary<CharacterData, float>();

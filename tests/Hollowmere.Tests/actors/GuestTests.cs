@@ -110,7 +110,7 @@ public sealed class GuestTests : IDisposable
     public void A_whole_visit_goes_from_the_spawn_point_through_bed_and_facility_back_out_and_pays_once(bool adCleaning, float paid)
     {
         GuestHotel.Build(_game, bedroomIncome: 7f);
-        _game.EnterHome(("Game.CleanTimeMax", "36000"));
+        _game.EnterHome((Constant.Tuning.CleanTimeMax.Name, "36000"));
         if (adCleaning)
         {
             Game.AutoCleanStart(true);
@@ -179,8 +179,8 @@ public sealed class GuestTests : IDisposable
         GuestHotel.Room(GuestHotel.BedroomId).SetCleanTarget();
 
         _game.Host.RunSeconds(12.5f);
-        Assert.Equal(GameProxy.RECEPTION_LIST_TOTALCOUNT, Game.GetReceptionListCount(0));
-        Assert.Equal(GameProxy.RECEPTION_LIST_TOTALCOUNT, Game.CharacterDataList.Count);
+        Assert.Equal(10, Game.GetReceptionListCount(0));
+        Assert.Equal(10, Game.CharacterDataList.Count);
         Assert.Equal(0, Game.GetReceptionListCount(1) + Game.GetReceptionListCount(2));
         for (int i = 0; i < GameProxy.RECEPTION_LIST_TOTALCOUNT; i++)
         {

@@ -52,8 +52,8 @@ internal sealed class StaffHotel
         world.Navigation.Build(new Vector3(-30f, 0f, -30f), new Vector3(30f, 0f, 30f), 0.25f);
         world.Navigation.MarkWalkable(Vector3.Zero, new Vector3(60f, 0f, 60f));
 
-        LocalSavUtils.Instance.Save("Room.Lv1", 1);
-        LocalSavUtils.Instance.Save("Room.Lv8", staffLv);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[1], 1);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[8], staffLv);
         _game.EnterHome(tuning);
         _game.RunFrames(3);
     }

@@ -16,7 +16,7 @@ public sealed class SweeperTests : IDisposable
     [InlineData(4, "Walk")]
     public void During_automatic_cleaning_the_staff_clean_a_dirty_bedroom_spot_by_spot_until_it_is_ready(int staffLv, string stillState)
     {
-        var hotel = new StaffHotel(_game, staffLv, ("Game.CleanTimeMin", "6000"));
+        var hotel = new StaffHotel(_game, staffLv, (Constant.Tuning.CleanTimeMin.Name, "6000"));
         Sweeper staff = hotel.WaitForStaff();
         Assert.Equal(3000000 + staffLv, hotel.Holder.sweeperData!.TypeId);
         RoomModel bedroom = StaffHotel.Room(1);
@@ -75,7 +75,7 @@ public sealed class SweeperTests : IDisposable
     public void Automatic_cleaning_ending_while_the_staff_walk_sends_them_back_to_rest_with_the_dirt_left()
     {
         // 60 game seconds at 60 game seconds per second: the shift ends after one second, on the way.
-        var hotel = new StaffHotel(_game, 1, ("Game.CleanTimeMin", "60"));
+        var hotel = new StaffHotel(_game, 1, (Constant.Tuning.CleanTimeMin.Name, "60"));
         Sweeper staff = hotel.WaitForStaff();
         RoomModel bedroom = StaffHotel.Room(1);
         bedroom.SetCleanTarget();
@@ -94,7 +94,7 @@ public sealed class SweeperTests : IDisposable
     public void Automatic_cleaning_ending_on_a_spot_leaves_it_half_cleaned_and_sends_the_staff_to_rest()
     {
         // Half a second of shift: the spot under the staff member gets half its cleaning.
-        var hotel = new StaffHotel(_game, 1, ("Game.CleanTimeMin", "30"));
+        var hotel = new StaffHotel(_game, 1, (Constant.Tuning.CleanTimeMin.Name, "30"));
         Sweeper staff = hotel.WaitForStaff();
         RoomModel bedroom = StaffHotel.Room(1);
         bedroom.SetCleanTarget();
@@ -115,7 +115,7 @@ public sealed class SweeperTests : IDisposable
     [Fact]
     public void The_staff_finish_their_room_before_an_earlier_bedroom_and_never_clean_other_rooms()
     {
-        var hotel = new StaffHotel(_game, 1, ("Game.CleanTimeMin", "6000"));
+        var hotel = new StaffHotel(_game, 1, (Constant.Tuning.CleanTimeMin.Name, "6000"));
         Sweeper staff = hotel.WaitForStaff();
         RoomModel bathroom = StaffHotel.Room(5);
         RoomModel bedroom1 = StaffHotel.Room(1);
@@ -147,7 +147,7 @@ public sealed class SweeperTests : IDisposable
     [Fact]
     public void The_staff_level_follows_the_staff_room_and_a_new_level_starts_where_the_old_staff_stood()
     {
-        var hotel = new StaffHotel(_game, 0, ("Game.CleanTimeMin", "6000"));
+        var hotel = new StaffHotel(_game, 0, (Constant.Tuning.CleanTimeMin.Name, "6000"));
         _game.RunFrames(5);
         Assert.Null(hotel.Holder.sweeperData);
         Assert.Null(hotel.Staff);

@@ -22,7 +22,7 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void The_camera_follows_the_avatar_and_starts_in_the_middle_of_the_zoom()
     {
-        Assert.Equal(CameraProxy.StartZoom, _hotel.Camera.OrthographicSize);
+        Assert.Equal(27.5f, _hotel.Camera.OrthographicSize);
         Assert.Same(_hotel.World.Find("CameraRoot/CameraPivot")!.Transform, CameraProxy.cameraPivotTrans);
         _hotel.Place(new Vector3(6f, 0f, 4f));
         Vector3 target = _hotel.Avatar!.Transform.Position;
@@ -35,8 +35,8 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, CameraProxy.ZOOM_MIN)]
-    [InlineData(-1f, CameraProxy.ZOOM_MAX)]
+    [InlineData(1f, 25f)]
+    [InlineData(-1f, 30f)]
     public void The_wheel_zooms_like_a_pinch_and_never_leaves_the_limits(float notch, float limit)
     {
         for (int i = 0; i < 30; i++)
@@ -64,15 +64,15 @@ public sealed class CameraTests : IDisposable
         b.Position = new Vector2(680f + 640f, 360f);
         input.OnDragWorld(b);
         // 640 px more spread on a 1280 px screen: half a unit in.
-        Assert.Equal(CameraProxy.StartZoom - 0.5f, CameraProxy.targetZoom, 4);
+        Assert.Equal(27f, CameraProxy.targetZoom, 4);
         input.OnDragWorld(b);
-        Assert.Equal(CameraProxy.StartZoom - 1f, CameraProxy.targetZoom, 4);
+        Assert.Equal(26.5f, CameraProxy.targetZoom, 4);
 
         // The second finger left alone neither zooms, drags nor taps.
         input.OnPointerUpWorld(a);
         b.Position = new Vector2(100f, 600f);
         input.OnDragWorld(b);
-        Assert.Equal(CameraProxy.StartZoom - 1f, CameraProxy.targetZoom, 4);
+        Assert.Equal(26.5f, CameraProxy.targetZoom, 4);
         Assert.False(input.isDrag);
         input.OnPointerUpWorld(b);
         Assert.Empty(input.pointerEventDataList);
@@ -166,7 +166,7 @@ public sealed class CameraTests : IDisposable
         _hotel.World.Input.WheelDelta = 1f;
         _hotel.Host.RunFrames(3);
         Assert.Empty(_hotel.Opened);
-        Assert.Equal(CameraProxy.StartZoom, CameraProxy.targetZoom);
+        Assert.Equal(27.5f, CameraProxy.targetZoom);
 
         _hotel.Camera.Enabled = true;
         _hotel.Host.Tap(room);
@@ -178,11 +178,11 @@ public sealed class CameraTests : IDisposable
     public void Recovering_the_zoom_goes_back_to_the_saved_one_and_without_one_changes_nothing()
     {
         CameraProxy.RecoverZoom();
-        Assert.Equal(CameraProxy.StartZoom, CameraProxy.targetZoom);
+        Assert.Equal(27.5f, CameraProxy.targetZoom);
         CameraProxy.SetFocusCenterPosByWorldPos(0f, 0f, CameraProxy.ZOOM_ROOM);
         _hotel.Host.RunFrames(60);
-        Assert.Equal(CameraProxy.ZOOM_ROOM, _hotel.Camera.OrthographicSize, 3);
+        Assert.Equal(25f, _hotel.Camera.OrthographicSize, 3);
         CameraProxy.RecoverZoom();
-        Assert.Equal(CameraProxy.StartZoom, CameraProxy.targetZoom);
+        Assert.Equal(27.5f, CameraProxy.targetZoom);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Hollowmere.Tests;
 
@@ -7,13 +8,6 @@ public sealed class DataTableLintTests
 {
     private const int RoomItemBase = 10000000;
     private const int RoomIdFactor = 100000;
-
-    /// <summary>Every form id the game knows; each needs a "UIForm" row.</summary>
-    private static readonly int[] s_uiFormIds =
-    [
-        1, 98, 99, 100, 101, 102, 103, 104, 110, 111, 112, 113, 114, 115, 116, 117, 118, 119, 120, 121, 122, 123,
-        124, 125, 126, 127, 128, 129, 130, 131, 132, 133, 134, 135, 136, 137, 138, 139, 140, 250, 251, 252, 253, 254,
-    ];
 
     private static readonly string[] s_guideStepTypes =
     [
@@ -32,41 +26,42 @@ public sealed class DataTableLintTests
         Assert.NotEmpty(ShippedContent.Table(name).Rows);
     }
 
+    public static TheoryData<string, Type> TuningKeys
+    {
+        get
+        {
+            var keys = new TheoryData<string, Type>();
+            foreach ((string name, Type type) in DeclaredKeys.Tuning)
+            {
+                keys.Add(name, type);
+            }
+            return keys;
+        }
+    }
+
     [Theory]
-    [InlineData("Scene.Menu", "int")]
-    [InlineData("Scene.Home", "int")]
-    [InlineData("Game.InitCoin", "float")]
-    [InlineData("Game.FirstDayTime", "float")]
-    [InlineData("Game.TimeSpeed", "float")]
-    [InlineData("Game.CleanTimeMin", "float")]
-    [InlineData("Game.CleanTimeMax", "float")]
-    [InlineData("Game.CleanTimeRatio", "float")]
-    [InlineData("Game.OfflineRealTimeLimit", "float")]
-    [InlineData("Game.OfflineIncomeRatio", "float")]
-    [InlineData("Game.OfflineIncomeAdRatio", "float")]
-    [InlineData("Game.CompleteBuildCost", "float")]
-    [InlineData("Event.ResultTime", "float")]
-    [InlineData("Rolls.InitCost", "int")]
-    [InlineData("Rolls.AddCost", "int")]
-    [InlineData("HandbookForm.Classroom1_HalfReward", "float")]
-    [InlineData("HandbookForm.Classroom2_TotalReward", "float")]
-    [InlineData("TaskReward.Init", "int")]
-    [InlineData("TaskReward.Add", "int")]
-    [InlineData("TeachingLvQuest.HelpItemAd", "int")]
-    public void Every_tuning_key_the_game_reads_is_present_with_a_value_of_its_type(string key, string type)
+    [MemberData(nameof(TuningKeys))]
+    public void Every_declared_tuning_key_is_shipped_with_a_value_of_its_type(string key, Type type)
     {
         Assert.True(ShippedContent.Config.TryGetValue(key, out string? value), $"missing tuning key {key}");
-        bool converts = type == "int"
+        bool converts = type == typeof(int)
             ? int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
-            : float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-        Assert.True(converts, $"{key} = '{value}' is not a {type}");
+            : type == typeof(float) && float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+        Assert.True(converts, $"{key} = '{value}' is not a {type.Name}");
+    }
+
+    [Fact]
+    public void The_shipped_configuration_holds_no_key_the_game_does_not_declare()
+    {
+        string[] undeclared = ShippedContent.Config.Keys.Except(DeclaredKeys.Tuning.Select(key => key.Name)).ToArray();
+        Assert.True(undeclared.Length == 0, $"undeclared tuning keys: {string.Join(", ", undeclared)}");
     }
 
     [Fact]
     public void The_menu_and_hotel_scenes_are_rows_one_and_two_and_their_music_exists()
     {
-        Assert.Equal("1", ShippedContent.Config["Scene.Menu"]);
-        Assert.Equal("2", ShippedContent.Config["Scene.Home"]);
+        Assert.Equal("1", ShippedContent.Config[Constant.Tuning.MenuScene.Name]);
+        Assert.Equal("2", ShippedContent.Config[Constant.Tuning.HomeScene.Name]);
         ContentTable scenes = ShippedContent.Table("Scene");
         ContentTable music = ShippedContent.Table("Music");
         foreach (int id in new[] { 1, 2 })
@@ -77,13 +72,15 @@ public sealed class DataTableLintTests
         Assert.True(music.Has(1), "music row 1 is played again after every video");
     }
 
-    [Fact]
-    public void Every_sound_the_game_plays_has_a_row()
+    [Theory]
+    [InlineData(typeof(Constant.SoundID), "Sound")]
+    [InlineData(typeof(Constant.UISoundID), "UISound")]
+    public void Every_sound_the_game_names_has_a_row(Type holder, string table)
     {
-        ContentTable sounds = ShippedContent.Table("Sound");
-        ContentTable uiSounds = ShippedContent.Table("UISound");
-        Assert.All(new[] { 20002, 20003, 20004, 20005 }, id => Assert.True(sounds.Has(id), $"no sound {id}"));
-        Assert.All(Enumerable.Range(10000, 7), id => Assert.True(uiSounds.Has(id), $"no UI sound {id}"));
+        ContentTable rows = ShippedContent.Table(table);
+        FieldInfo[] ids = holder.GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => field.IsLiteral).ToArray();
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.True(rows.Has((int)id.GetRawConstantValue()!), $"no {table} row for {id.Name}"));
     }
 
     [Theory]
@@ -102,19 +99,31 @@ public sealed class DataTableLintTests
     }
 
     [Fact]
-    public void Every_form_id_has_a_row_in_a_known_group_and_the_overlays_sit_where_the_tutorial_expects()
+    public void Every_form_id_has_its_row_naming_the_form_and_every_row_is_a_form_id()
     {
         ContentTable forms = ShippedContent.Table("UIForm");
-        int[] missing = s_uiFormIds.Where(id => !forms.Has(id)).ToArray();
+        UIFormId[] ids = Enum.GetValues<UIFormId>().Where(id => id != UIFormId.Undefined).ToArray();
+        UIFormId[] missing = ids.Where(id => !forms.Has((int)id)).ToArray();
         Assert.True(missing.Length == 0, $"no UIForm row for {string.Join(", ", missing)}");
+        // Forms are built under their class names, which the ids carry.
+        Assert.All(ids, id => Assert.Equal(id.ToString(), forms[(int)id].Text("AssetName")));
+        int[] strays = forms.Rows.Select(row => row.Id).Where(id => id is <= 0 or > byte.MaxValue || !Enum.IsDefined((UIFormId)id)).ToArray();
+        Assert.True(strays.Length == 0, $"UIForm rows without a form id: {string.Join(", ", strays)}");
+    }
+
+    [Fact]
+    public void The_forms_sit_in_known_groups_and_the_overlays_where_the_tutorial_expects()
+    {
+        ContentTable forms = ShippedContent.Table("UIForm");
         string[] groups = ["Home", "Default", "Top", "Tips", "Guide"];
         Assert.Equal(groups.Order(), forms.Rows.Select(r => r.Text("UIGroupName")).Distinct().Order());
-        Assert.All(Enumerable.Range(250, 5), id => Assert.Equal("Guide", forms[id].Text("UIGroupName")));
+        UIFormId[] overlays = Enum.GetValues<UIFormId>().Where(id => id.ToString().StartsWith("Guide", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(5, overlays.Length);
+        Assert.All(overlays, id => Assert.Equal("Guide", forms[(int)id].Text("UIGroupName")));
         // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count. Its own group
         // lies beneath the screens', so a screen opened before it still covers it.
-        Assert.Equal("Home", forms[110].Text("UIGroupName"));
-        Assert.True(forms[129].Bool("AllowMultiInstance"), "several tips may float at once");
-        Assert.Equal(forms.Rows.Count, forms.Rows.Select(r => r.Text("AssetName")).Distinct().Count());
+        Assert.Equal("Home", forms[(int)UIFormId.HomeForm].Text("UIGroupName"));
+        Assert.True(forms[(int)UIFormId.TipsFloatForm].Bool("AllowMultiInstance"), "several tips may float at once");
     }
 
     [Fact]
@@ -175,7 +184,7 @@ public sealed class DataTableLintTests
         Assert.Equal(16, Rooms.Rows.Select(r => r.Int("RoomId")).Distinct().Count());
         ContentRow bedroom = Rooms[RoomItemBase + RoomIdFactor + 100 + 1];
         Assert.Equal(0, bedroom.Int("NeedStar"));
-        Assert.True(bedroom.Float("Price") <= float.Parse(ShippedContent.Config["Game.InitCoin"], CultureInfo.InvariantCulture));
+        Assert.True(bedroom.Float("Price") <= float.Parse(ShippedContent.Config[Constant.Tuning.InitCoin.Name], CultureInfo.InvariantCulture));
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public sealed class HomeSceneTests : IDisposable
     {
         foreach ((int id, _, _) in TableRooms())
         {
-            LocalSavUtils.Instance.Save("Room.Lv" + id, roomLv);
+            LocalSavUtils.Instance.Set(Constant.Save.RoomLv[id], roomLv);
         }
         GlobalValueProxy.Instance.Init();
         UserProxy.Instance.Lv = playerLv;

@@ -83,24 +83,12 @@ public sealed partial class StringTableLintTests
     /// </summary>
     private static IEnumerable<string> KeysInCode()
     {
-        string source = Path.Combine(RepoRoot(), "src", "Hollowmere");
+        string source = SourceTree.Game;
         IEnumerable<string> layoutLabels = Directory.EnumerateFiles(Path.Combine(source, "content"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => ScreenKeyPattern().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
         IEnumerable<string> askedKeys = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => GetStringPattern().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value));
         return layoutLabels.Concat(askedKeys);
-    }
-
-    private static string RepoRoot()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Hollowmere.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 
     [GeneratedRegex(@"""((?:[A-Z][A-Za-z]*Form|Common|Language)\.[A-Za-z0-9_.]+)""")]

@@ -18,13 +18,13 @@ public sealed class LaunchTests : IDisposable
     [InlineData("Korean", Language.Korean, "ko-kr")]
     public void A_saved_language_becomes_the_string_table_language_and_the_asset_variant(string saved, Language language, string variant)
     {
-        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, saved);
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, saved);
 
         Launch();
 
         Assert.Equal(language, GameEntry.Localization.Language);
         Assert.Equal(variant, GameEntry.Resource.CurrentVariant);
-        Assert.Equal(saved, LocalSavUtils.Instance.LoadString(ProcedureLaunch.LanguageKey));
+        Assert.Equal(saved, LocalSavUtils.Instance.Get(Constant.Setting.Language));
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("")]
     public void Any_other_language_falls_back_to_simplified_chinese_and_is_saved(string saved)
     {
-        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, saved);
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, saved);
 
         Launch();
         _game.RunFrames(1);
@@ -47,18 +47,18 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void A_language_asked_for_at_start_up_replaces_the_saved_one()
     {
-        LocalSavUtils.Instance.Save(ProcedureLaunch.LanguageKey, "Korean");
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, "Korean");
         Launch("English");
         Assert.Equal(Language.English, GameEntry.Localization.Language);
-        Assert.Equal("English", LocalSavUtils.Instance.LoadString(ProcedureLaunch.LanguageKey));
+        Assert.Equal("English", LocalSavUtils.Instance.Get(Constant.Setting.Language));
     }
 
     [Fact]
     public void The_saved_sound_settings_reach_the_sound_groups_and_the_build_information_is_read()
     {
         LocalSavUtils store = LocalSavUtils.Instance;
-        store.Save("Setting.MusicMuted", true);
-        store.Save("Setting.UISoundVolume", 0.25f);
+        store.Set(Constant.Setting.MusicMuted, true);
+        store.Set(Constant.Setting.UISoundVolume, 0.25f);
 
         Launch();
 

@@ -8,7 +8,7 @@ public sealed class MenuTests : IDisposable
     public MenuTests()
     {
         GameApp.RegisterContent(GameEntry.Resource);
-        GameEntry.Config.AddConfig(ProcedureMenu.HomeSceneConfig, "2");
+        GameEntry.Config.AddConfig(Constant.Tuning.HomeScene.Name, "2");
         GameEntry.StartProcedures<ProcedureMenu>(_menu, new ProcedureChangeScene());
     }
 
@@ -23,16 +23,16 @@ public sealed class MenuTests : IDisposable
         LocalSavUtils store = LocalSavUtils.Instance;
         if (savedVersion is int version)
         {
-            store.Save(ProcedureMenu.VersionKey, version);
+            store.Set(Constant.Save.GameVersion, version);
         }
-        store.Save("User.Coin", 120f);
+        store.Set(Constant.Save.UserCoin, 120f);
 
         _menu.StartGame();
         _game.RunFrames(1);
 
         // A save without the version key, or of version 1, predates the current format and is wiped first.
-        Assert.Equal(savedVersion == 2, store.HasKey("User.Coin"));
-        Assert.Equal(2, store.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Equal(savedVersion == 2, store.HasKey(Constant.Save.UserCoin.Name));
+        Assert.Equal(2, store.Get(Constant.Save.GameVersion));
         Assert.Contains("Game.Vesrion=2", File.ReadAllText(_game.SavPath));
         Assert.Equal(2, GameEntry.Procedure!.GetData<int>(ProcedureChangeScene.NextSceneIdKey));
     }
@@ -42,12 +42,12 @@ public sealed class MenuTests : IDisposable
     {
         LocalSavUtils store = LocalSavUtils.Instance;
         _menu.StartGame();
-        store.Save("User.Coin", 7f);
+        store.Set(Constant.Save.UserCoin, 7f);
         _menu.StartGame();
 
         _game.RunFrames(3);
 
         Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure!.CurrentProcedure);
-        Assert.Equal(7f, store.LoadFloat("User.Coin"));
+        Assert.Equal(7f, store.Get(Constant.Save.UserCoin));
     }
 }

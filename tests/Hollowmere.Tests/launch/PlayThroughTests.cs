@@ -23,7 +23,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void The_shipped_game_reaches_the_menu_and_its_start_button_leads_through_the_loading_screen_into_the_hotel()
     {
-        LocalSavUtils.Instance.Save("User.Coin", 999f);
+        LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 999f);
         MenuForm menu = ReachMenu();
         Assert.True(GameEntry.Scene.SceneIsLoaded(MenuSceneBuilder.AssetName));
         string loadingAsset = AssetUtility.GetUIFormAsset(nameof(LoadingForm));
@@ -40,8 +40,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(sawLoading);
         Assert.True(GameEntry.Scene.SceneIsLoaded(HomeSceneBuilder.AssetName));
         Assert.False(GameEntry.Scene.SceneIsLoaded(MenuSceneBuilder.AssetName));
-        Assert.Equal(2, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
-        Assert.NotEqual(999f, LocalSavUtils.Instance.LoadFloat("User.Coin", 0f));
+        Assert.Equal(2, LocalSavUtils.Instance.Get(Constant.Save.GameVersion));
+        Assert.NotEqual(999f, LocalSavUtils.Instance.LoadFloat(Constant.Save.UserCoin.Name, 0f));
         _game.RunFrames(5);
         Assert.False(GameEntry.UI.HasUIForm(loadingAsset));
     }
@@ -54,7 +54,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(_game.RunUntil(() => Current is ProcedureHome, 600));
         SoundExtension.SetVolume(SoundExtension.MusicGroup, 0.6f);
         _game.Host.RunSeconds(12f);
-        string gameTime = LocalSavUtils.Instance.LoadString("Game.Time");
+        string gameTime = LocalSavUtils.Instance.LoadString(Constant.Save.GameTime.Name);
         Assert.NotEqual("0", gameTime);
         _game.Host.RunSeconds(11f);
         string savedTime = File.ReadAllLines(_game.SavPath).Single(l => l.StartsWith("Game.Time=", StringComparison.Ordinal))["Game.Time=".Length..];
@@ -62,8 +62,8 @@ public sealed class PlayThroughTests : IDisposable
         _game.Relaunch(TimeSpan.FromMinutes(5));
         ReachMenu();
 
-        Assert.Equal(savedTime, LocalSavUtils.Instance.LoadString("Game.Time"));
+        Assert.Equal(savedTime, LocalSavUtils.Instance.LoadString(Constant.Save.GameTime.Name));
         Assert.Equal(0.6f, SoundExtension.GetVolume(SoundExtension.MusicGroup));
-        Assert.Equal(2, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
+        Assert.Equal(2, LocalSavUtils.Instance.Get(Constant.Save.GameVersion));
     }
 }

@@ -20,7 +20,7 @@ public sealed class SceneChangeTests : IDisposable
         Assert.True(scenes.AddDataRow("\t7\ta scene nobody built\tCellar\t0"));
         DataTable<DRMusic> music = GameEntry.DataTable.CreateDataTable<DRMusic>();
         Assert.True(music.AddDataRow("\t1\thotel music\thotel"));
-        GameEntry.Config.AddConfig(ProcedureMenu.HomeSceneConfig, "2");
+        GameEntry.Config.AddConfig(Constant.Tuning.HomeScene.Name, "2");
         GameFixture.AddHomeTuning();
     }
 

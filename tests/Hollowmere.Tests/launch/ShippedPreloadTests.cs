@@ -27,7 +27,7 @@ public sealed class ShippedPreloadTests : IDisposable
 
         Assert.Null(preload.Failure);
         Assert.Equal(1, GameEntry.Procedure!.GetData<int>("NextSceneId"));
-        Assert.NotNull(GameEntry.DataTable.GetDataTable<DRScene>()!.GetDataRow(GameEntry.Config.GetInt("Scene.Home")));
+        Assert.NotNull(GameEntry.DataTable.GetDataTable<DRScene>()!.GetDataRow(GameEntry.Config.Get(Constant.Tuning.HomeScene)));
         Assert.True(GameEntry.Localization.Count > 0);
         foreach (string name in ProcedurePreload.DataTableNames)
         {

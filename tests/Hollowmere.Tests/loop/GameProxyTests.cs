@@ -24,17 +24,17 @@ public sealed class GameProxyTests : IDisposable
 
         Assert.Equal(now, Game.gameStartTime);
         Assert.Equal(now, Game.gameLastTime);
-        Assert.Equal(now.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString("Game.StartTime"));
-        Assert.Equal(now.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString("Game.LastTime"));
+        Assert.Equal(now.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString(Constant.Save.GameStartTime.Name));
+        Assert.Equal(now.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString(Constant.Save.GameLastTime.Name));
         Assert.Equal(FirstDay, Game.GameTime);
         Assert.Equal(8, Game.lastIncomeHour);
         Assert.Equal(0, Game.OfflineSeconds);
-        Assert.False(Store.HasKey("Game.Time"));
+        Assert.False(Store.HasKey(Constant.Save.GameTime.Name));
 
         // The start and last times are written to the file at once; the clock with the first tick.
         _game.RunFrames(1);
         Assert.Contains("Game.StartTime=" + now.Ticks, File.ReadAllText(_game.SavPath));
-        Assert.True(Store.HasKey("Game.Time"));
+        Assert.True(Store.HasKey(Constant.Save.GameTime.Name));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class GameProxyTests : IDisposable
     [InlineData("3", 0.0625f, 188)] // 187.5 ms
     public void Each_tick_adds_the_game_seconds_rounded_to_whole_milliseconds(string timeSpeed, float elapse, int milliseconds)
     {
-        _game.EnterHome(("Game.TimeSpeed", timeSpeed));
+        _game.EnterHome((Constant.Tuning.TimeSpeed.Name, timeSpeed));
         Game.OnUpdate(elapse, elapse);
         Assert.Equal(milliseconds, (Game.GameTime - FirstDay).TotalMilliseconds);
     }
@@ -111,7 +111,7 @@ public sealed class GameProxyTests : IDisposable
         _game.EnterHome();
         Assert.Equal(0f, Game.spawnCharacterTimer);
         _game.RunFrames(1);
-        Assert.Equal(GameProxy.SPAWN_CHARACTER_INTERVAL, Game.spawnCharacterTimer);
+        Assert.Equal(1f, Game.spawnCharacterTimer);
         Game.AutoCleanStart(false);
 
         Game.PauseGame();
@@ -124,7 +124,7 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal(cleaning, Game.AutoCleanTimer);
         Assert.Equal(spawn, Game.spawnCharacterTimer);
         Assert.Equal(_game.Host.Clock.UtcNow, Game.gameLastTime);
-        long saved = long.Parse(Store.LoadString("Game.LastTime"), CultureInfo.InvariantCulture);
+        long saved = Store.Get(Constant.Save.GameLastTime).Ticks;
         Assert.InRange(_game.Host.Clock.UtcNow.Ticks - saved, 0, TimeSpan.TicksPerSecond * (long)GameProxy.TickSaveInterval);
 
         Game.ResumeGame();
@@ -141,7 +141,7 @@ public sealed class GameProxyTests : IDisposable
     {
         if (savedTimer != null)
         {
-            Store.Save("Game.AutoCleanTimer", savedTimer);
+            Store.Save(Constant.Save.AutoCleanTimer.Name, savedTimer);
         }
         _game.EnterHome();
         Assert.Equal(0f, Game.AutoCleanTimer);
@@ -169,12 +169,12 @@ public sealed class GameProxyTests : IDisposable
     [Fact]
     public void A_cleaning_of_60_game_seconds_ends_after_one_real_second_exactly_once()
     {
-        _game.EnterHome(("Game.CleanTimeMin", "60"));
+        _game.EnterHome((Constant.Tuning.CleanTimeMin.Name, "60"));
         GameEntry.Event.Subscribe(AutoCleanEndEventArgs.EventId, Count);
         GameEntry.Event.Subscribe(GuideEventEventArgs.EventId, Count);
         Game.AutoCleanStart(false);
         Assert.Equal(60f, Game.AutoCleanTimer);
-        Assert.Equal(60f, Store.LoadFloat("Game.AutoCleanTimer"));
+        Assert.Equal(60f, Store.Get(Constant.Save.AutoCleanTimer));
         Assert.False(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
 
         _game.Host.RunSeconds(0.95f);
@@ -187,8 +187,8 @@ public sealed class GameProxyTests : IDisposable
         Assert.Equal([-1, (int)GuideEventId.HideAutoCollectHand], _heard);
         Assert.True(HintProxy.Instance.GetHint(HintProxy.AutoCleanId));
         Assert.Equal(1f, Game.AutoCleanIncomeRatio);
-        Assert.False(Store.LoadBool("Game.AutoCleanAd", true));
-        Assert.True(Store.LoadFloat("Game.AutoCleanTimer") <= 0f);
+        Assert.False(Store.LoadBool(Constant.Save.AutoCleanAd.Name, true));
+        Assert.True(Store.Get(Constant.Save.AutoCleanTimer) <= 0f);
     }
 
     [Fact]
@@ -269,9 +269,8 @@ public sealed class GameProxyTests : IDisposable
     {
         // 0.5 × 60 game s per s × 7200 s × (120 coins a game minute / 60)
         Assert.Equal(432000f, GameProxy.GetOfflineCoin(0.5f, 60f, 7200, 120f));
-        Assert.Equal(
-            GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(7200, 7200), 120f),
-            GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(86400, 7200), 120f));
+        // A whole day away earns no more than the two hours of the limit.
+        Assert.Equal(432000f, GameProxy.GetOfflineCoin(0.5f, 60f, GameProxy.GetOfflineCountedSeconds(86400, 7200), 120f));
         Assert.Equal(0f, GameProxy.GetOfflineCoin(0.5f, 60f, 0, 120f));
     }
 
@@ -282,7 +281,7 @@ public sealed class GameProxyTests : IDisposable
     public void The_weekday_and_time_of_day_follow_the_game_clock(int gameSecondsLater, string day, string time, float timeOfDay)
     {
         GameEntry.Localization.AddRawString(day, "~" + day);
-        _game.EnterHome(("Game.TimeSpeed", gameSecondsLater.ToString(CultureInfo.InvariantCulture)));
+        _game.EnterHome((Constant.Tuning.TimeSpeed.Name, gameSecondsLater.ToString(CultureInfo.InvariantCulture)));
         if (gameSecondsLater > 0)
         {
             // One real second at this speed moves the clock by the seconds asked for.
@@ -319,6 +318,35 @@ public sealed class GameProxyTests : IDisposable
         Game.Init();
         Assert.Equal(0, Game.GetReceptionListCount(1) + Game.GetReceptionListCount(2));
         Assert.Equal(3, Game.receptionList.Count);
+        Game.AddReceptionList(Guest(2));
+        Assert.Equal(-1, Game.GetReceptionListIndex(other));
+    }
+
+    [Fact]
+    public void A_queueing_guest_knows_its_place_as_heads_leave_in_turn_and_guests_join_behind_it()
+    {
+        _game.EnterHome();
+        var line = new List<CharacterData>();
+        CharacterData elsewhere = Guest(2);
+        Game.AddReceptionList(elsewhere);
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                line.Add(Guest(0));
+                Game.AddReceptionList(line[^1]);
+            }
+            Game.RemoveReceptionList(0);
+            Game.RemoveReceptionList(0);
+            CharacterData[] gone = [line[0], line[1]];
+            line.RemoveRange(0, 2);
+
+            Assert.Equal(Enumerable.Range(0, line.Count), line.Select(Game.GetReceptionListIndex));
+            Assert.Equal(line, Game.receptionList[0]);
+            Assert.All(gone, g => Assert.Equal(-1, Game.GetReceptionListIndex(g)));
+        }
+        // Heads leaving another track move nobody in this one.
+        Assert.Equal(0, Game.GetReceptionListIndex(elsewhere));
     }
 
     [Theory]
@@ -345,7 +373,7 @@ public sealed class GameProxyTests : IDisposable
     public void Offline_coins_below_one_wait_in_the_account_and_the_offline_screen_opens_once_they_add_up_to_one()
     {
         // With one coin of income a game minute, every real second away earns a thousandth of a coin.
-        (string, string) ratio = ("Game.OfflineIncomeRatio", "0.001");
+        (string, string) ratio = (Constant.Tuning.OfflineIncomeRatio.Name, "0.001");
         var opened = new List<float[]>();
         EnterOfflineHotel(opened, ratio);
         Assert.Equal(1f, MapProxy.Instance.GetRoomTotalRealIncome());

@@ -10,7 +10,7 @@ public sealed class CleanCptTests : IDisposable
     {
         _game.AddTable<DRRoomItem>(TestMap.Rows);
         TestMap.Build(_game.Host.World);
-        LocalSavUtils.Instance.Save("Room.Lv1", 1);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[1], 1);
         _game.EnterHome();
         _game.RunFrames(2);
     }

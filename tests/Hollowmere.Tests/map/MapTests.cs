@@ -22,7 +22,7 @@ public sealed class MapTests : IDisposable
     {
         foreach ((int roomId, int roomLv) in levels)
         {
-            LocalSavUtils.Instance.Save("Room.Lv" + roomId, roomLv);
+            LocalSavUtils.Instance.Set(Constant.Save.RoomLv[roomId], roomLv);
         }
         GlobalValueProxy.Instance.Init();
         UserProxy.Instance.Coin = coin;
@@ -91,7 +91,7 @@ public sealed class MapTests : IDisposable
         Assert.Equal((1, 1, 1), (emptyCount(), lvUp(), special()));
         Assert.Equal(1f, UserProxy.Instance.Exp);
         Assert.Equal(10f, Map.GetRoomTotalRealIncome());
-        Assert.Equal(1, LocalSavUtils.Instance.LoadInt("Room.Lv1"));
+        Assert.Equal(1, LocalSavUtils.Instance.Get(Constant.Save.RoomLv[1]));
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class MapTests : IDisposable
     {
         Init();
         Assert.Equal(1, Map.GetRoomModel(10)!.RoomLv);
-        Assert.Equal(1, LocalSavUtils.Instance.LoadInt("Room.Lv10"));
+        Assert.Equal(1, LocalSavUtils.Instance.Get(Constant.Save.RoomLv[10]));
         Assert.Equal(1, GameProxy.Instance.TrackCount);
         Assert.Same(Map.GetRoomModel(10), Map.counterRoomModel);
         Assert.Equal(3, Map.RoomCount);
@@ -187,8 +187,8 @@ public sealed class MapTests : IDisposable
     {
         GlobalValueProxy.Instance.Init();
         GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillIncome, 15f);
-        LocalSavUtils.Instance.Save("Room.Lv1", 1);
-        LocalSavUtils.Instance.Save("Room.Lv3", 1);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[1], 1);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[3], 1);
         PoolProxy.Instance.Init();
         Map.InitMap();
         Assert.Equal(34f, Map.GetRoomTotalRealIncome());
@@ -276,7 +276,7 @@ public sealed class MapTests : IDisposable
         UserProxy.Instance.Lv = 3;
         Assert.False(Map.IsMapLvUnlocked(2));
 
-        LocalSavUtils.Instance.Save("Room.StoreCoin3", -5f);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomStoreCoin[3], -5f);
         Map.InitMap();
         _game.RunFrames(3);
         RoomModel room = Map.GetRoomModel(1)!;
@@ -289,7 +289,7 @@ public sealed class MapTests : IDisposable
         Assert.Single(bedroom.roomItemGoList);
         Assert.True(Map.IsMapLvUnlocked(2));
         Assert.Equal(0f, Map.GetRoomModel(3)!.RoomStoreCoin);
-        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat("Room.StoreCoin3", -1f));
+        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat(Constant.Save.RoomStoreCoin[3].Name, -1f));
     }
 
     [Fact]
@@ -301,7 +301,8 @@ public sealed class MapTests : IDisposable
         Assert.True(bedroom.StoreCoin(1000f));
         _game.RunFrames(4);
         GameObject furniture = Assert.Single(bedroom.roomItemGoList);
-        Assert.Equal("RoomItem" + MapProxy.GetRoomItemPrefabId((int)RoomType.BedroomL, 2), furniture.Name);
+        // The furniture template of bedroom kind 1 at level 2: 1000000 + 1 × 100 + 2.
+        Assert.Equal("RoomItem1000102", furniture.Name);
         Assert.Single(Enumerable.Range(0, bedroom.Transform.ChildCount), i => bedroom.Transform.GetChild(i).Name.StartsWith("RoomItem", StringComparison.Ordinal));
     }
 
@@ -510,7 +511,7 @@ public sealed class MapTests : IDisposable
     /// <summary>The home run ticks the pooled effects' clocks; the bedroom is at level 1 when the hotel loads.</summary>
     private void EnterHomeWithBedroomBuilt()
     {
-        LocalSavUtils.Instance.Save("Room.Lv1", 1);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[1], 1);
         _game.EnterHome();
         _game.RunFrames(5);
         UserProxy.Instance.Coin = 2000f;

@@ -6,6 +6,8 @@ public sealed class LocalSavUtilsTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
+    private static readonly SaveKey<DateTime> Moment = new("T", DateTime.MinValue);
+
     private LocalSavUtils Store => LocalSavUtils.Instance;
 
     public void Dispose() => _game.Dispose();
@@ -132,6 +134,48 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Saving_the_per_tick_values_through_their_keys_makes_no_garbage()
+    {
+        DateTime moment = new(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        Store.Set(Constant.Save.GameTime, moment);
+        Store.Set(Constant.Save.RoomCoin[1], 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 100; i++)
+        {
+            Store.Set(Constant.Save.GameTime, moment.AddSeconds(i));
+            Store.Set(Constant.Save.RoomCoin[1], i * 1.5f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(moment.AddSeconds(100), Store.Get(Constant.Save.GameTime));
+    }
+
+    [Fact]
+    public void A_moment_is_saved_as_the_decimal_text_of_its_tick_count_and_read_back()
+    {
+        DateTime moment = new(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc);
+        Store.Set(Moment, moment);
+
+        Assert.Equal(moment.Ticks.ToString(CultureInfo.InvariantCulture), Store.LoadString("T"));
+        Assert.Equal(moment, Store.Get(Moment));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0")]
+    [InlineData("soon")]
+    [InlineData("-5")]
+    [InlineData("99999999999999999999")]
+    [InlineData("3155378976000000000")] // one tick past the last moment a date can hold
+    public void A_missing_or_unreadable_moment_reads_as_the_first_moment_of_year_1(string? text)
+    {
+        if (text != null)
+        {
+            Store.Save("T", text);
+        }
+        Assert.Equal(DateTime.MinValue, Store.Get(Moment));
+    }
+
+    [Fact]
     public void A_value_holding_an_equals_sign_reads_back_up_to_the_next_one()
     {
         Store.Save("K", "a=b", saveNow: true);
@@ -204,16 +248,16 @@ public sealed class LocalSavUtilsTests : IDisposable
     {
         File.WriteAllText(_game.SavPath, "\nUser.Coin=12.5\nthis line is damaged\nUser.Lv=oops\nUser.Lv=3\nRoom.Lv1=2");
 
-        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
-        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
-        Assert.Equal(2, Store.LoadInt("Room.Lv1"));
+        Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal(2, Store.Get(Constant.Save.RoomLv[1]));
 
-        Store.Save("Room.Lv2", 1, saveNow: true);
+        Store.Set(Constant.Save.RoomLv[2], 1, saveNow: true);
         _game.RunFrames(1);
         _game.Restart();
-        Assert.Equal(12.5f, Store.LoadFloat("User.Coin"));
-        Assert.Equal(3, Store.LoadInt("User.Lv", 1));
-        Assert.Equal(1, Store.LoadInt("Room.Lv2"));
+        Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal(1, Store.Get(Constant.Save.RoomLv[2]));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class ModuleProxyTests : IDisposable
 
         Assert.True(ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.AutoClean));
         Assert.False(ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.HANDBOOK));
-        Assert.Equal("True", LocalSavUtils.Instance.LoadString("Module.Unlock3"));
+        Assert.Equal("True", LocalSavUtils.Instance.LoadString(Constant.Save.ModuleUnlock[3].Name));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public sealed class UserProxyTests : IDisposable
 
     public UserProxyTests()
     {
-        _game.AddConfig("Game.InitCoin", "100");
+        _game.AddConfig(Constant.Tuning.InitCoin.Name, "100");
         _game.AddTable<DRLvConfig>("1\t0", "2\t10", "3\t20", "4\t30");
     }
 
@@ -30,12 +30,12 @@ public sealed class UserProxyTests : IDisposable
     [Fact]
     public void A_negative_saved_balance_becomes_zero_at_start_up_and_is_saved_back()
     {
-        LocalSavUtils.Instance.Save("User.Coin", -5f);
+        LocalSavUtils.Instance.Set(Constant.Save.UserCoin, -5f);
         User.onValueChange += (id, value) => _changes.Add((id, value));
         User.Init();
 
         Assert.Equal(0f, User.Coin);
-        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat("User.Coin", -1f));
+        Assert.Equal(0f, LocalSavUtils.Instance.LoadFloat(Constant.Save.UserCoin.Name, -1f));
         Assert.Equal([(UserProxy.ID_Coin, 0f)], _changes);
     }
 
@@ -166,7 +166,7 @@ public sealed class UserProxyTests : IDisposable
     [InlineData(true, true, false)]
     public void Spending_offers_automatic_cleaning_only_while_it_is_unlocked_and_not_running(bool unlocked, bool running, bool offered)
     {
-        _game.AddConfig("Game.CleanTimeMin", "60");
+        _game.AddConfig(Constant.Tuning.CleanTimeMin.Name, "60");
         _game.AddTable<DRUIForm>("140\tautomatic cleaning\tAutoCleanForm\tDefault\tFalse\tFalse");
         FormGroups.Install(GameEntry.UI);
         User.Init();

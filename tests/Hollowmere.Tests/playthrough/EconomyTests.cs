@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Hollowmere.Tests;
 
 /// <summary>
@@ -34,12 +32,12 @@ public sealed class EconomyTests : IDisposable
         LocalSavUtils save = LocalSavUtils.Instance;
         foreach ((int room, int lv) in new[] { (10, 2), (1, 2), (2, 2), (3, 2), (5, 2), (8, 1), (11, 1), (12, 1) })
         {
-            save.Save(string.Format(CultureInfo.InvariantCulture, RoomModel.LvKeyFormat, room), lv);
+            save.Set(Constant.Save.RoomLv[room], lv);
         }
-        save.Save(UserProxy.LvKey, 2);
-        save.Save(UserProxy.ExpKey, 19f);
-        save.Save(UserProxy.CoinKey, 0f);
-        save.Save(ProcedureMenu.VersionKey, ProcedureMenu.SaveVersion);
+        save.Set(Constant.Save.UserLv, 2);
+        save.Set(Constant.Save.UserExp, 19f);
+        save.Set(Constant.Save.UserCoin, 0f);
+        save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
         _hotel.Open();
         ScriptedPlayer player = ScriptedPlayer.Begin(_hotel.Host, _hotel.Pilot);
         _hotel.RunFrames(_hotel.Frames(120f));

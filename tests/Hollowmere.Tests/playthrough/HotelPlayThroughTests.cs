@@ -93,7 +93,8 @@ public sealed class HotelPlayThroughTests : IDisposable
         Assert.Contains(BehaviourType.Leaving, visit);
         Assert.Equal(BehaviourType.Leaving, sleeper!.BehaviourId);
         Assert.True(income > 0f);
-        Assert.Equal(Character.GetPayment(income, 1f), paid);
+        // Without automatic cleaning the guest pays the income cut to whole coins.
+        Assert.Equal(MathF.Floor(income), paid);
         Assert.False(Bedroom1.Ready);
 
         float coins = UserProxy.Instance.Coin;
@@ -165,9 +166,9 @@ public sealed class HotelPlayThroughTests : IDisposable
         double away = GameProxy.Instance.OfflineSeconds;
         // Away time counts from the last time the game wrote its clock, a moment before quitting.
         Assert.InRange(away, hoursAway * 3600, hoursAway * 3600 + 5);
-        float limit = GameEntry.Config.GetFloat("Game.OfflineRealTimeLimit");
+        float limit = GameEntry.Config.Get(Constant.Tuning.OfflineRealTimeLimit);
         double counted = Math.Min(away, limit);
-        float expected = (float)(GameEntry.Config.GetFloat("Game.OfflineIncomeRatio") * GameEntry.Config.GetFloat("Game.TimeSpeed") * counted * income / 60);
+        float expected = (float)(GameEntry.Config.Get(Constant.Tuning.OfflineIncomeRatio) * GameEntry.Config.Get(Constant.Tuning.TimeSpeed) * counted * income / 60);
         Assert.Equal(expected, UserProxy.Instance.OfflineCoin, 0.01f);
         Assert.Equal(income, MapProxy.Instance.GetRoomTotalRealIncome());
         Assert.True(_hotel.RunUntil(() => GameEntry.UI.HasUIForm(AssetUtility.GetUIFormAsset(nameof(OfflineForm))), 2f), "the offline screen did not open");

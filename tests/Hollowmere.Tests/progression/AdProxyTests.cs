@@ -9,7 +9,7 @@ public sealed class AdProxyTests : IDisposable
     public AdProxyTests()
     {
         _game.Host.Clock.UtcNow = Day1;
-        _game.AddConfig("Game.InitCoin", "0");
+        _game.AddConfig(Constant.Tuning.InitCoin.Name, "0");
         // Gift, ads needed today, item id, help items.
         _game.AddTable<DRAdReward>("1\t1\t4\t1", "2\t1\t4\t2", "3\t3\t4\t3", "4\t3\t4\t4", "5\t4\t4\t5", "6\t5\t4\t6", "7\t6\t4\t7");
         UserProxy.Instance.Init();

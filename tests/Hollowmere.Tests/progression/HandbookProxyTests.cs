@@ -211,7 +211,7 @@ public sealed class HandbookProxyTests : IDisposable
         Start();
         Handbook.CharacterHandbookLvUp(1);
         Handbook.SetCharacterHandbookExp(1, 4);
-        LocalSavUtils.Instance.Save("Handbook.Lv2", 99);
+        LocalSavUtils.Instance.Set(Constant.Save.HandbookLv[2], 99);
         _game.RunFrames(1);
 
         _game.Restart();
@@ -251,8 +251,8 @@ public sealed class HandbookProxyTests : IDisposable
     [InlineData(1, 33.5f, 266f)] // 266.5, rounded down
     public void A_paid_roll_costs_the_first_price_plus_a_step_per_paid_roll_cut_by_the_roll_bonus(int paidRolls, float bonus, float cost)
     {
-        _game.AddConfig(HandbookProxy.RollInitCostConfig, "200");
-        _game.AddConfig(HandbookProxy.RollAddCostConfig, "100");
+        _game.AddConfig(Constant.Tuning.RollInitCost.Name, "200");
+        _game.AddConfig(Constant.Tuning.RollAddCost.Name, "100");
         GlobalValueProxy.Instance.Init();
         GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillRollCost, bonus);
         for (int i = 0; i < paidRolls; i++)

@@ -7,7 +7,7 @@ public sealed class ShareProxyTests : IDisposable
     public ShareProxyTests()
     {
         _game.Host.Clock.UtcNow = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        _game.AddConfig("Game.InitCoin", "0");
+        _game.AddConfig(Constant.Tuning.InitCoin.Name, "0");
         UserProxy.Instance.Init();
         HintProxy.Instance.Init();
         Share.Init();

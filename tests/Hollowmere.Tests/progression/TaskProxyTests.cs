@@ -14,7 +14,7 @@ public sealed class TaskProxyTests : IDisposable
 
     public TaskProxyTests()
     {
-        _game.AddConfig("Game.InitCoin", "0");
+        _game.AddConfig(Constant.Tuning.InitCoin.Name, "0");
         _map = GameEntry.World.CreateObject(MapProxy.MapGoName);
     }
 
@@ -37,8 +37,8 @@ public sealed class TaskProxyTests : IDisposable
         AddRoom(5, RoomType.Bathroom);
         AddRoom(6, RoomType.Gameroom);
         // A task drawn in an earlier session.
-        LocalSavUtils.Instance.Save("Task.DoId0", taskType);
-        LocalSavUtils.Instance.Save("Task.CompleteCount0", 1);
+        LocalSavUtils.Instance.Set(Constant.Save.TaskDoId[TaskProxy.TaskIndex], taskType);
+        LocalSavUtils.Instance.Set(Constant.Save.TaskCompleteCount[TaskProxy.TaskIndex], 1);
         Enter();
         int changes = 0;
         Task.onTaskChanged += () => changes++;
@@ -47,7 +47,7 @@ public sealed class TaskProxyTests : IDisposable
 
         Assert.Equal(taskType, Task.TaskId);
         Assert.Equal((finished ? 1 : 0, finished ? 1 : 0), (Task.TaskProgress, changes));
-        Assert.Equal(finished ? 1 : 0, LocalSavUtils.Instance.LoadInt("Task.Progress0", 0));
+        Assert.Equal(finished ? 1 : 0, LocalSavUtils.Instance.Get(Constant.Save.TaskProgress[TaskProxy.TaskIndex]));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class TaskProxyTests : IDisposable
         Enter();
 
         Assert.Equal((-1, 1), (Task.TaskId, Task.TaskCompleteCount));
-        Assert.Equal(-1, LocalSavUtils.Instance.LoadInt("Task.DoId0", 0));
+        Assert.Equal(-1, LocalSavUtils.Instance.LoadInt(Constant.Save.TaskDoId[TaskProxy.TaskIndex].Name, 0));
         BuildOnce(1);
         Assert.Equal(0, Task.TaskProgress);
 
@@ -122,8 +122,8 @@ public sealed class TaskProxyTests : IDisposable
         AddRoom(12, RoomType.Bathroom, needStar: StarsForArea2, at: new Vector3(2, 0, 2));
         AddRoom(13, RoomType.Bathroom, at: new Vector3(3, 0, 3));
         AddRoom(14, RoomType.Bathroom, at: new Vector3(4, 0, 4));
-        LocalSavUtils.Instance.Save("Room.Lv11", 1);
-        LocalSavUtils.Instance.Save("Task.DoId0", (int)RoomType.Bathroom);
+        LocalSavUtils.Instance.Set(Constant.Save.RoomLv[11], 1);
+        LocalSavUtils.Instance.Set(Constant.Save.TaskDoId[TaskProxy.TaskIndex], (int)RoomType.Bathroom);
         Enter();
         var targets = new List<Vector3>();
         GameEntry.Event.Subscribe(PlayerAITargetPosEventArgs.EventId, (_, e) => targets.Add(((PlayerAITargetPosEventArgs)e).Position));
@@ -139,7 +139,7 @@ public sealed class TaskProxyTests : IDisposable
     {
         AddRoom(1, RoomType.BedroomL);
         AddRoom(2, RoomType.BedroomR, needStar: StarsForArea2);
-        LocalSavUtils.Instance.Save("Task.DoId0", (int)RoomType.BedroomR);
+        LocalSavUtils.Instance.Set(Constant.Save.TaskDoId[TaskProxy.TaskIndex], (int)RoomType.BedroomR);
         Enter();
         Func<int> targets = _game.CountEvents(PlayerAITargetPosEventArgs.EventId);
 

@@ -29,16 +29,16 @@ public sealed class CommonButtonTests : IDisposable
         _game.Host.RunFrames(9);
         Assert.InRange(button.CanvasGroup.Alpha, 0.8f, 0.9f);
         _game.Host.RunFrames(12);
-        Assert.Equal(CommonButton.OnHoverAlpha, button.CanvasGroup.Alpha);
+        Assert.Equal(0.7f, button.CanvasGroup.Alpha);
         Assert.Equal(1, hovers);
 
         _game.Host.PressPointer(centre);
         _game.Host.Step();
-        Assert.Equal(CommonButton.OnClickAlpha, button.CanvasGroup.Alpha);
+        Assert.Equal(0.6f, button.CanvasGroup.Alpha);
         Assert.Equal(1, clicks);
         _game.Host.ReleasePointer();
         _game.Host.Step();
-        Assert.Equal(CommonButton.OnHoverAlpha, button.CanvasGroup.Alpha);
+        Assert.Equal(0.7f, button.CanvasGroup.Alpha);
 
         _game.Host.MovePointer(Vector2.Zero);
         _game.Host.RunFrames(20);

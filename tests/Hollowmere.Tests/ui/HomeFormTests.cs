@@ -262,7 +262,8 @@ public sealed class HomeFormTests : IDisposable
         string room = GameEntry.Localization.GetString(GameEntry.DataTable.GetDataTable<DRRoom>()!.GetDataRow(task.TaskId)!.Name);
         Assert.True(_form.TaskButton.GameObject.ActiveSelf);
         Assert.Equal(("Upgrade a " + room, "(0/1)"), (_form.TaskDescText.Content, _form.TaskProgressText.Content));
-        Assert.Equal(task.TaskRewardCount.ToString(System.Globalization.CultureInfo.InvariantCulture), _form.TaskRewardText.Content);
+        // The first task pays the starting reward of the home tuning.
+        Assert.Equal("100", _form.TaskRewardText.Content);
         Assert.Equal(0.5f, _form.TaskBackground.Color.A);
         Func<int> walks = _game.Hotel.Fixture.CountEvents(PlayerAITargetPosEventArgs.EventId);
         float coins = UserProxy.Instance.Coin;
@@ -276,12 +277,11 @@ public sealed class HomeFormTests : IDisposable
         _game.Host.RunFrames(2);
         Assert.Equal("(1/1)", _form.TaskProgressText.Content);
         Assert.Equal(1f, _form.TaskBackground.Color.A);
-        int reward = task.TaskRewardCount;
         coins = UserProxy.Instance.Coin;
 
         _game.Tap(_form.TaskButton);
-        Assert.Equal(coins + reward, UserProxy.Instance.Coin);
-        Assert.Contains((UserProxy.ItemCoin, (float)reward), _game.Hotel.ItemFx);
+        Assert.Equal(coins + 100f, UserProxy.Instance.Coin);
+        Assert.Contains((UserProxy.ItemCoin, 100f), _game.Hotel.ItemFx);
         Assert.Equal(1, walks());
     }
 

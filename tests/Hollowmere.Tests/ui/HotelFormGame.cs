@@ -64,7 +64,7 @@ internal sealed class HotelFormGame : IDisposable
             ItemFx.Add((fx.ItemId, fx.ItemNum));
         });
         // The caller's values come first, so they win over these defaults.
-        Fixture.EnterHome([.. tuning, ("Game.CompleteBuildCost", "0.1"), ("Game.OfflineIncomeAdRatio", "3")]);
+        Fixture.EnterHome([.. tuning, (Constant.Tuning.CompleteBuildCost.Name, "0.1"), (Constant.Tuning.OfflineIncomeAdRatio.Name, "3")]);
         Host.RunFrames(3);
     }
 

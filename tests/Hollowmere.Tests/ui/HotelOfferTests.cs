@@ -39,7 +39,7 @@ public sealed class HotelOfferTests
     [InlineData(0.4f, "2", 0f)]
     public void A_video_multiplies_the_offline_coins_cut_to_whole_coins_and_counts_for_the_day(float offline, string ratio, float granted)
     {
-        using HotelFormGame game = WithOfflineCoins(offline, ("Game.OfflineIncomeAdRatio", ratio));
+        using HotelFormGame game = WithOfflineCoins(offline, (Constant.Tuning.OfflineIncomeAdRatio.Name, ratio));
         GlobalValueProxy.Instance.SetGlobalValueBySkillId(GlobalValueProxy.SkillOfflineIncome, 20f);
         OfflineForm form = game.Open<OfflineForm>(UIFormId.OfflineForm, new[] { 0f, 0f });
         Assert.Equal("Video x" + ratio, form.AdLabel.Content);
@@ -138,7 +138,7 @@ public sealed class HotelOfferTests
     [InlineData("120", "59", "2 min", "59 s")]
     public void The_offers_show_their_durations_in_minutes_from_a_minute_on_else_in_seconds(string min, string max, string normal, string video)
     {
-        using var game = new HotelFormGame(("Game.CleanTimeMin", min), ("Game.CleanTimeMax", max));
+        using var game = new HotelFormGame((Constant.Tuning.CleanTimeMin.Name, min), (Constant.Tuning.CleanTimeMax.Name, max));
         AutoCleanForm form = game.Open<AutoCleanForm>(UIFormId.AutoCleanForm);
         Assert.Equal((normal, video), (form.NormalRewardText.Content, form.AdRewardText.Content));
         Assert.Equal("Cleaners clean", form.DescText.Content);

@@ -143,7 +143,7 @@ public sealed class RoomScreenTests : IDisposable
         var rooms = new List<RoomModel>();
         for (int i = 0; i < levels.Length; i++)
         {
-            LocalSavUtils.Instance.Save("Room.Lv" + (21 + i), levels[i]);
+            LocalSavUtils.Instance.Set(Constant.Save.RoomLv[21 + i], levels[i]);
             rooms.Add(new RoomModel(21 + i, RoomType.Restaurant));
         }
         Assert.Equal(50, StatisticsForm.BuildUpPercent(rooms));

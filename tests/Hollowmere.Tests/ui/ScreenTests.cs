@@ -25,7 +25,7 @@ public sealed class ScreenTests : IDisposable
 
         _game.Host.Drag(FormGame.Centre(music.HandleRect!), AlongTrack(music, 0.75f));
         Assert.InRange(SoundExtension.GetVolume("Music"), 0.73f, 0.77f);
-        Assert.Equal(SoundExtension.GetVolume("Music"), LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
+        Assert.Equal(SoundExtension.GetVolume("Music"), LocalSavUtils.Instance.Get(Constant.Setting.MusicVolume));
         Assert.Equal(1f, SoundExtension.GetVolume("Sound"));
         Assert.Equal(1f, SoundExtension.GetVolume("UISound"));
     }
@@ -57,10 +57,10 @@ public sealed class ScreenTests : IDisposable
 
         _game.Tap(form.SoundSwitches[2]);
         Assert.True(SoundExtension.IsMuted("UISound"));
-        Assert.True(LocalSavUtils.Instance.LoadBool("Setting.UISoundMuted"));
+        Assert.True(LocalSavUtils.Instance.Get(Constant.Setting.UISoundMuted));
         _game.Tap(form.SoundSwitches[0]);
         Assert.False(SoundExtension.IsMuted("Music"));
-        Assert.False(LocalSavUtils.Instance.LoadBool("Setting.MusicMuted", true));
+        Assert.False(LocalSavUtils.Instance.LoadBool(Constant.Setting.MusicMuted.Name, true));
     }
 
     [Fact]
@@ -72,12 +72,12 @@ public sealed class ScreenTests : IDisposable
         Assert.False(form.LanguageHint.ActiveSelf);
 
         _game.Tap(form.LanguageToggles[2]);
-        Assert.Equal("English", LocalSavUtils.Instance.LoadString("Setting.Language"));
+        Assert.Equal("English", LocalSavUtils.Instance.Get(Constant.Setting.Language));
         Assert.True(form.LanguageHint.ActiveSelf);
         Assert.False(form.LanguageToggles[0].IsOn);
 
         _game.Tap(form.LanguageToggles[0]);
-        Assert.Equal("ChineseSimplified", LocalSavUtils.Instance.LoadString("Setting.Language"));
+        Assert.Equal("ChineseSimplified", LocalSavUtils.Instance.LoadString(Constant.Setting.Language.Name));
         Assert.False(form.LanguageHint.ActiveSelf);
     }
 
@@ -93,7 +93,7 @@ public sealed class ScreenTests : IDisposable
         Assert.Contains("OnSdkInit", activity.Calls);
         Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
         Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
-        Assert.Equal("Version " + SDKInterface.Instance.Version(), menu.VersionText.Content);
+        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
 
         SDKInterface.Instance.SendMessage(answer);
         _game.Host.Step();
@@ -104,33 +104,33 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void Start_on_an_old_save_wipes_the_progress_keeps_the_settings_and_hands_over_to_the_menu_procedure()
     {
-        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 500f);
         SoundExtension.SetVolume("Music", 0.6f);
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
         _game.Tap(menu.StartButton);
-        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
-        Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
-        Assert.Equal(0.6f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume"));
+        Assert.Equal(2, LocalSavUtils.Instance.Get(Constant.Save.GameVersion));
+        Assert.False(LocalSavUtils.Instance.HasKey(Constant.Save.UserCoin.Name));
+        Assert.Equal(0.6f, LocalSavUtils.Instance.Get(Constant.Setting.MusicVolume));
     }
 
     [Fact]
     public void Start_keeps_the_progress_of_a_current_save()
     {
-        LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
-        LocalSavUtils.Instance.Save("User.Coin", 500f);
+        LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 2);
+        LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 500f);
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
         _game.Tap(menu.StartButton);
-        Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
+        Assert.Equal(500f, LocalSavUtils.Instance.Get(Constant.Save.UserCoin));
     }
 
     [Fact]
     public void Reset_and_start_asks_first_and_only_a_confirmation_wipes_the_progress_and_starts()
     {
-        LocalSavUtils.Instance.Save(ProcedureMenu.VersionKey, 2);
-        LocalSavUtils.Instance.Save("User.Coin", 500f);
-        LocalSavUtils.Instance.Save(SettingForm.LanguageKey, "Korean");
+        LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 2);
+        LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 500f);
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, "Korean");
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());
         _game.Host.RunFrames(20);
 
@@ -139,16 +139,16 @@ public sealed class ScreenTests : IDisposable
         var dialog = (DialogForm)UIExtension.GetUIForm(UIFormId.DialogForm)!;
         _game.Host.RunFrames(20);
         _game.Tap(dialog.CancelButton);
-        Assert.Equal(500f, LocalSavUtils.Instance.LoadFloat("User.Coin"));
+        Assert.Equal(500f, LocalSavUtils.Instance.Get(Constant.Save.UserCoin));
 
         _game.Host.RunFrames(20);
         _game.Tap(menu.ResetButton);
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
         _game.Host.RunFrames(20);
         _game.Tap(dialog.ConfirmButton);
-        Assert.False(LocalSavUtils.Instance.HasKey("User.Coin"));
-        Assert.Equal(ProcedureMenu.SaveVersion, LocalSavUtils.Instance.LoadInt(ProcedureMenu.VersionKey));
-        Assert.Equal("Korean", LocalSavUtils.Instance.LoadString(SettingForm.LanguageKey));
+        Assert.False(LocalSavUtils.Instance.HasKey(Constant.Save.UserCoin.Name));
+        Assert.Equal(2, LocalSavUtils.Instance.Get(Constant.Save.GameVersion));
+        Assert.Equal("Korean", LocalSavUtils.Instance.Get(Constant.Setting.Language));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hollowmere.Engine;
 
 namespace Hollowmere.Tests;
@@ -13,8 +12,8 @@ public sealed class SoundExtensionTests
         Assert.Equal(1f, SoundExtension.GetVolume("Sound"));
         Assert.Equal(1f, SoundExtension.GetVolume("UISound"));
         Assert.False(SoundExtension.IsMuted("Music") || SoundExtension.IsMuted("Sound") || SoundExtension.IsMuted("UISound"));
-        Assert.Equal(0.3f, LocalSavUtils.Instance.LoadFloat("Setting.MusicVolume", -1f));
-        Assert.False(LocalSavUtils.Instance.LoadBool("Setting.UISoundMuted", true));
+        Assert.Equal(0.3f, LocalSavUtils.Instance.LoadFloat(Constant.Setting.MusicVolume.Name, -1f));
+        Assert.False(LocalSavUtils.Instance.LoadBool(Constant.Setting.UISoundMuted.Name, true));
     }
 
     [Fact]
@@ -22,9 +21,9 @@ public sealed class SoundExtensionTests
     {
         using var game = new FormGame(beforeSoundSetUp: () =>
         {
-            LocalSavUtils.Instance.Save("Setting.MusicVolume", 0.8f);
-            LocalSavUtils.Instance.Save("Setting.SoundMuted", true);
-            LocalSavUtils.Instance.Save("Setting.UISoundVolume", 0.25f);
+            LocalSavUtils.Instance.Set(Constant.Setting.MusicVolume, 0.8f);
+            LocalSavUtils.Instance.Set(Constant.Setting.SoundMuted, true);
+            LocalSavUtils.Instance.Set(Constant.Setting.UISoundVolume, 0.25f);
         });
         SoundGroup music = GameEntry.Sound.GetSoundGroup("Music")!;
         Assert.Equal(0.8f, music.Volume);
@@ -43,7 +42,7 @@ public sealed class SoundExtensionTests
 
         string file = File.ReadAllText(game.Fixture.SavPath);
         Assert.Contains("\nSetting.SoundMuted=True", file, StringComparison.Ordinal);
-        Assert.Contains("\nSetting.MusicVolume=" + 0.55f.ToString(CultureInfo.CurrentCulture), file, StringComparison.Ordinal);
+        Assert.Contains("\nSetting.MusicVolume=0.55", file, StringComparison.Ordinal);
         Assert.True(GameEntry.Sound.GetSoundGroup("Sound")!.Mute);
     }
 

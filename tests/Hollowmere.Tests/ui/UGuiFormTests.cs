@@ -115,9 +115,9 @@ public sealed class UGuiFormTests : IDisposable
     public void Static_labels_are_looked_up_once_at_init_and_labels_filled_at_run_time_are_left_alone()
     {
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm);
-        Text title = menu.GameObject.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        Text title = menu.GameObject.Transform.Find("Column/TitleRibbon/Title")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("text of MenuForm.Title", title.Content);
-        Assert.Equal("Version " + SDKInterface.Instance.Version(), menu.VersionText.Content);
+        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
 
         menu.Close(ignoreFade: true);
         Assert.Same(menu, _game.Open<MenuForm>(UIFormId.MenuForm));

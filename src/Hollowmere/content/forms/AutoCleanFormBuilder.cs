@@ -3,8 +3,8 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The automatic-cleaning window: the explanation, two offers side by side (free and after a video, each with
-/// its duration) and a waiting cover for the video.</summary>
+/// <summary>The automatic-cleaning window: the explanation over two offers side by side (free and after a video), each a
+/// card with its duration over its button; and a waiting cover for the video.</summary>
 internal static class AutoCleanFormBuilder
 {
     public static GameObject Build(World world)
@@ -12,16 +12,19 @@ internal static class AutoCleanFormBuilder
         GameObject root = FormWidgets.Root(world, nameof(AutoCleanForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1160f, 760f), "AutoCleanForm.Title", out Button close);
-        Text desc = FormArt.Value(window, "DescT", new Vector2(0f, 225f), new Vector2(1000f, 110f), FormStyle.BodySize, FormArt.Dark,
-            TextAnchor.MiddleCenter);
+        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 30f, TextAnchor.UpperCenter);
+        body.RectTransform.StretchToParent(new Insets(0f, 100f, 0f, 54f));
+        Text desc = FormWidgets.KeepSize(FormArt.Value(body.Transform, "DescT", Vector2.Zero, new Vector2(1000f, 110f), FormStyle.BodySize,
+            FormArt.Dark, TextAnchor.MiddleCenter));
         desc.Wrap = true;
         desc.Bold = false;
-        Text normalReward = Offer(window, "Normal", -265f, "AutoCleanForm.NormalT", FormArt.BarFill);
-        Text adReward = Offer(window, "Ad", 265f, "AutoCleanForm.AdT", FormArt.BarFillGold);
-        Button normal = FormArt.ArtButton(window, "NormalBtn", "AutoCleanForm.NormalBtn", new Vector2(-265f, -270f), new Vector2(420f, 112f),
+        Transform offers = FormWidgets.Stack<HorizontalStack>(body.Transform, "Offers", 70f, TextAnchor.UpperCenter).Transform;
+        Transform normalOffer = Offer(offers, "Normal", "AutoCleanForm.NormalT", FormArt.BarFill, out Text normalReward);
+        Button normal = FormArt.ArtButton(normalOffer, "NormalBtn", "AutoCleanForm.NormalBtn", Vector2.Zero, new Vector2(420f, 112f),
             FormArt.ButtonBlue, out _, FormArt.Icon("icon_autoclean"));
-        Button ad = FormArt.ArtButton(window, "AdBtn", "AutoCleanForm.AdBtn", new Vector2(265f, -270f), new Vector2(420f, 112f),
-            FormArt.ButtonGreen, out _, FormArt.Icon("icon_play"));
+        Transform adOffer = Offer(offers, "Ad", "AutoCleanForm.AdT", FormArt.BarFillGold, out Text adReward);
+        Button ad = FormArt.ArtButton(adOffer, "AdBtn", "AutoCleanForm.AdBtn", Vector2.Zero, new Vector2(420f, 112f), FormArt.ButtonGreen, out _,
+            FormArt.Icon("icon_play"));
 
         Image mask = FormWidgets.Cover(root.Transform, "WaitingMask", FormStyle.Backdrop);
         FormWidgets.Label(mask.Transform, "WaitingT", "AutoCleanForm.Waiting", Vector2.Zero, new Vector2(900f, 100f), FormStyle.HeadingSize,
@@ -44,14 +47,19 @@ internal static class AutoCleanFormBuilder
         return root;
     }
 
-    private static Text Offer(RectTransform window, string name, float x, string titleKey, Sprite accent)
+    /// <summary>An offer's column: a card with its title, icon, accent and duration; the caller adds the offer's button
+    /// below it.</summary>
+    private static Transform Offer(Transform offers, string name, string titleKey, Sprite accent, out Text time)
     {
-        Image card = FormArt.Picture(window, name + "Offer", FormArt.CellBg, new Vector2(x, -10f), new Vector2(460f, 300f), sliced: true);
-        FormWidgets.Label(card.Transform, "TitleT", titleKey, new Vector2(0f, 100f), new Vector2(420f, 60f), FormStyle.BodySize, FormArt.Soft,
-            TextAnchor.MiddleCenter).Bold = true;
-        FormArt.Picture(card.Transform, "Icon", FormArt.Icon("icon_autoclean"), new Vector2(0f, 10f), new Vector2(110f, 110f));
-        FormArt.Picture(card.Transform, "Accent", accent, new Vector2(0f, -62f), new Vector2(300f, 16f), sliced: true);
-        return FormArt.Value(card.Transform, "TimeT", new Vector2(0f, -110f), new Vector2(420f, 64f), FormStyle.HeadingSize, FormArt.Dark,
-            TextAnchor.MiddleCenter);
+        Transform offer = FormWidgets.Stack<VerticalStack>(offers, name, 54f, TextAnchor.UpperCenter).Transform;
+        Image card = FormWidgets.KeepSize(FormArt.Picture(offer, name + "Offer", FormArt.CellBg, Vector2.Zero, new Vector2(460f, 300f), sliced: true));
+        FormWidgets.Stack<VerticalStack>(card.GameObject, 7f, TextAnchor.UpperCenter, new Insets(0f, 20f, 0f, 0f));
+        FormWidgets.KeepSize(FormWidgets.Label(card.Transform, "TitleT", titleKey, Vector2.Zero, new Vector2(420f, 60f), FormStyle.BodySize,
+            FormArt.Soft, TextAnchor.MiddleCenter)).Bold = true;
+        FormArt.Picture(card.Transform, "Icon", FormArt.Icon("icon_autoclean"), Vector2.Zero, new Vector2(110f, 110f));
+        FormArt.Picture(card.Transform, "Accent", accent, Vector2.Zero, new Vector2(300f, 16f), sliced: true);
+        time = FormWidgets.KeepSize(FormArt.Value(card.Transform, "TimeT", Vector2.Zero, new Vector2(420f, 64f), FormStyle.HeadingSize, FormArt.Dark,
+            TextAnchor.MiddleCenter));
+        return offer;
     }
 }

@@ -120,14 +120,19 @@ internal static class FormArt
         return slider;
     }
 
-    /// <summary>A centred row of star pictures, filled or empty as <see cref="ShowStars"/> says.</summary>
+    /// <summary>A row of star pictures, each in a cell <paramref name="side"/> square, filled or empty as
+    /// <see cref="ShowStars"/> says.</summary>
     public static Image[] Stars(Transform parent, string name, Vector2 position, int count, float side)
     {
-        RectTransform row = FormWidgets.Node(parent, name, position, new Vector2(count * side, side));
+        float gap = side * 0.08f;
+        HorizontalStack row = FormWidgets.Stack<HorizontalStack>(parent, name, gap, TextAnchor.MiddleCenter, new Insets(gap / 2f));
+        row.FitWidthToContent = true;
+        row.FitHeightToContent = true;
+        row.RectTransform.AnchoredPosition = position;
         var stars = new Image[count];
         for (int i = 0; i < count; i++)
         {
-            stars[i] = Picture(row, "Star" + i, StarEmpty, new Vector2((i - (count - 1) / 2f) * side, 0f), new Vector2(side * 0.92f, side * 0.92f));
+            stars[i] = Picture(row.Transform, "Star" + i, StarEmpty, Vector2.Zero, new Vector2(side - gap, side - gap));
         }
         return stars;
     }

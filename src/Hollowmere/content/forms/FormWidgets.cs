@@ -90,6 +90,38 @@ internal static class FormWidgets
         return (RectTransform)card.Transform;
     }
 
+    /// <summary>The part of a card below its title ribbon, <paramref name="margins"/> in from the card's edges and the
+    /// ribbon, with its parts stacked top to bottom <paramref name="spacing"/> apart.</summary>
+    public static VerticalStack CardBody(RectTransform card, Insets margins, float spacing)
+    {
+        RectTransform body = Node(card, "Body", Vector2.Zero, Vector2.Zero);
+        body.StretchToParent(margins with { Top = CardHeaderHeight + margins.Top });
+        return Stack<VerticalStack>(body, spacing, TextAnchor.UpperCenter);
+    }
+
+    /// <summary>Lines the element's children up <paramref name="spacing"/> apart; they keep the sizes they were made
+    /// with unless <see cref="Sized"/> gives them others.</summary>
+    public static T Stack<T>(RectTransform element, float spacing, TextAnchor alignment) where T : StackLayout, new()
+    {
+        T stack = element.GameObject.AddComponent<T>();
+        stack.Spacing = spacing;
+        stack.ChildAlignment = alignment;
+        return stack;
+    }
+
+    /// <summary>Sizes an element inside a layout container: a fixed width or height, or a weight for a share of the
+    /// space left over. A label needs this to keep its box, or the container sizes it to its text.</summary>
+    public static LayoutElement Sized(Component element, float? width = null, float? height = null, float? flexibleWidth = null,
+        float? flexibleHeight = null)
+    {
+        LayoutElement sizes = element.GameObject.AddComponent<LayoutElement>();
+        sizes.PreferredWidth = width;
+        sizes.PreferredHeight = height;
+        sizes.FlexibleWidth = flexibleWidth;
+        sizes.FlexibleHeight = flexibleHeight;
+        return sizes;
+    }
+
     /// <summary>A label; <paramref name="key"/> is a string-table key the form replaces at init, or empty for a label
     /// the form fills itself.</summary>
     public static Text Label(Transform parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color color,
@@ -131,8 +163,9 @@ internal static class FormWidgets
         float inset = size.Y * 0.35f;
         if (icon != null)
         {
-            Icon(face.Transform, "Icon", icon, Vector2.Zero, new Vector2(iconSize, iconSize)).RectTransform.AnchoredPosition =
-                new Vector2(-size.X / 2f + inset + iconSize / 2f, lift);
+            // Pinned to the left edge, so a container may widen or narrow the button.
+            Icon(face.Transform, "Icon", icon, Vector2.Zero, Vector2.Zero).RectTransform.Pin(TextAnchor.MiddleLeft, new Vector2(inset, lift),
+                new Vector2(iconSize, iconSize));
         }
         label = Label(face.Transform, "Label", key, Vector2.Zero, Vector2.Zero, fontSize, text, TextAnchor.MiddleCenter);
         var labelRect = (RectTransform)label.Transform;
@@ -165,6 +198,9 @@ internal static class FormWidgets
         rt.StretchToParent();
         rt.AnchoredPosition = offset;
     }
+
+    /// <summary>Stretches the element over its parent, <paramref name="margins"/> in from the parent's edges.</summary>
+    public static void StretchInParent(Component element, Insets margins) => ((RectTransform)element.Transform).StretchToParent(margins);
 
     /// <summary>Moves an element to a corner or edge of its parent: anchor and pivot at <paramref name="anchor"/>.</summary>
     public static void Pin(Component element, Vector2 anchor, Vector2 position)
@@ -273,5 +309,41 @@ internal static class FormWidgets
         list.CellSize = rowHeight;
         list.Space = rowSpace;
         return list;
+    }
+
+    /// <summary>An empty element holding a stack (<see cref="HorizontalStack"/> or <see cref="VerticalStack"/>) that lines
+    /// up the children added to it <paramref name="spacing"/> apart inside <paramref name="padding"/>, aligned by
+    /// <paramref name="alignment"/>.</summary>
+    public static T Stack<T>(Transform parent, string name, float spacing, TextAnchor alignment, Insets padding = default)
+        where T : StackLayout, new() =>
+        Stack<T>(Node(parent, name, Vector2.Zero, Vector2.Zero).GameObject, spacing, alignment, padding);
+
+    /// <summary>A stack as above on an element that exists already, such as a card or a button.</summary>
+    public static T Stack<T>(GameObject element, float spacing, TextAnchor alignment, Insets padding = default) where T : StackLayout, new() =>
+        element.AddComponent(new T { Spacing = spacing, ChildAlignment = alignment, Padding = padding });
+
+    /// <summary>Makes a layout container keep the size the element was given. A container sizes a text by its words (a
+    /// label would grow with a long translation instead of shrinking its letters to fit its box) and an element holding
+    /// a container of its own by that content.</summary>
+    public static T KeepSize<T>(T element) where T : Component
+    {
+        Vector2 size = ((RectTransform)element.Transform).SizeDelta;
+        element.GameObject.AddComponent(new LayoutElement { MinWidth = size.X, MinHeight = size.Y, PreferredWidth = size.X, PreferredHeight = size.Y });
+        return element;
+    }
+
+    /// <summary>An empty element that takes the space a stack leaves free, so the children after it sit at the stack's far
+    /// end.</summary>
+    public static void Spacer(Transform stack) =>
+        Node(stack, "Spacer", Vector2.Zero, Vector2.Zero).GameObject.AddComponent(new LayoutElement { FlexibleWidth = 1f, FlexibleHeight = 1f });
+
+    /// <summary>Takes the element out of its parent's layout container and pins it at <paramref name="point"/> of the
+    /// parent (see <see cref="RectTransform.Pin(TextAnchor, Vector2)"/>): it keeps its place while it is shown and
+    /// hidden, and the other children do not make room for it.</summary>
+    public static T PinApart<T>(T element, TextAnchor point, Vector2 offset) where T : Component
+    {
+        element.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        ((RectTransform)element.Transform).Pin(point, offset);
+        return element;
     }
 }

@@ -3,8 +3,8 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The welcome-back window: the time away, the coins waiting on a coin plate, the limit line, and the
-/// plain and video buttons.</summary>
+/// <summary>The welcome-back window, one column: the time away, the coins waiting on a coin plate, the limit line, and
+/// the plain and video buttons side by side at its foot.</summary>
 internal static class OfflineFormBuilder
 {
     public static GameObject Build(World world)
@@ -14,20 +14,26 @@ internal static class OfflineFormBuilder
         RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1100f, 720f), "OfflineForm.Title", out Button close);
         close.GameObject.SetActive(false);
 
-        FormArt.Picture(window, "OfflineIcon", FormArt.Icon("icon_offline"), new Vector2(0f, 215f), new Vector2(120f, 120f));
-        Text time = FormArt.Value(window, "TimeT", new Vector2(0f, 120f), new Vector2(960f, 70f), FormStyle.BodySize + 4f, FormArt.Dark,
-            TextAnchor.MiddleCenter);
-        FormArt.Picture(window, "RewardPlate", FormArt.PanelInner, new Vector2(0f, 0f), new Vector2(620f, 150f), sliced: true);
-        FormArt.Picture(window, "CoinIcon", FormArt.Icon("icon_coin"), new Vector2(-200f, 0f), new Vector2(110f, 110f));
-        Text reward = FormArt.Value(window, "RewardT", new Vector2(60f, 0f), new Vector2(420f, 110f), FormStyle.TitleSize + 16f, FormArt.Coin,
-            TextAnchor.MiddleCenter);
-        Text desc = FormArt.Value(window, "DescT", new Vector2(0f, -118f), new Vector2(960f, 56f), FormStyle.SmallSize, FormArt.Soft,
-            TextAnchor.MiddleCenter);
+        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 8f, TextAnchor.UpperCenter);
+        body.RectTransform.StretchToParent(new Insets(0f, 85f, 0f, 54f));
+        FormArt.Picture(body.Transform, "OfflineIcon", FormArt.Icon("icon_offline"), Vector2.Zero, new Vector2(120f, 120f));
+        Text time = FormWidgets.KeepSize(FormArt.Value(body.Transform, "TimeT", Vector2.Zero, new Vector2(960f, 70f), FormStyle.BodySize + 4f,
+            FormArt.Dark, TextAnchor.MiddleCenter));
+        Image plate = FormWidgets.KeepSize(FormArt.Picture(body.Transform, "RewardPlate", FormArt.PanelInner, Vector2.Zero, new Vector2(620f, 150f),
+            sliced: true));
+        FormWidgets.Stack<HorizontalStack>(plate.GameObject, 5f, TextAnchor.MiddleLeft, new Insets(55f, 0f, 0f, 0f));
+        FormArt.Picture(plate.Transform, "CoinIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(110f, 110f));
+        Text reward = FormWidgets.KeepSize(FormArt.Value(plate.Transform, "RewardT", Vector2.Zero, new Vector2(420f, 110f), FormStyle.TitleSize + 16f,
+            FormArt.Coin, TextAnchor.MiddleCenter));
+        Text desc = FormWidgets.KeepSize(FormArt.Value(body.Transform, "DescT", Vector2.Zero, new Vector2(960f, 56f), FormStyle.SmallSize,
+            FormArt.Soft, TextAnchor.MiddleCenter));
 
-        Button normal = FormArt.ArtButton(window, "NormalBtn", "OfflineForm.NormalBtn", new Vector2(-240f, -250f), new Vector2(400f, 112f),
-            FormArt.ButtonBlue, out _, FormArt.Icon("icon_coin"));
-        Button ad = FormArt.ArtButton(window, "AdBtn", "", new Vector2(240f, -250f), new Vector2(400f, 112f), FormArt.ButtonGreen,
-            out Text adLabel, FormArt.Icon("icon_play"));
+        FormWidgets.Spacer(body.Transform);
+        Transform buttons = FormWidgets.Stack<HorizontalStack>(body.Transform, "Buttons", 80f, TextAnchor.MiddleCenter).Transform;
+        Button normal = FormArt.ArtButton(buttons, "NormalBtn", "OfflineForm.NormalBtn", Vector2.Zero, new Vector2(400f, 112f), FormArt.ButtonBlue,
+            out _, FormArt.Icon("icon_coin"));
+        Button ad = FormArt.ArtButton(buttons, "AdBtn", "", Vector2.Zero, new Vector2(400f, 112f), FormArt.ButtonGreen, out Text adLabel,
+            FormArt.Icon("icon_play"));
         root.AddComponent(new OfflineForm
         {
             TimeText = time,

@@ -1,0 +1,141 @@
+namespace Hollowmere;
+
+public static partial class Constant
+{
+    /// <summary>
+    /// Every value of the player's progress in the save store (sav.txt): its name in the file, its type and the
+    /// value a read gives while the file has none. Moments are kept as their tick count in decimal.
+    /// </summary>
+    public static class Save
+    {
+        /// <summary>The save format's version, 2; a store without it, or at 1 or less, is wiped at the next start from
+        /// the menu. Every saved file spells the name this way.</summary>
+        public static readonly SaveKey<int> GameVersion = new("Game.Vesrion", 0);
+
+        /// <summary>The wall-clock time (UTC) of the first start.</summary>
+        public static readonly SaveKey<DateTime> GameStartTime = new("Game.StartTime", DateTime.MinValue);
+
+        /// <summary>The wall-clock time (UTC) of the last tick played, from which the time away is measured.</summary>
+        public static readonly SaveKey<DateTime> GameLastTime = new("Game.LastTime", DateTime.MinValue);
+
+        /// <summary>The in-game clock; absent in a new game, which starts at <see cref="Tuning.FirstDayTime"/>.</summary>
+        public static readonly SaveKey<DateTime> GameTime = new("Game.Time", DateTime.MinValue);
+
+        /// <summary>Game seconds of automatic cleaning left.</summary>
+        public static readonly SaveKey<float> AutoCleanTimer = new("Game.AutoCleanTimer", 0f);
+
+        /// <summary>Whether the running automatic cleaning was bought with an advertisement.</summary>
+        public static readonly SaveKey<bool> AutoCleanAd = new("Game.AutoCleanAd", false);
+
+        /// <summary>Coins. A new game has none saved and starts with <see cref="Tuning.InitCoin"/>, which the account
+        /// passes as the default when it reads them.</summary>
+        public static readonly SaveKey<float> UserCoin = new("User.Coin", 0f);
+
+        public static readonly SaveKey<float> UserDiamond = new("User.Diamond", 0f);
+
+        public static readonly SaveKey<float> UserFlower = new("User.Flower", 0f);
+
+        /// <summary>Experience: the stars earned from room levels.</summary>
+        public static readonly SaveKey<float> UserExp = new("User.Exp", 0f);
+
+        public static readonly SaveKey<int> UserLv = new("User.Lv", 1);
+
+        /// <summary>Coins earned while away, waiting to be collected.</summary>
+        public static readonly SaveKey<float> UserOfflineCoin = new("User.OfflineCoin", 0f);
+
+        public static readonly SaveKey<int> UserTeachingLv = new("User.TeachingLv", 1);
+
+        /// <summary>Help items for the quiz.</summary>
+        public static readonly SaveKey<int> UserQuestHelpItem = new("User.QuestHelpItem", 0);
+
+        /// <summary>Whether a module is unlocked, by module id.</summary>
+        public static readonly SaveKeyFamily<bool> ModuleUnlock = new("Module.Unlock{0}", false);
+
+        /// <summary>A room's level, by room id; 0 until it is built.</summary>
+        public static readonly SaveKeyFamily<int> RoomLv = new("Room.Lv{0}", 0);
+
+        /// <summary>The coins guests left lying in a room, by room id.</summary>
+        public static readonly SaveKeyFamily<float> RoomCoin = new("Room.Coin{0}", 0f);
+
+        /// <summary>The coins paid towards a room's next level, by room id.</summary>
+        public static readonly SaveKeyFamily<float> RoomStoreCoin = new("Room.StoreCoin{0}", 0f);
+
+        /// <summary>The room type the main task asks to upgrade, by task slot (always 0).</summary>
+        public static readonly SaveKeyFamily<int> TaskDoId = new("Task.DoId{0}", TaskProxy.NoTask);
+
+        /// <summary>1 once the main task is done, by task slot.</summary>
+        public static readonly SaveKeyFamily<int> TaskProgress = new("Task.Progress{0}", 0);
+
+        /// <summary>Whether the main task's reward has been claimed, by task slot.</summary>
+        public static readonly SaveKeyFamily<bool> TaskGetReward = new("Task.GetReward{0}", false);
+
+        /// <summary>Main tasks drawn so far, by task slot.</summary>
+        public static readonly SaveKeyFamily<int> TaskCompleteCount = new("Task.CompleteCount{0}", 0);
+
+        /// <summary>Whether the player has rolled from the handbook screen.</summary>
+        public static readonly SaveKey<bool> HandbookFirstTime = new("Handbook.FirstTime", false);
+
+        /// <summary>A character's handbook level, by character id. Absent, it is the character row's DefaultLv, which
+        /// the handbook passes as the default when it reads it.</summary>
+        public static readonly SaveKeyFamily<int> HandbookLv = new("Handbook.Lv{0}", 0);
+
+        /// <summary>A character's pieces, by character id.</summary>
+        public static readonly SaveKeyFamily<int> HandbookExp = new("Handbook.Exp{0}", 0);
+
+        /// <summary>The wall-clock time of the last daily check of the advertisement gifts.</summary>
+        public static readonly SaveKey<DateTime> AdCheckTime = new("Ad.CheckTime", DateTime.MinValue);
+
+        /// <summary>Rewarded advertisements watched today.</summary>
+        public static readonly SaveKey<int> AdDailyCount = new("Ad.DailyCount", 0);
+
+        /// <summary>Whether an advertisement gift has been taken, by "AdReward" row id.</summary>
+        public static readonly SaveKeyFamily<bool> AdDailyReward = new("Ad.DailyReward{0}", false);
+
+        /// <summary>The wall-clock time of the last reward for sharing a recording.</summary>
+        public static readonly SaveKey<DateTime> ShareRecordShareTime = new("Share.RecordShareTime", DateTime.MinValue);
+
+        /// <summary>The wall-clock time of the last daily check of the mini-games' plays.</summary>
+        public static readonly SaveKey<DateTime> MiniGameCheckTime = new("MiniGame.CheckTime", DateTime.MinValue);
+
+        /// <summary>Plays of a mini-game today, by mini-game id.</summary>
+        public static readonly SaveKeyFamily<int> MiniGameDailyCount = new("MiniGame.DailyCount{0}", 0);
+
+        /// <summary>Seconds left of a mini-game's cool-down, by mini-game id.</summary>
+        public static readonly SaveKeyFamily<float> MiniGameCdTimer = new("MiniGame.CdTimer{0}", 0f);
+
+        /// <summary>The super reward's drawn question ("Quest" row id); 0 while none is drawn.</summary>
+        public static readonly SaveKey<int> SuperRewardQuestId = new("SuperReward.QuestId", 0);
+
+        /// <summary>Whether a super reward waits to be taken.</summary>
+        public static readonly SaveKey<bool> SuperRewardHaveReward = new("SuperReward.HaveReward", false);
+
+        /// <summary>Paid character rolls so far.</summary>
+        public static readonly SaveKey<int> StatisticsRollCount = new("Statistics.RollCount", 0);
+    }
+
+    /// <summary>
+    /// The player's settings in the save store, which survive a reset of the progress: the language and each sound
+    /// group's mute flag and volume.
+    /// </summary>
+    public static class Setting
+    {
+        /// <summary>A language name; the launch replaces any language the game is not translated into.</summary>
+        public static readonly SaveKey<string> Language = new("Setting.Language", nameof(Engine.Language.ChineseSimplified));
+
+        public static readonly SaveKey<bool> MusicMuted = new("Setting.MusicMuted", false);
+
+        public static readonly SaveKey<bool> SoundMuted = new("Setting.SoundMuted", false);
+
+        public static readonly SaveKey<bool> UISoundMuted = new("Setting.UISoundMuted", false);
+
+        public static readonly SaveKey<float> MusicVolume = new("Setting.MusicVolume", 0.3f);
+
+        public static readonly SaveKey<float> SoundVolume = new("Setting.SoundVolume", 1f);
+
+        public static readonly SaveKey<float> UISoundVolume = new("Setting.UISoundVolume", 1f);
+
+        /// <summary>The name of every setting above (fields initialise in order, so this one comes last).</summary>
+        public static readonly IReadOnlyList<string> Names =
+            [Language.Name, MusicMuted.Name, SoundMuted.Name, UISoundMuted.Name, MusicVolume.Name, SoundVolume.Name, UISoundVolume.Name];
+    }
+}
