@@ -46,13 +46,13 @@ public sealed class RewardFlightTests : IDisposable
         target.StoreCoin(100000f, out _);
         _game.Host.RunFrames(2);
         float coins = UserProxy.Instance.Coin;
-        int reward = TaskProxy.Instance.TaskRewardCount;
         _game.Hotel.Forms.SoundsAsked.Clear();
 
+        // The first task pays 100 coins: twenty icons.
         _game.Tap(hud.TaskButton);
 
-        Assert.Equal((coins + reward).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), hud.CoinText.Content);
-        Assert.Equal(Math.Clamp(reward / 5, 1, 20), _game.Over.FlyingCount);
+        Assert.Equal((coins + 100f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), hud.CoinText.Content);
+        Assert.Equal(20, _game.Over.FlyingCount);
         Assert.Contains(_game.Hotel.Forms.SoundsAsked, sound => sound.EndsWith("reward.wav", StringComparison.Ordinal));
         List<Image> icons = FlyingIcons();
         Assert.Equal(_game.Over.FlyingCount, icons.Count);
