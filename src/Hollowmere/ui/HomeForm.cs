@@ -11,7 +11,8 @@ namespace Hollowmere;
 /// collect-all button, the speed-up indicator, the red hint dots, the tutorial's pointing hand, the scene area that
 /// passes touches on to the camera, and the on-screen joystick that walks the avatar. Holds no state of its own
 /// beyond what it shows: labels follow the account's, hints' and task's callbacks and the game's events; only the
-/// cleaning timer is read every frame, and told without making a string.
+/// timers (the cleaning, the wheel's and the quiz's cool-downs, whether a side game can be played) are read every
+/// tick, and told without making a string.
 /// </summary>
 public sealed class HomeForm : UGuiForm
 {
@@ -65,7 +66,7 @@ public sealed class HomeForm : UGuiForm
     public HomeForm()
     {
         _onUserValueChange = OnUserValueChange;
-        _onGameUpdate = (_, _) => RefreshAutoClean();
+        _onGameUpdate = (_, _) => RefreshTimers();
         _onHintUpdate = ShowHint;
         _onTaskChanged = RefreshTask;
         _onModuleUnlock = (_, _) => RefreshModules();
@@ -167,6 +168,14 @@ public sealed class HomeForm : UGuiForm
 
     public required Button SuperRewardButton { get; init; }
 
+    /// <summary>The quiz's picture (grey while no question can be answered and no reward waits), its name tag and
+    /// the cool-down that takes the tag's place while it runs.</summary>
+    public required Image SuperRewardIcon { get; init; }
+
+    public required Text SuperRewardCaption { get; init; }
+
+    public required TimeMinSecText SuperRewardTime { get; init; }
+
     public required Button RecordButton { get; init; }
 
     public required Image RecordImage { get; init; }
@@ -177,7 +186,17 @@ public sealed class HomeForm : UGuiForm
 
     public required Button TimeRewardButton { get; init; }
 
+    /// <summary>The wheel's picture (grey while it cannot be spun), its name tag and its cool-down, as the quiz's.</summary>
+    public required Image TimeRewardIcon { get; init; }
+
+    public required Text TimeRewardCaption { get; init; }
+
+    public required TimeMinSecText TimeRewardTime { get; init; }
+
     public required Button MiniGameButton { get; init; }
+
+    /// <summary>Grey while none of the side games can be played.</summary>
+    public required Image MiniGameIcon { get; init; }
 
     public required Text SpeedUpText { get; init; }
 
@@ -293,7 +312,7 @@ public sealed class HomeForm : UGuiForm
         _taskProxy.onTaskChanged += _onTaskChanged;
         _gameProxy = GameProxy.Instance;
         _gameProxy.onUpdate += _onGameUpdate;
-        RefreshAutoClean();
+        RefreshTimers();
 
         if (ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.AutoClean) && GameProxy.Instance.AutoCleanTimer > 0f && AnyRoomHoldsCoins())
         {
@@ -351,8 +370,34 @@ public sealed class HomeForm : UGuiForm
         base.OnClose(isShutdown, userData);
     }
 
-    /// <summary>The automatic-cleaning timer, its income ratio and the collect-all button, while a cleaning runs;
-    /// told after every tick of the game, so the countdown reads the timer the tick has just run down.</summary>
+    /// <summary>The timers: the cleaning's and the side games' cool-downs. Told after every tick of the game, so
+    /// the countdowns read the timers the tick has just run down.</summary>
+    private void RefreshTimers()
+    {
+        RefreshAutoClean();
+        MiniGameProxy games = MiniGameProxy.Instance;
+        SuperRewardProxy quiz = SuperRewardProxy.Instance;
+        bool wheel = games.CanPlay(MiniGameProxy.GAME_ID_TIME_REWARD);
+        bool question = quiz.HaveReward || quiz.CanAnswer;
+        ShowCoolDown(games.GetCdTimer(MiniGameProxy.GAME_ID_TIME_REWARD), TimeRewardCaption, TimeRewardTime);
+        ShowCoolDown(games.GetCdTimer(MiniGameProxy.GAME_ID_SUPER_REWARD), SuperRewardCaption, SuperRewardTime);
+        UIGray.SetImgGary(TimeRewardIcon, !wheel);
+        UIGray.SetImgGary(SuperRewardIcon, !question);
+        UIGray.SetImgGary(MiniGameIcon, !wheel && !question && !games.CanPlay(MiniGameProxy.GAME_ID_BLADETOSS));
+    }
+
+    private static void ShowCoolDown(float seconds, Text caption, TimeMinSecText countdown)
+    {
+        bool running = seconds > 0f;
+        countdown.GameObject.SetActive(running);
+        caption.GameObject.SetActive(!running);
+        if (running)
+        {
+            countdown.Show(seconds);
+        }
+    }
+
+    /// <summary>The automatic-cleaning timer, its income ratio and the collect-all button, while a cleaning runs.</summary>
     private void RefreshAutoClean()
     {
         GameProxy game = GameProxy.Instance;

@@ -214,6 +214,54 @@ public sealed class HomeFormTests : IDisposable
         Assert.True(Shown(_form.AutoCleanCaption));
     }
 
+    [Fact]
+    public void The_wheel_and_the_quiz_count_their_cool_downs_down_and_grey_out_while_they_cannot_be_played()
+    {
+        MiniGameProxy games = MiniGameProxy.Instance;
+        Assert.Equal((true, false, false, false), (Shown(_form.TimeRewardCaption), Shown(_form.TimeRewardTime),
+            _form.TimeRewardIcon.UseGreyMaterial, _form.SuperRewardIcon.UseGreyMaterial));
+
+        games.GetReward(true, MiniGameProxy.GAME_ID_TIME_REWARD, 1);
+        // A wrong answer starts the quiz's cool-down.
+        games.SetCdTimer(MiniGameProxy.GAME_ID_SUPER_REWARD);
+        _game.Host.RunFrames(1);
+        Assert.Equal((false, true), (Shown(_form.TimeRewardCaption), Shown(_form.TimeRewardTime)));
+        Assert.Equal((false, true), (Shown(_form.SuperRewardCaption), Shown(_form.SuperRewardTime)));
+        Assert.Equal((true, true, false), (_form.TimeRewardIcon.UseGreyMaterial, _form.SuperRewardIcon.UseGreyMaterial,
+            _form.MiniGameIcon.UseGreyMaterial));
+        Assert.Matches("^(05:00|04:59)$", _form.TimeRewardTime.Content);
+        Assert.Matches("^(02:00|01:59)$", _form.SuperRewardTime.Content);
+
+        _game.Host.RunSeconds(60f);
+        Assert.Equal(StringUtility.ToTimeMinSec(games.GetCdTimer(MiniGameProxy.GAME_ID_TIME_REWARD)), _form.TimeRewardTime.Content);
+        Assert.StartsWith("00:5", _form.SuperRewardTime.Content);
+        _game.Host.RunSeconds(61f);
+        Assert.Equal((true, false, false), (Shown(_form.SuperRewardCaption), Shown(_form.SuperRewardTime), _form.SuperRewardIcon.UseGreyMaterial));
+        Assert.True(Shown(_form.TimeRewardTime));
+
+        // Knives used up for the day, the wheel cooling and the quiz spent: nothing left to play in the hub.
+        games.SetDailyCount(MiniGameProxy.GAME_ID_BLADETOSS, 5);
+        games.SetDailyCount(MiniGameProxy.GAME_ID_SUPER_REWARD, 5);
+        _game.Host.RunFrames(1);
+        Assert.Equal((true, true), (_form.SuperRewardIcon.UseGreyMaterial, _form.MiniGameIcon.UseGreyMaterial));
+    }
+
+    [Fact]
+    public void Steady_frames_with_the_cleaning_countdown_running_and_the_hand_and_a_pulse_looping_allocate_nothing()
+    {
+        ModuleProxy.Instance.SetModuleUnlock(ModuleProxy.AutoClean);
+        GameProxy.Instance.AutoCleanStart(true);
+        _form.SpeedUpIndicator.Play(PulseAnimation.StartState);
+        // Long enough for the pulses to have looped; the hand's pulse takes 1.5 s, so the frames below cross a loop.
+        _game.Host.RunFrames(200);
+        Assert.Equal(HomeForm.GuideHandType.Task, _form.ShownHand);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Host.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_form.AutoCleanTime.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(false, false, "")]
     [InlineData(true, true, "x2")]

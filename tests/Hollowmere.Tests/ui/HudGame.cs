@@ -36,6 +36,9 @@ internal sealed class HudGame : IDisposable
             GameEntry.Resource.RegisterPrefab(asset, StubScreen.Build);
         }
         Hotel.Fixture.AddTable<DRTitleConfig>("1\t0\tTitleName_1", "2\t40\tTitleName_2", "3\t170\tTitleName_3");
+        // The wheel: ten spins a day, five minutes apart; the knives: five throws a day; the quiz: five a day, two minutes apart.
+        Hotel.Fixture.AddTable<DRMiniGameRewardConfig>("1\t1\t10\t1\t3\tFalse\t10\t300", "2\t0\t1\t1\t2\tTrue\t5\t0",
+            "3\t0\t20\t1\t3\tFalse\t5\t120");
         Hotel.Fixture.AddTable<DRSound>($"{HomeForm.AutoCollectSoundId}\tcoins\tcoin_pickup.wav\t0\tFalse\t1\t0\t100");
         Assert.True(GameEntry.DataTable.GetDataTable<DRUISound>()!.AddDataRow($"\t{Constant.UISoundID.UI_Reward}\treward\treward.wav\t0\t1"));
         foreach ((string key, string value) in s_strings)

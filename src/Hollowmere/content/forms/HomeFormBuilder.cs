@@ -67,10 +67,12 @@ internal static class HomeFormBuilder
         VerticalStack left = Column(t, "LeftColumn", TextAnchor.UpperLeft);
         var task = BuildTask(left.Transform);
         Transform rewards = Stack<HorizontalStack>(left.Transform, "RewardRow", CellSpacing, TextAnchor.UpperLeft).Transform;
-        Button timeReward = Cell(rewards, "TimeRewardBtn", "icon_timereward", "HomeForm.TimeRewardBtn", out _).Button;
+        var timeReward = Cell(rewards, "TimeRewardBtn", "icon_timereward", "HomeForm.TimeRewardBtn", out Text timeRewardCaption);
+        TimeMinSecText timeRewardTime = Countdown(timeRewardCaption.Transform.Parent!);
         var adGift = Cell(rewards, "AdGiftBtn", "icon_adgift", "HomeForm.AdGiftBtn", out _);
-        var superReward = Cell(rewards, "SuperRewardBtn", "icon_superreward", "HomeForm.SuperRewardBtn", out _);
-        Button miniGame = Cell(rewards, "MiniGameBtn", "icon_minigame", "HomeForm.MiniGameBtn", out _).Button;
+        var superReward = Cell(rewards, "SuperRewardBtn", "icon_superreward", "HomeForm.SuperRewardBtn", out Text superRewardCaption);
+        TimeMinSecText superRewardTime = Countdown(superRewardCaption.Transform.Parent!);
+        var miniGame = Cell(rewards, "MiniGameBtn", "icon_minigame", "HomeForm.MiniGameBtn", out _);
         Transform waiting = Stack<HorizontalStack>(left.Transform, "WaitingRow", CellSpacing, TextAnchor.UpperLeft).Transform;
         Button offline = Cell(waiting, "OfflineBtn", "icon_offline", "", out Text offlineText).Button;
         Button enterReward = Cell(waiting, "EnterRewardBtn", "icon_enterreward", "HomeForm.EnterRewardBtn", out _).Button;
@@ -123,12 +125,19 @@ internal static class HomeFormBuilder
             TaskDescText = task.Desc,
             TaskProgressText = task.Progress,
             TaskRewardText = task.Reward,
-            TimeRewardButton = timeReward,
+            TimeRewardButton = timeReward.Button,
+            TimeRewardIcon = timeReward.Icon,
+            TimeRewardCaption = timeRewardCaption,
+            TimeRewardTime = timeRewardTime,
             AdGiftButton = adGift.Button,
             AdGiftHint = adGift.Hint,
             SuperRewardButton = superReward.Button,
+            SuperRewardIcon = superReward.Icon,
+            SuperRewardCaption = superRewardCaption,
+            SuperRewardTime = superRewardTime,
             SuperRewardHint = superReward.Hint,
-            MiniGameButton = miniGame,
+            MiniGameButton = miniGame.Button,
+            MiniGameIcon = miniGame.Icon,
             OfflineButton = offline,
             OfflineText = offlineText,
             EnterRewardButton = enterReward,
@@ -311,7 +320,8 @@ internal static class HomeFormBuilder
         return text;
     }
 
-    /// <summary>The cleaning's countdown in a name tag, in place of its caption: minutes and ":SS" side by side.</summary>
+    /// <summary>A countdown in a name tag, in place of its caption (the cleaning's time, a side game's cool-down):
+    /// minutes and ":SS" side by side.</summary>
     private static TimeMinSecText Countdown(Transform tag)
     {
         HorizontalStack row = Stack<HorizontalStack>(tag, "TimeText", 0f, TextAnchor.MiddleCenter);
@@ -351,7 +361,7 @@ internal static class HomeFormBuilder
     /// </summary>
     private static (RectTransform Hand, Image Image) BuildHand(Transform parent)
     {
-        RectTransform hand = FormWidgets.Node(parent, "GuideHand", Vector2.Zero, new Vector2(130f, 130f));
+        RectTransform hand = FormWidgets.Node(parent, "GuideHand", Vector2.Zero, new Vector2(180f, 180f));
         Canvas canvas = hand.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 50;
