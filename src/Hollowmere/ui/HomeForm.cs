@@ -279,6 +279,7 @@ public sealed class HomeForm : UGuiForm
         _userProxy = UserProxy.Instance;
         _taskProxy = TaskProxy.Instance;
         _hintProxy = HintProxy.Instance;
+        _gameProxy = GameProxy.Instance;
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
 
@@ -288,7 +289,7 @@ public sealed class HomeForm : UGuiForm
         SetExp();
         SetTitle();
         SetOfflineCoin(_userProxy.OfflineCoin);
-        EnterRewardButton.GameObject.SetActive(GameProxy.Instance.CheckEnterReward);
+        EnterRewardButton.GameObject.SetActive(_gameProxy.CheckEnterReward);
         RefreshModules();
 
         HandbookProxy.Instance.CheckHint();
@@ -310,11 +311,10 @@ public sealed class HomeForm : UGuiForm
 
         RefreshTask();
         _taskProxy.onTaskChanged += _onTaskChanged;
-        _gameProxy = GameProxy.Instance;
         _gameProxy.onUpdate += _onGameUpdate;
         RefreshTimers();
 
-        if (ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.AutoClean) && GameProxy.Instance.AutoCleanTimer > 0f && AnyRoomHoldsCoins())
+        if (ModuleProxy.Instance.ModuleIsUnlock(ModuleProxy.AutoClean) && _gameProxy.AutoCleanTimer > 0f && AnyRoomHoldsCoins())
         {
             AddGuideHand(GuideHandType.AutoCollect);
         }

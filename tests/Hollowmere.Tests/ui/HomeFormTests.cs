@@ -474,7 +474,7 @@ public sealed class HomeFormTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_area_behind_the_buttons_passes_taps_on_a_room_to_the_camera_and_input()
+    public void The_scene_area_behind_the_buttons_passes_taps_and_the_wheel_to_the_camera_and_input()
     {
         var hits = new List<RaycastResult>();
         Vector2 scene = new(640f, 360f);
@@ -491,6 +491,14 @@ public sealed class HomeFormTests : IDisposable
         _game.Host.Tap(scene);
         Assert.Equal([scene], downs);
         Assert.Empty(InputManager.Instance.pointerEventDataList);
+        // The wheel over the scene zooms once, as where no screen covers it.
+        float zoom = CameraProxy.Instance.targetZoom;
+        _game.Host.MovePointer(scene);
+        _game.Host.World.Input.WheelDelta = 1f;
+        _game.Host.Step();
+        _game.Host.World.Input.WheelDelta = 0f;
+        _game.Host.Step();
+        Assert.Equal(zoom - InputManager.WheelZoomStep, CameraProxy.Instance.targetZoom, 4);
 
         _form.Close(ignoreFade: true);
         Assert.True(_game.Hotel.WaitClosed(UIFormId.HomeForm));
