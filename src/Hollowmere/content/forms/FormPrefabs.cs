@@ -19,5 +19,11 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeForm)), HomeFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(MiniGameForm)), MiniGameFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TimeRewardForm)), TimeRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AdGiftForm)), AdGiftFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SuperAdRewardForm)), SuperAdRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RecordForm)), RecordFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TiktokEnterRewardForm)), TiktokEnterRewardFormBuilder.Build);
     }
 }
