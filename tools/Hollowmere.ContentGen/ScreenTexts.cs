@@ -206,6 +206,8 @@ internal static class ScreenTexts
         ("AdGiftForm.CurAdCountT", new("Videos watched today: {0}", "今日已观看视频：{0}", "今日已觀看影片：{0}", "오늘 시청한 영상: {0}")),
         ("AdGiftForm.AdCountT", new("Watch {0}", "观看 {0} 次", "觀看 {0} 次", "{0}회 시청")),
         ("SuperAdRewardForm.DailyCountT", new("Questions left today: {0}/{1}", "今日剩余题目：{0}/{1}", "今日剩餘題目：{0}/{1}", "오늘 남은 문제: {0}/{1}")),
+        ("QuestForm.Title", new("Quiz", "答题", "答題", "퀴즈")),
+        ("QuestForm.AdBtn", new("Video: hint cards", "看视频得提示卡", "看影片得提示卡", "영상 보고 힌트 카드")),
         ("QuestForm.RightT", new("Correct!", "回答正确！", "回答正確！", "정답이에요!")),
         ("QuestForm.WrongT", new("Not quite. Try again later!", "答错了，稍后再试吧！", "答錯了，稍後再試吧！", "아쉬워요. 잠시 후 다시 도전해요!")),
         ("Tiktok.RecordError", new("Recording is not available.", "无法录屏。", "無法錄影。", "녹화를 사용할 수 없어요.")),
