@@ -131,8 +131,8 @@ internal static class ScreenTexts
         ("MiniGameForm.TimeReward", new("Lucky Wheel", "幸运转盘", "幸運轉盤", "행운의 룰렛")),
         ("MiniGameForm.TimeRewardDesc", new(
             "Spin the wheel after a video for a pile of coins.",
-            "看一段视频，转动转盘赢金币。",
-            "看一段影片，轉動轉盤贏金幣。",
+            "看视频转动转盘赢金币。",
+            "看影片轉動轉盤贏金幣。",
             "영상을 보고 룰렛을 돌려 코인을 받아요.")),
         ("MiniGameForm.BladeToss", new("Knife Toss", "飞刀挑战", "飛刀挑戰", "칼 던지기")),
         ("MiniGameForm.BladeTossDesc", new(
@@ -150,7 +150,7 @@ internal static class ScreenTexts
         ("MiniGameForm.PlaysLeft", new("Plays left", "今日剩余", "今日剩餘", "남은 횟수")),
         ("MiniGameForm.ReadyIn", new("Ready in", "冷却中", "冷卻中", "대기 시간")),
         ("MiniGameForm.Play", new("Play", "开始", "開始", "시작")),
-        ("MiniGameForm.AdBadge", new("More", "再玩", "再玩", "더 하기")),
+        ("MiniGameForm.AdBadge", new("Video: play again today", "看视频，今天再玩一轮", "看影片，今天再玩一輪", "영상 보고 오늘 한 번 더")),
         ("TimeRewardForm.Title", new("Lucky Wheel", "幸运转盘", "幸運轉盤", "행운의 룰렛")),
         ("TimeRewardForm.Desc", new(
             "Watch a video to spin the wheel. It lands on a coin prize in this range.",
@@ -207,6 +207,7 @@ internal static class ScreenTexts
         ("AdGiftForm.AdCountT", new("Watch {0}", "观看 {0} 次", "觀看 {0} 次", "{0}회 시청")),
         ("SuperAdRewardForm.DailyCountT", new("Questions left today: {0}/{1}", "今日剩余题目：{0}/{1}", "今日剩餘題目：{0}/{1}", "오늘 남은 문제: {0}/{1}")),
         ("QuestForm.Title", new("Quiz", "答题", "答題", "퀴즈")),
+        ("QuestForm.HelpBtn", new("Hint", "提示", "提示", "힌트")),
         ("QuestForm.AdBtn", new("Video: hint cards", "看视频得提示卡", "看影片得提示卡", "영상 보고 힌트 카드")),
         ("QuestForm.RightT", new("Correct!", "回答正确！", "回答正確！", "정답이에요!")),
         ("QuestForm.WrongT", new("Not quite. Try again later!", "答错了，稍后再试吧！", "答錯了，稍後再試吧！", "아쉬워요. 잠시 후 다시 도전해요!")),

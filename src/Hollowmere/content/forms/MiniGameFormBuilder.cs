@@ -39,10 +39,10 @@ internal static class MiniGameFormBuilder
         Image picture = FormArt.Picture(card.Transform, "Picture", FormArt.Icon(icon), Vector2.Zero, new Vector2(130f, 130f));
         Line(card.Transform, "NameT", nameKey, 56f, FormStyle.HeadingSize - 4f, FormArt.Dark).Bold = true;
 
-        HorizontalStack reward = ScreenParts.Stack<HorizontalStack>(card.Transform, "Reward", 8f, TextAnchor.MiddleCenter);
+        HorizontalStack reward = ScreenParts.Line(card.Transform, "Reward", 8f);
         FormArt.Picture(reward.Transform, "CoinIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(50f, 50f));
-        Text rewardText = ScreenParts.Sized(FormArt.Value(reward.Transform, "RewardT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize, FormArt.Coin,
-            TextAnchor.MiddleLeft), 230f, 52f);
+        Text rewardText = ScreenParts.Tall(FormArt.Value(reward.Transform, "RewardT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize, FormArt.Coin,
+            TextAnchor.MiddleLeft), 52f);
 
         Text desc = Line(card.Transform, "DescT", descKey, 80f, FormStyle.SmallSize, FormArt.Soft);
         desc.Wrap = true;
@@ -50,6 +50,7 @@ internal static class MiniGameFormBuilder
 
         GameObject counter = StatusLine(card.Transform, "Counter", "MiniGameForm.PlaysLeft", FormArt.Good, out Text countText);
         GameObject cooldown = StatusLine(card.Transform, "Cooldown", "MiniGameForm.ReadyIn", FormArt.Soft, out Text cdText);
+        GameObject adBadge = AdBadge(card.Transform);
 
         Button play = FormArt.ArtButton(card.Transform, "PlayBtn", "MiniGameForm.Play", Vector2.Zero, new Vector2(290f, 100f), FormArt.ButtonGreen,
             out _, FormArt.Icon("icon_play"));
@@ -62,7 +63,7 @@ internal static class MiniGameFormBuilder
             RewardText = rewardText,
             Counter = counter,
             CountText = countText,
-            AdBadge = AdBadge(play.Transform),
+            AdBadge = adBadge,
             Cooldown = cooldown,
             CdText = cdText,
         };
@@ -74,25 +75,22 @@ internal static class MiniGameFormBuilder
     /// <summary>A line of a static caption followed by a value the form fills.</summary>
     private static GameObject StatusLine(Transform parent, string name, string captionKey, Color color, out Text value)
     {
-        HorizontalStack line = ScreenParts.Stack<HorizontalStack>(parent, name, 8f, TextAnchor.MiddleCenter);
-        Text caption = ScreenParts.Sized(FormWidgets.Label(line.Transform, "CaptionT", captionKey, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize,
-            color, TextAnchor.MiddleRight), 200f, 44f);
-        caption.Bold = true;
-        value = ScreenParts.Sized(FormArt.Value(line.Transform, "ValueT", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize + 2f, color,
-            TextAnchor.MiddleLeft), 120f, 44f);
+        HorizontalStack line = ScreenParts.Line(parent, name, 10f);
+        ScreenParts.Tall(FormWidgets.Label(line.Transform, "CaptionT", captionKey, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize, color,
+            TextAnchor.MiddleRight), 44f).Bold = true;
+        value = ScreenParts.Tall(FormArt.Value(line.Transform, "ValueT", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize + 2f, color,
+            TextAnchor.MiddleLeft), 44f);
         return line.GameObject;
     }
 
-    /// <summary>A pill over the play button's top right corner: a video gives the day's plays back.</summary>
-    private static GameObject AdBadge(Transform button)
+    /// <summary>A dark pill under the status lines: a video gives the day's plays back.</summary>
+    private static GameObject AdBadge(Transform card)
     {
-        Image pill = FormArt.Picture(button, "AdBadge", FormStyle.PanelTip, Vector2.Zero, new Vector2(170f, 56f), sliced: true);
-        FormWidgets.Pin(pill, new Vector2(1f, 1f), new Vector2(30f, 34f));
-        HorizontalStack content = ScreenParts.StackOn<HorizontalStack>(pill, 6f, TextAnchor.MiddleCenter, new Insets(14f, 0f));
-        content.ChildHeight = ChildSizing.Preferred;
+        Image pill = ScreenParts.Sized(FormArt.Picture(card, "AdBadge", FormStyle.PanelTip, Vector2.Zero, Vector2.Zero, sliced: true), TextWidth, 56f);
+        ScreenParts.StackOn<HorizontalStack>(pill, 8f, TextAnchor.MiddleCenter, new Insets(16f, 0f));
         FormArt.Picture(pill.Transform, "Icon", FormArt.Icon("icon_play"), Vector2.Zero, new Vector2(34f, 34f));
         ScreenParts.Sized(FormWidgets.Label(pill.Transform, "LabelT", "MiniGameForm.AdBadge", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 4f,
-            FormStyle.OnTip, TextAnchor.MiddleCenter), 100f, 40f).Bold = true;
+            FormStyle.OnTip, TextAnchor.MiddleLeft), TextWidth - 90f, 44f).Bold = true;
         return pill.GameObject;
     }
 }

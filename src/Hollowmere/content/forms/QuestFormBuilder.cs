@@ -37,8 +37,12 @@ internal static class QuestFormBuilder
 
         Text result = ScreenParts.Sized(FormArt.Value(column.Transform, "ResultT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize, FormArt.Good,
             TextAnchor.MiddleCenter), 1000f, 70f);
-        Button help = FormArt.ArtButton(column.Transform, "HelpBtn", "", Vector2.Zero, new Vector2(380f, 104f), FormArt.ButtonBlue, out Text helpText,
-            FormArt.Icon("icon_hint_card"));
+        Button help = FormArt.ArtButton(column.Transform, "HelpBtn", "QuestForm.HelpBtn", Vector2.Zero, new Vector2(420f, 104f), FormArt.ButtonBlue,
+            out Text helpLabel, FormArt.Icon("icon_hint_card"));
+        ((RectTransform)helpLabel.Transform).OffsetMax = new Vector2(-120f, -4f);
+        Text helpText = FormArt.Value(help.Transform, "CountT", Vector2.Zero, new Vector2(100f, 60f), FormStyle.ButtonSize - 6f, FormStyle.ButtonText,
+            TextAnchor.MiddleLeft);
+        FormWidgets.Pin(helpText, new Vector2(1f, 0.5f), new Vector2(-24f, 4f));
         Button ad = FormArt.ArtButton(column.Transform, "AdBtn", "QuestForm.AdBtn", Vector2.Zero, new Vector2(460f, 104f), FormArt.ButtonGreen, out _,
             FormArt.Icon("icon_play"));
         root.AddComponent(new QuestForm

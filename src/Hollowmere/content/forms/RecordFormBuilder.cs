@@ -19,15 +19,15 @@ internal static class RecordFormBuilder
             FormArt.Soft, TextAnchor.MiddleCenter), 860f, 96f);
         desc.Wrap = true;
 
-        HorizontalStack reward = ScreenParts.Stack<HorizontalStack>(column.Transform, "RewardBlock", 14f, TextAnchor.MiddleCenter);
+        HorizontalStack reward = ScreenParts.Line(column.Transform, "RewardBlock", 14f);
         Image icon = FormArt.Picture(reward.Transform, "DiamondIcon", FormArt.Icon("icon_diamond"), Vector2.Zero, new Vector2(96f, 96f));
-        Text amount = ScreenParts.Sized(FormArt.Value(reward.Transform, "AmountT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize + 10f,
-            FormArt.Dark, TextAnchor.MiddleLeft), 260f, 100f);
+        Text amount = ScreenParts.Tall(FormArt.Value(reward.Transform, "AmountT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize + 10f,
+            FormArt.Dark, TextAnchor.MiddleLeft), 100f);
 
-        HorizontalStack taken = ScreenParts.Stack<HorizontalStack>(column.Transform, "TakenMarker", 16f, TextAnchor.MiddleCenter);
+        HorizontalStack taken = ScreenParts.Line(column.Transform, "TakenMarker", 16f);
         FormArt.Picture(taken.Transform, "CheckIcon", FormArt.Icon("icon_check"), Vector2.Zero, new Vector2(90f, 90f));
-        ScreenParts.Sized(FormWidgets.Label(taken.Transform, "TakenT", "RecordForm.TakenT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
-            FormArt.Good, TextAnchor.MiddleLeft), 680f, 100f).Wrap = true;
+        ScreenParts.Tall(FormWidgets.Label(taken.Transform, "TakenT", "RecordForm.TakenT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
+            FormArt.Good, TextAnchor.MiddleLeft), 100f);
 
         Button share = FormArt.ArtButton(column.Transform, "ShareBtn", "RecordForm.ShareBtn", Vector2.Zero, new Vector2(440f, 112f),
             FormArt.ButtonGreen, out _, FormArt.Icon("icon_record"));

@@ -27,6 +27,22 @@ internal static class ScreenParts
     public static T StackOn<T>(Component element, float spacing, TextAnchor alignment, Insets padding = default) where T : StackLayout, new() =>
         element.GameObject.AddComponent(new T { Spacing = spacing, ChildAlignment = alignment, Padding = padding });
 
+    /// <summary>A row across the whole width of the stack it sits in, whose children keep the sizes of their content and
+    /// sit together in its middle; a label that runs too long is given less width and shrinks its letters.</summary>
+    public static HorizontalStack Line(Transform parent, string name, float spacing)
+    {
+        HorizontalStack line = Stack<HorizontalStack>(parent, name, spacing, TextAnchor.MiddleCenter);
+        line.GameObject.AddComponent(new LayoutElement { FlexibleWidth = 1f });
+        return line;
+    }
+
+    /// <summary>Gives a label in a <see cref="Line"/> its height; its width follows its words.</summary>
+    public static Text Tall(Text label, float height)
+    {
+        label.GameObject.AddComponent(new LayoutElement { PreferredHeight = height });
+        return label;
+    }
+
     /// <summary>Gives a stack's child a fixed size: a label keeps its box and shrinks its letters to fit rather than
     /// growing with a long translation.</summary>
     public static T Sized<T>(T element, float width, float height) where T : Component

@@ -79,11 +79,11 @@ internal static class StatisticsFormBuilder
     {
         Image tile = FormArt.Picture(grid, name, FormArt.CellBg, Vector2.Zero, Vector2.Zero, sliced: true);
         ScreenParts.StackOn<VerticalStack>(tile, 6f, TextAnchor.MiddleCenter, new Insets(16f, 0f, 16f, 10f));
-        HorizontalStack top = ScreenParts.Stack<HorizontalStack>(tile.Transform, "Figure", 14f, TextAnchor.MiddleCenter);
+        HorizontalStack top = ScreenParts.Line(tile.Transform, "Figure", 14f);
         Sprite picture = icon == "star" ? FormArt.Star : FormArt.Icon(icon);
         FormArt.Picture(top.Transform, "Icon", picture, Vector2.Zero, new Vector2(84f, 84f));
-        Text value = ScreenParts.Sized(FormArt.Value(top.Transform, "ValueT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize, FormArt.Dark,
-            TextAnchor.MiddleLeft), 200f, 84f);
+        Text value = ScreenParts.Tall(FormArt.Value(top.Transform, "ValueT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize, FormArt.Dark,
+            TextAnchor.MiddleLeft), 84f);
         ScreenParts.Sized(FormWidgets.Label(tile.Transform, "CaptionT", captionKey, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize, FormArt.Soft,
             TextAnchor.MiddleCenter), 350f, 50f).Bold = true;
         return value;

@@ -34,16 +34,16 @@ internal static class SuperAdRewardFormBuilder
         Button adButton = FormArt.ArtButton(buttons.Transform, "AdBtn", "SuperAdRewardForm.AdBtn", Vector2.Zero, buttonSize, FormArt.ButtonGreen,
             out _, FormArt.Icon("icon_play"));
 
-        HorizontalStack cooldown = ScreenParts.Stack<HorizontalStack>(column.Transform, "Cooldown", 12f, TextAnchor.MiddleCenter);
-        ScreenParts.Sized(FormWidgets.Label(cooldown.Transform, "CaptionT", "SuperAdRewardForm.CdT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
-            FormArt.Dark, TextAnchor.MiddleRight), 520f, 70f).Bold = true;
-        Text cdText = ScreenParts.Sized(FormArt.Value(cooldown.Transform, "CdT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize, FormArt.Coin,
-            TextAnchor.MiddleLeft), 200f, 70f);
+        HorizontalStack cooldown = ScreenParts.Line(column.Transform, "Cooldown", 16f);
+        ScreenParts.Tall(FormWidgets.Label(cooldown.Transform, "CaptionT", "SuperAdRewardForm.CdT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
+            FormArt.Dark, TextAnchor.MiddleRight), 70f).Bold = true;
+        Text cdText = ScreenParts.Tall(FormArt.Value(cooldown.Transform, "CdT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize, FormArt.Coin,
+            TextAnchor.MiddleLeft), 70f);
 
-        HorizontalStack lockLine = ScreenParts.Stack<HorizontalStack>(column.Transform, "Lock", 16f, TextAnchor.MiddleCenter);
+        HorizontalStack lockLine = ScreenParts.Line(column.Transform, "Lock", 16f);
         FormArt.Picture(lockLine.Transform, "LockIcon", FormArt.Lock, Vector2.Zero, new Vector2(90f, 90f));
-        ScreenParts.Sized(FormWidgets.Label(lockLine.Transform, "LockT", "SuperAdRewardForm.LockT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
-            FormArt.Dark, TextAnchor.MiddleLeft), 700f, 90f).Wrap = true;
+        ScreenParts.Tall(FormWidgets.Label(lockLine.Transform, "LockT", "SuperAdRewardForm.LockT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize,
+            FormArt.Dark, TextAnchor.MiddleLeft), 90f);
 
         root.AddComponent(new SuperAdRewardForm
         {
@@ -70,9 +70,9 @@ internal static class SuperAdRewardFormBuilder
         ScreenParts.StackOn<VerticalStack>(tile, 2f, TextAnchor.MiddleCenter);
         ScreenParts.Sized(FormWidgets.Label(tile.Transform, "CaptionT", captionKey, Vector2.Zero, Vector2.Zero, FormStyle.SmallSize, FormArt.Soft,
             TextAnchor.MiddleCenter), 340f, 44f).Bold = true;
-        HorizontalStack amount = ScreenParts.Stack<HorizontalStack>(tile.Transform, "Amount", 10f, TextAnchor.MiddleCenter);
+        HorizontalStack amount = ScreenParts.Line(tile.Transform, "Amount", 10f);
         FormArt.Picture(amount.Transform, "CoinIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(64f, 64f));
-        return ScreenParts.Sized(FormArt.Value(amount.Transform, "AmountT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize, FormArt.Coin,
-            TextAnchor.MiddleLeft), 240f, 76f);
+        return ScreenParts.Tall(FormArt.Value(amount.Transform, "AmountT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize, FormArt.Coin,
+            TextAnchor.MiddleLeft), 76f);
     }
 }

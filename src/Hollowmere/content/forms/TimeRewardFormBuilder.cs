@@ -15,10 +15,10 @@ internal static class TimeRewardFormBuilder
         VerticalStack column = ScreenParts.Fill<VerticalStack>(window, "Content", new Insets(60f, 120f, 60f, 56f), 18f, TextAnchor.MiddleCenter);
 
         Image wheel = FormArt.Picture(column.Transform, "Wheel", FormArt.Icon("icon_timereward"), Vector2.Zero, new Vector2(230f, 230f));
-        HorizontalStack reward = ScreenParts.Stack<HorizontalStack>(column.Transform, "Reward", 14f, TextAnchor.MiddleCenter);
+        HorizontalStack reward = ScreenParts.Line(column.Transform, "Reward", 14f);
         Image icon = FormArt.Picture(reward.Transform, "RewardIcon", FormArt.Icon("icon_coin"), Vector2.Zero, new Vector2(88f, 88f));
-        Text amount = ScreenParts.Sized(FormArt.Value(reward.Transform, "RewardT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize + 10f, FormArt.Coin,
-            TextAnchor.MiddleLeft), 380f, 96f);
+        Text amount = ScreenParts.Tall(FormArt.Value(reward.Transform, "RewardT", Vector2.Zero, Vector2.Zero, FormStyle.TitleSize + 10f, FormArt.Coin,
+            TextAnchor.MiddleLeft), 96f);
         Text desc = ScreenParts.Sized(FormWidgets.Label(column.Transform, "DescT", "TimeRewardForm.Desc", Vector2.Zero, Vector2.Zero, FormStyle.BodySize - 4f,
             FormArt.Soft, TextAnchor.MiddleCenter), 840f, 96f);
         desc.Wrap = true;
