@@ -5,8 +5,9 @@ namespace Hollowmere;
 
 /// <summary>
 /// The super reward's question: the drawn question with its right and its wrong answer in a random order. A hint
-/// card shows which is which before answering; without cards a rewarded video gives some. After the answer the
-/// marks appear and the screen closes; the super reward screen below shows what the answer earned.
+/// card shows which is which before answering; without cards a rewarded video gives some. After the answer a tip
+/// says whether it was right, the marks appear and the screen closes; the super reward screen below shows what the
+/// answer earned.
 /// </summary>
 public sealed class QuestForm : UGuiForm
 {
@@ -37,9 +38,6 @@ public sealed class QuestForm : UGuiForm
 
     /// <summary>Gives hint cards after a rewarded video; shown while none are held.</summary>
     public required Button AdButton { get; init; }
-
-    /// <summary>Says whether the answer was right.</summary>
-    public required Text ResultText { get; init; }
 
     /// <summary>Leaves the question unanswered; it stays drawn for the next visit.</summary>
     public required Button CloseButton { get; init; }
@@ -83,7 +81,6 @@ public sealed class QuestForm : UGuiForm
             AnswerMarks[i].Sprite = FormArt.Icon(right ? "icon_check" : "icon_close");
             AnswerMarks[i].Color = AnswerMarks[i].Color with { A = 0f };
         }
-        ResultText.GameObject.SetActive(false);
         RefreshHelp();
         SDKInterface.Instance.ShowBanner();
     }
@@ -133,9 +130,7 @@ public sealed class QuestForm : UGuiForm
         bool right = index == _rightIndex;
         PlayUISound(right ? Constant.UISoundID.UI_AnswerRight : Constant.UISoundID.UI_AnswerWrong);
         SuperRewardProxy.Instance.AnswerQuest(right);
-        ResultText.Content = GameEntry.Localization.GetString(right ? "QuestForm.RightT" : "QuestForm.WrongT");
-        ResultText.Color = right ? FormArt.Good : FormArt.Dark;
-        ResultText.GameObject.SetActive(true);
+        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { GameEntry.Localization.GetString(right ? "QuestForm.RightT" : "QuestForm.WrongT") });
         if (_revealed)
         {
             Close();

@@ -28,7 +28,7 @@ internal sealed class RewardFormGame : IDisposable
     private static readonly UIFormId[] s_forms =
     [
         UIFormId.MiniGameForm, UIFormId.TimeRewardForm, UIFormId.AdGiftForm, UIFormId.SuperAdRewardForm, UIFormId.RecordForm,
-        UIFormId.TiktokEnterRewardForm, UIFormId.QuestForm, UIFormId.StatisticsForm,
+        UIFormId.TiktokEnterRewardForm, UIFormId.QuestForm, UIFormId.StatisticsForm, UIFormId.TipsFloatForm,
     ];
 
     private static readonly (string Key, string Value)[] s_strings =
@@ -60,6 +60,10 @@ internal sealed class RewardFormGame : IDisposable
             TestMap.Rows[..^1].Append("11001001\t10\t10\t1\tTrue\t1\t0\t40\t" + Income.ToString(CultureInfo.InvariantCulture) + "\t1").ToArray());
         Fixture.AddTable<DRRoom>("1\tRoom.Bedroom\troom_1", "3\tRoom.Restaurant\troom_3", "10\tRoom.Counter\troom_10");
         TestMap.Build(Host.World);
+        GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) => NoteTip(((OpenUIFormSuccessEventArgs)e).UIForm.UIFormAssetName,
+            ((OpenUIFormSuccessEventArgs)e).UserData));
+        GameEntry.Event.Subscribe(OpenUIFormFailureEventArgs.EventId, (_, e) => NoteTip(((OpenUIFormFailureEventArgs)e).UIFormAssetName,
+            ((OpenUIFormFailureEventArgs)e).UserData));
         GameEntry.Event.Subscribe(GetItemFxEventArgs.EventId, (_, e) =>
         {
             var fx = (GetItemFxEventArgs)e;
@@ -75,6 +79,9 @@ internal sealed class RewardFormGame : IDisposable
     public GameFixture Fixture => Forms.Fixture;
 
     public HeadlessHost Host => Forms.Host;
+
+    /// <summary>The text of every floating tip asked for.</summary>
+    public List<string> Tips { get; } = new();
 
     /// <summary>Every reward flight asked for: item id and amount.</summary>
     public List<(int ItemId, float ItemNum)> ItemFx { get; } = new();
@@ -99,6 +106,14 @@ internal sealed class RewardFormGame : IDisposable
         foreach ((string key, string value) in s_strings)
         {
             GameEntry.Localization.AddRawString(key, value);
+        }
+    }
+
+    private void NoteTip(string assetName, object? userData)
+    {
+        if (assetName.EndsWith(nameof(UIFormId.TipsFloatForm) + ".prefab", StringComparison.Ordinal) && userData is string[] { Length: > 0 } text)
+        {
+            Tips.Add(text[0]);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class RewardFormTests : IDisposable
     {
         (SuperAdRewardForm reward, QuestForm quest) = OpenQuestion();
         _game.Tap(quest.AnswerButtons[quest.RightIndex]);
-        Assert.Equal("Right", quest.ResultText.Content);
+        Assert.Equal(["Right"], _game.Tips);
         Assert.Contains(_game.Forms.SoundsAsked, s => s.EndsWith("right.wav", StringComparison.Ordinal));
         Assert.True(SuperReward.HaveReward);
         Assert.True(_game.WaitClosed(UIFormId.QuestForm));
@@ -63,7 +63,7 @@ public sealed class RewardFormTests : IDisposable
     {
         (SuperAdRewardForm reward, QuestForm quest) = OpenQuestion();
         _game.Tap(quest.AnswerButtons[1 - quest.RightIndex]);
-        Assert.Equal("Wrong", quest.ResultText.Content);
+        Assert.Equal(["Wrong"], _game.Tips);
         Assert.Contains(_game.Forms.SoundsAsked, s => s.EndsWith("wrong.wav", StringComparison.Ordinal));
         Assert.False(SuperReward.HaveReward);
         Assert.True(_game.WaitClosed(UIFormId.QuestForm));

@@ -3,8 +3,8 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The quiz window: the question in a paper well, the answer buttons side by side with their marks, the
-/// result line and the hint or video button.</summary>
+/// <summary>The quiz window: the question in a paper well, the answer buttons side by side with their marks, and the
+/// hint or video button.</summary>
 internal static class QuestFormBuilder
 {
     private const int AnswerCount = 3;
@@ -35,8 +35,6 @@ internal static class QuestFormBuilder
             FormWidgets.Pin(marks[i], new Vector2(1f, 0.5f), new Vector2(-22f, 4f));
         }
 
-        Text result = ScreenParts.Sized(FormArt.Value(column.Transform, "ResultT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize, FormArt.Good,
-            TextAnchor.MiddleCenter), 1000f, 70f);
         Button help = FormArt.ArtButton(column.Transform, "HelpBtn", "QuestForm.HelpBtn", Vector2.Zero, new Vector2(420f, 104f), FormArt.ButtonBlue,
             out Text helpLabel, FormArt.Icon("icon_hint_card"));
         ((RectTransform)helpLabel.Transform).OffsetMax = new Vector2(-120f, -4f);
@@ -54,7 +52,6 @@ internal static class QuestFormBuilder
             HelpButton = help,
             HelpText = helpText,
             AdButton = ad,
-            ResultText = result,
             CloseButton = close,
         });
         return root;
