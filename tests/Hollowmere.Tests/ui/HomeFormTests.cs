@@ -126,7 +126,11 @@ public sealed class HomeFormTests : IDisposable
 
         _game.Tap(_form.RecordButton);
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.RecordForm), 10));
-        Assert.Equal(new[] { false }, Assert.IsType<StubScreen>(UIExtension.GetUIForm(UIFormId.RecordForm)).OpenedWith);
+        // Opened as a recording not yet shared: the screen offers the reward's range.
+        RecordForm record = Assert.IsType<RecordForm>(UIExtension.GetUIForm(UIFormId.RecordForm));
+        Assert.Equal(RecordForm.RewardRange, record.AmountText.Content);
+        record.Close(ignoreFade: true);
+        Assert.True(_game.Hotel.WaitClosed(UIFormId.RecordForm));
         _game.Tap(_form.HandbookButton);
         _game.Host.RunFrames(2);
         Assert.Contains("click " + HomeForm.HandbookGuideName, _game.Hotel.Guide);

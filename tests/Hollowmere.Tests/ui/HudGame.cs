@@ -9,10 +9,13 @@ namespace Hollowmere.Tests;
 internal sealed class HudGame : IDisposable
 {
     /// <summary>Screens the HUD opens whose layouts are not built yet.</summary>
-    public static readonly UIFormId[] StubbedScreens =
+    public static readonly UIFormId[] StubbedScreens = [UIFormId.HandbookForm];
+
+    /// <summary>Screens the HUD opens, built for real.</summary>
+    public static readonly UIFormId[] RealScreens =
     [
-        UIFormId.HandbookForm, UIFormId.RecordForm, UIFormId.AdGiftForm, UIFormId.TimeRewardForm, UIFormId.SuperAdRewardForm,
-        UIFormId.MiniGameForm, UIFormId.TiktokEnterRewardForm,
+        UIFormId.RecordForm, UIFormId.AdGiftForm, UIFormId.TimeRewardForm, UIFormId.SuperAdRewardForm, UIFormId.MiniGameForm,
+        UIFormId.TiktokEnterRewardForm,
     ];
 
     private static readonly (string Key, string Value)[] s_strings =
@@ -34,6 +37,10 @@ internal sealed class HudGame : IDisposable
             string asset = AssetUtility.GetUIFormAsset(screen.ToString());
             Assert.False(GameEntry.Resource.HasAsset(asset), $"{screen} has a layout now: test the real one");
             GameEntry.Resource.RegisterPrefab(asset, StubScreen.Build);
+        }
+        foreach (UIFormId screen in RealScreens)
+        {
+            AddForm(forms, screen, FormGroups.Default);
         }
         Hotel.Fixture.AddTable<DRTitleConfig>("1\t0\tTitleName_1", "2\t40\tTitleName_2", "3\t170\tTitleName_3");
         // The wheel: ten spins a day, five minutes apart; the knives: five throws a day; the quiz: five a day, two minutes apart.
