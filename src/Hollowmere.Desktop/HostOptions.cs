@@ -15,6 +15,9 @@ public sealed record HostOptions
     /// <summary>Go straight from the menu into the hotel.</summary>
     public bool StartHome { get; init; }
 
+    /// <summary>Go on from the hotel into the knife game.</summary>
+    public bool StartBladeToss { get; init; }
+
     /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
