@@ -177,6 +177,7 @@ public sealed class DesktopHost : IDisposable
             UrlOpener = OpenUrl,
             StartHome = options.StartHome,
             StartBladeToss = options.StartBladeToss,
+            BladeTossStage = options.BladeTossStage,
         });
         _timeline.Mark("game started");
         _fonts.BeginBuild(run.Language, run.Texts(run.Language));

@@ -33,9 +33,14 @@ public sealed class Apple : Behaviour, ICollision2DHandler
         Body.Body.FixedRotation = true;
     }
 
-    protected override void Start()
+    /// <summary>Gives the apple its trigger at <paramref name="worldScale"/> times the sprite's size, the size it has in play.</summary>
+    public void SetScale(float worldScale)
     {
-        float radius = TriggerShare * Renderer.Size.X * MathF.Abs(Transform.LossyScale.X);
+        if (_trigger != null)
+        {
+            return;
+        }
+        float radius = TriggerShare * Renderer.Size.X * worldScale;
         // Density for a body of mass 1, as the knives have, so a burst throws both alike.
         _trigger = Body.Body.AddCircle(radius, density: 1f / (MathF.PI * radius * radius), isSensor: true);
     }

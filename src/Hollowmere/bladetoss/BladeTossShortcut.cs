@@ -4,11 +4,16 @@ namespace Hollowmere;
 
 /// <summary>
 /// A developer shortcut: once the hotel is open, goes on into the knife game as the mini-game screen leads there (asks
-/// the home procedure for BladeToss and loads its scene for it), then removes itself.
+/// the home procedure for BladeToss and loads its scene for it), then removes itself. Runs in this session start at the
+/// stage given.
 /// </summary>
 public sealed class BladeTossShortcut : Behaviour
 {
-    public static void Install(World world) => PersistentScene.CreateObject(world, nameof(BladeTossShortcut)).AddComponent<BladeTossShortcut>();
+    public static void Install(World world, int stage)
+    {
+        BladeTossState.Current.DebugStage = stage;
+        PersistentScene.CreateObject(world, nameof(BladeTossShortcut)).AddComponent<BladeTossShortcut>();
+    }
 
     protected override void Update()
     {

@@ -34,4 +34,7 @@ internal sealed class BladeTossState
     public GeneralFunction? General { get; set; }
 
     public Toast? Toast { get; set; }
+
+    /// <summary>For developers: runs start at this stage when it is above 1.</summary>
+    public int DebugStage { get; set; } = 1;
 }

@@ -124,7 +124,9 @@ public sealed class Circle : Behaviour
         {
             foreach (float angle in level.AppleAngles)
             {
-                PlaceOnRim(play.Spawn(play.ApplePrefab, Transform).Transform, angle, AppleGap, AppleTurn, 1f);
+                Apple apple = play.Spawn(play.ApplePrefab, Transform).GetComponent<Apple>()!;
+                apple.SetScale(FullScale);
+                PlaceOnRim(apple.Transform, angle, AppleGap, AppleTurn, 1f);
             }
         }
         foreach (float angle in level.KnifeAngles)
@@ -132,8 +134,9 @@ public sealed class Circle : Behaviour
             Knife knife = play.Spawn(play.knifePrefab, Transform).GetComponent<Knife>()!;
             knife.isFire = true;
             knife.isHitted = true;
+            knife.SetHeight(play.KnifeHeight);
             knife.SetColliders(true);
-            PlaceOnRim(knife.Transform, angle, KnifeGap, KnifeTurn, play.KnifeScale(knife) / FullScale);
+            PlaceOnRim(knife.Transform, angle, KnifeGap, KnifeTurn, play.KnifeHeight / knife.Height / FullScale);
         }
     }
 
@@ -148,6 +151,7 @@ public sealed class Circle : Behaviour
         float worldScale = knife.Transform.LossyScale.Y;
         knife.Transform.SetParent(Transform, worldPositionStays: false);
         PlaceOnRim(knife.Transform, rimAngle, KnifeGap, KnifeTurn, worldScale / FullScale);
+        knife.MoveBodyToTransform();
         hitedKnife.Add(knife);
         play.PlayEffect(hitParticle, knife.Transform.Position);
         Bump();

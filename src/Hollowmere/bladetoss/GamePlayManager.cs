@@ -453,8 +453,8 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>Plays an effect template at a point of the scene.</summary>
     public void PlayEffect(Prefab effect, Vector3 position) => Spawn(effect, Transform).Transform.Position = position;
 
-    /// <summary>The scale that gives a knife its height in play: a share of the screen's height.</summary>
-    public float KnifeScale(Knife knife) => GameManager.ScreenHeight * knifeHeightByScreen / knife.Height;
+    /// <summary>A knife's height in play, in world units: a share of the screen's height.</summary>
+    public float KnifeHeight => GameManager.ScreenHeight * knifeHeightByScreen;
 
     private void MeasureScreen()
     {
@@ -473,10 +473,9 @@ public sealed class GamePlayManager : Behaviour
 
     private void ThrowCurrentKnife()
     {
-        Knife knife = currentKnife!;
         BladeTossState.Current.Counter?.Recolor(totalSpawnKnife);
-        knife.Transform.SetParent(Transform, worldPositionStays: true);
-        knife.ThrowKnife();
+        // The knife flies from the spawn point and leaves it only for the wood, so the next one waits for it there.
+        currentKnife!.ThrowKnife();
         GenerateKnife();
     }
 
@@ -492,7 +491,8 @@ public sealed class GamePlayManager : Behaviour
         instance.Transform.LocalPosition = new Vector3(0f, -KnifeSlideDepth, 0f);
         instance.Transform.LocalRotation = Quaternion.Identity;
         Knife knife = instance.GetComponent<Knife>()!;
-        instance.Transform.LocalScale = new Vector3(KnifeScale(knife));
+        instance.Transform.LocalScale = new Vector3(KnifeHeight / knife.Height);
+        knife.SetHeight(KnifeHeight);
         instance.Transform.DOLocalMoveY(0f, KnifeSlideSeconds);
         currentKnife = knife;
     }
@@ -505,7 +505,7 @@ public sealed class GamePlayManager : Behaviour
         totalSpawnKnife--;
         GameManager.isGameOver = false;
         BladeTossState.Current.Counter?.Recolor(totalSpawnKnife);
-        if (KnifeSpawnPoint.ChildCount == 0)
+        if (currentKnife is not { isFire: false })
         {
             GenerateKnife();
         }

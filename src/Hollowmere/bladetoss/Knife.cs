@@ -5,8 +5,8 @@ namespace Hollowmere;
 
 /// <summary>
 /// A knife: waiting at the bottom, flying once thrown, stuck in a target, or lost against another knife. Its body
-/// carries two boxes, the blade and the handle, measured from the sprite at its size when it first runs; until it is
-/// thrown the body does not move by itself and touches nothing.
+/// carries two boxes, the blade and the handle, sized from the sprite; until it is thrown the body does not move by
+/// itself and touches nothing.
 /// </summary>
 public sealed class Knife : Behaviour, ICollision2DHandler
 {
@@ -15,9 +15,9 @@ public sealed class Knife : Behaviour, ICollision2DHandler
     /// <summary>Seconds a lost or released knife takes to fade away.</summary>
     public const float FadeSeconds = 2f;
 
-    // The blade and the handle as shares of the sprite: width, height and the centre's height above the middle.
-    private static readonly Vector3 s_blade = new(0.36f, 0.58f, 0.18f);
-    private static readonly Vector3 s_handle = new(0.4f, 0.36f, -0.29f);
+    // The blade, and the handle with its guard, as shares of the sprite: width, height and the centre's height above the middle.
+    private static readonly Vector3 s_blade = new(0.4f, 0.58f, 0.18f);
+    private static readonly Vector3 s_handle = new(0.6f, 0.36f, -0.29f);
 
     private Fixture2D? _blade;
     private Fixture2D? _handle;
@@ -53,10 +53,17 @@ public sealed class Knife : Behaviour, ICollision2DHandler
         Body.Body.GravityScale = 0f;
     }
 
-    protected override void Start()
+    /// <summary>
+    /// Gives the knife its blade and handle boxes for a height of <paramref name="worldHeight"/> units. Its transform may
+    /// still be growing with a target, so the size in play is given rather than read from the transform.
+    /// </summary>
+    public void SetHeight(float worldHeight)
     {
-        Vector3 scale = Transform.LossyScale;
-        Vector2 size = Renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (_blade != null)
+        {
+            return;
+        }
+        Vector2 size = Renderer.Size * (worldHeight / Height);
         float bladeArea = s_blade.X * s_blade.Y;
         float handleArea = s_handle.X * s_handle.Y;
         // A body of mass 1, so impulses read as speeds.
@@ -66,7 +73,7 @@ public sealed class Knife : Behaviour, ICollision2DHandler
         SetColliders(_collidersOn);
     }
 
-    /// <summary>Turns both boxes on or off; before the knife first runs the choice waits for the boxes.</summary>
+    /// <summary>Turns both boxes on or off; a knife not yet sized keeps the choice for its boxes.</summary>
     public void SetColliders(bool on)
     {
         _collidersOn = on;
@@ -115,7 +122,7 @@ public sealed class Knife : Behaviour, ICollision2DHandler
         }
     }
 
-    /// <summary>Stops the knife where it is and lets it ride with whatever it becomes a child of.</summary>
+    /// <summary>Stops the knife and lets it ride with whatever it becomes a child of.</summary>
     public void Stick()
     {
         Body2D body = Body.Body;
@@ -123,6 +130,17 @@ public sealed class Knife : Behaviour, ICollision2DHandler
         body.LinearVelocity = Vector2.Zero;
         body.AngularVelocity = 0f;
         isHitted = true;
+    }
+
+    /// <summary>
+    /// Puts the body where the transform now is. A contact is told within the physics step, which then moves every
+    /// transform to its body; a knife placed while its contact is told must take its body along.
+    /// </summary>
+    public void MoveBodyToTransform()
+    {
+        Vector3 position = Transform.Position;
+        Vector3 right = Transform.Right;
+        Body.Body.SetTransform(new Vector2(position.X, position.Y), MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg);
     }
 
     /// <summary>Lets the knife fly free of the target it was stuck in, falling, turning and fading.</summary>

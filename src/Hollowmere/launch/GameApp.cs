@@ -31,7 +31,7 @@ public static class GameApp
         EscapeKeyCpt.Install(GameEntry.World);
         if (options.StartBladeToss)
         {
-            BladeTossShortcut.Install(GameEntry.World);
+            BladeTossShortcut.Install(GameEntry.World, options.BladeTossStage);
         }
         GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.

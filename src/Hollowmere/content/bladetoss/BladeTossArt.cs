@@ -28,7 +28,7 @@ internal static class BladeTossArt
     public static readonly Color CellOff = Color.FromBytes(58, 60, 98);
     public static readonly Color Silhouette = Color.FromBytes(26, 26, 48);
 
-    public const float TitleSize = 84f;
+    public const float TitleSize = 76f;
     public const float HeadingSize = 56f;
     public const float BodySize = 40f;
     public const float SmallSize = 30f;
@@ -41,6 +41,9 @@ internal static class BladeTossArt
 
     public static readonly Sprite Apple = Scene("apple", 96, 96, 200f);
     public static readonly Sprite Background = Sprite.Whole(Folder + "bt_background.png", 256, 256);
+
+    /// <summary>The panel picture, stretched over the play field as a band a shade lighter than the night around it.</summary>
+    public static readonly Sprite FieldBand = Scene("bt_panel", 320, 400, 100f);
 
     public static Sprite Boss(int number) => Scene("boss_" + number, 256, 256, 100f);
 

@@ -5,12 +5,14 @@ namespace Hollowmere;
 
 /// <summary>
 /// The knife game's play screen: the score and the stage with its round of icons over the field, the knife counter
-/// beside it, the apples and the settings button in the top right corner, the boss banners and the toast.
+/// beside it, the best score and the settings button in the top corners, the apples, the boss banners and the toast.
 /// </summary>
 internal static class BladeTossHudBuilder
 {
-    private const float ScoreSize = 110f;
+    private const float ScoreSize = 100f;
     private const int StageDots = GamePlayManager.BossEvery - 1;
+    private const float CornerMargin = 36f;
+    private const float SettingsSize = 96f;
 
     /// <summary>Half the play field's width in canvas units (the field is as tall as the screen).</summary>
     private const float FieldHalfWidth = 1080f * GameManager.PlayFieldAspect / 2f;
@@ -21,23 +23,23 @@ internal static class BladeTossHudBuilder
         RectTransform hud = FormWidgets.Node(canvas, "Hud", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
 
         VerticalStack top = TopColumn(hud);
-        Text score = BladeTossWidgets.Label(top.Transform, "Score", "0", new Vector2(500f, 130f), ScoreSize, BladeTossArt.Cream, bold: true);
-        Text stage = BladeTossWidgets.Label(top.Transform, "Stage", "", new Vector2(500f, 56f), BladeTossArt.BodySize, BladeTossArt.StageOff, bold: true);
-        HorizontalStack dots = BladeTossWidgets.Row(top.Transform, "StageIcons", 18f);
+        Text score = BladeTossWidgets.Label(top.Transform, "Score", "0", new Vector2(500f, 110f), ScoreSize, BladeTossArt.Cream, bold: true);
+        Text stage = BladeTossWidgets.Label(top.Transform, "Stage", "", new Vector2(500f, 50f), BladeTossArt.BodySize - 4f, BladeTossArt.StageOff, bold: true);
+        HorizontalStack dots = BladeTossWidgets.Row(top.Transform, "StageIcons", 16f);
         var icons = new Image[StageDots + 1];
         for (int i = 0; i < StageDots; i++)
         {
-            icons[i] = BladeTossWidgets.Picture(dots.Transform, "Stage" + i, BladeTossArt.StageDot, new Vector2(34f, 34f));
+            icons[i] = BladeTossWidgets.Picture(dots.Transform, "Stage" + i, BladeTossArt.StageDot, new Vector2(28f, 28f));
         }
-        icons[StageDots] = BladeTossWidgets.Picture(dots.Transform, "Boss", BladeTossArt.StageBoss, new Vector2(52f, 52f));
+        icons[StageDots] = BladeTossWidgets.Picture(dots.Transform, "Boss", BladeTossArt.StageBoss, new Vector2(44f, 44f));
 
         BuildKnifeCounter(hud);
-        Text apples = BuildCorner(hud, out Button settings);
+        Button settings = BuildSettings(hud);
         BuildBest(hud, strings);
 
         GameObject bossStart = Banner(hud, "BossFightStart", strings.GetString("BladeToss.BossFight"));
         GameObject bossEnd = Banner(hud, "BossFightEnd", strings.GetString("BladeToss.BossDefeated"));
-        return new HudParts(score, stage, icons, settings, apples, bossStart, bossEnd);
+        return new HudParts(score, stage, icons, settings, bossStart, bossEnd);
     }
 
     /// <summary>The toast, over everything else; build it last.</summary>
@@ -57,7 +59,7 @@ internal static class BladeTossHudBuilder
 
     private static VerticalStack TopColumn(RectTransform hud)
     {
-        RectTransform column = FormWidgets.Node(hud, "Top", new Vector2(0f, -36f), Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        RectTransform column = FormWidgets.Node(hud, "Top", new Vector2(0f, -28f), Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         VerticalStack stack = column.GameObject.AddComponent<VerticalStack>();
         stack.Spacing = 4f;
         stack.ChildAlignment = TextAnchor.UpperCenter;
@@ -69,33 +71,38 @@ internal static class BladeTossHudBuilder
     /// <summary>The knives of the stage, bottom up along the field's left edge.</summary>
     private static void BuildKnifeCounter(RectTransform hud)
     {
-        RectTransform column = FormWidgets.Node(hud, "KnifeCounter", new Vector2(-FieldHalfWidth + 70f, 90f), new Vector2(40f, 600f),
+        RectTransform column = FormWidgets.Node(hud, "KnifeCounter", new Vector2(-FieldHalfWidth + 60f, 70f), new Vector2(40f, 680f),
             new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         column.GameObject.AddComponent(new KnifeCounter
         {
             knifeIcon = BladeTossArt.KnifeIcon,
             activeColor = BladeTossArt.Cream,
             deactiveColor = BladeTossArt.KnifeUsed,
-            IconSize = new Vector2(24f, 72f),
-            IconStep = 50f,
+            IconSize = new Vector2(22f, 58f),
+            IconStep = 66f,
         });
     }
 
-    /// <summary>The apples owned and the settings button, in the top right corner.</summary>
-    private static Text BuildCorner(RectTransform hud, out Button settings)
+    /// <summary>The settings button in the top right corner.</summary>
+    private static Button BuildSettings(RectTransform hud)
     {
-        HorizontalStack corner = BladeTossWidgets.Row(hud, "Corner", 24f);
-        corner.RectTransform.Pin(TextAnchor.UpperRight, new Vector2(-36f, -36f));
-        HorizontalStack applesRow = BladeTossWidgets.Row(corner.Transform, "Apples", 10f);
-        applesRow.Padding = new Insets(22f, 10f, 30f, 10f);
-        Image back = applesRow.GameObject.AddComponent<Image>();
+        Button settings = BladeTossWidgets.RoundButton(hud, "Settings", FormStyle.IconSetting, SettingsSize);
+        ((RectTransform)settings.Transform).Pin(TextAnchor.UpperRight, new Vector2(-CornerMargin, -CornerMargin));
+        return settings;
+    }
+
+    /// <summary>The apples owned, left of the settings button and over every panel, so the shop and the gift show them too.</summary>
+    public static Text BuildApples(Transform canvas)
+    {
+        HorizontalStack apples = BladeTossWidgets.Row(canvas, "Apples", 10f);
+        apples.RectTransform.Pin(TextAnchor.UpperRight, new Vector2(-CornerMargin - SettingsSize - 24f, -CornerMargin - 8f));
+        apples.Padding = new Insets(22f, 10f, 30f, 10f);
+        Image back = apples.GameObject.AddComponent<Image>();
         back.Sprite = BladeTossArt.Panel;
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
-        BladeTossWidgets.Picture(applesRow.Transform, "Icon", BladeTossArt.AppleIcon, new Vector2(64f, 64f));
-        Text count = BladeTossWidgets.Label(applesRow.Transform, "Count", "0", Vector2.Zero, BladeTossArt.HeadingSize - 8f, BladeTossArt.Cream, bold: true);
-        settings = BladeTossWidgets.RoundButton(corner.Transform, "Settings", FormStyle.IconSetting, 96f);
-        return count;
+        BladeTossWidgets.Picture(apples.Transform, "Icon", BladeTossArt.AppleIcon, new Vector2(64f, 64f));
+        return BladeTossWidgets.Label(apples.Transform, "Count", "0", Vector2.Zero, BladeTossArt.HeadingSize - 8f, BladeTossArt.Cream, bold: true);
     }
 
     /// <summary>The best score, in the top left corner.</summary>

@@ -9,21 +9,21 @@ namespace Hollowmere;
 /// </summary>
 internal static class BladeTossMenuBuilder
 {
-    private static readonly Vector2 PanelSize = new(660f, 900f);
-    private static readonly Vector2 WideButton = new(440f, 124f);
+    private static readonly Vector2 PanelSize = new(660f, 960f);
+    private static readonly Vector2 WideButton = new(440f, 116f);
 
     public static MainMenu Build(Transform canvas, Transform owner)
     {
         LocalizationComponent strings = GameEntry.Localization;
         RectTransform root = FormWidgets.Node(canvas, "Menu", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
         BladeTossWidgets.Shade(root, "Shade");
-        VerticalStack panel = BladeTossWidgets.Panel(root, "Panel", PanelSize, spacing: 22f);
+        VerticalStack panel = BladeTossWidgets.Panel(root, "Panel", PanelSize, spacing: 18f);
         Transform p = panel.Transform;
         BladeTossWidgets.Label(p, "Title", strings.GetString("BladeToss.Title"), new Vector2(560f, 100f), BladeTossArt.TitleSize, BladeTossArt.Gold, bold: true);
 
-        RectTransform showcase = BladeTossWidgets.Slot(p, "Showcase", new Vector2(300f, 280f));
-        BladeTossWidgets.Picture(showcase, "Glow", BladeTossArt.Glow, new Vector2(300f, 300f));
-        Image skin = BladeTossWidgets.Picture(showcase, "Skin", BladeTossArt.KnifeIconOf(0), new Vector2(72f, 252f));
+        RectTransform showcase = BladeTossWidgets.Slot(p, "Showcase", new Vector2(280f, 240f));
+        BladeTossWidgets.Picture(showcase, "Glow", BladeTossArt.Glow, new Vector2(290f, 290f));
+        Image skin = BladeTossWidgets.Picture(showcase, "Skin", BladeTossArt.KnifeIconOf(0), new Vector2(66f, 231f));
         skin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -25f * MathUtil.Deg2Rad);
 
         HorizontalStack bestRow = BladeTossWidgets.Row(p, "BestRow", 12f);
@@ -35,9 +35,9 @@ internal static class BladeTossMenuBuilder
         Button play = BladeTossWidgets.Button(p, "Play", strings.GetString("BladeToss.Play"), WideButton, BladeTossArt.ButtonGreen, FormStyle.IconPlay, out _,
             BladeTossArt.HeadingSize);
         HorizontalStack row = BladeTossWidgets.Row(p, "Row", 24f);
-        Button shop = BladeTossWidgets.Button(row.Transform, "Shop", strings.GetString("BladeToss.Shop"), new Vector2(316f, 110f), BladeTossArt.ButtonOrange,
+        Button shop = BladeTossWidgets.Button(row.Transform, "Shop", strings.GetString("BladeToss.Shop"), new Vector2(316f, 104f), BladeTossArt.ButtonOrange,
             FormStyle.Icon("icon_shop"), out _);
-        Button settings = BladeTossWidgets.RoundButton(row.Transform, "Settings", FormStyle.IconSetting, 110f);
+        Button settings = BladeTossWidgets.RoundButton(row.Transform, "Settings", FormStyle.IconSetting, 104f);
         Button gift = BladeTossWidgets.Button(p, "Gift", "", WideButton, BladeTossArt.ButtonOrange, FormStyle.Icon("icon_gift"), out Text giftLabel);
         CanvasGroup giftGroup = giftLabel.GameObject.AddComponent<CanvasGroup>();
 

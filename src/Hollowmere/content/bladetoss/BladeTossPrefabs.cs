@@ -63,21 +63,21 @@ internal sealed class BladeTossPrefabs
         return knife;
     });
 
-    private Prefab Target(int stage) => new("Target" + stage, world => BuildTarget(world, BladeTossArt.TargetWood, BladeTossArt.TargetBlueWood,
-        BladeTossStages.Knives(stage), BladeTossStages.Motion(stage), BladeTossStages.Layouts(stage), isBoss: false));
+    private Prefab Target(int stage) => new("Target" + stage, world => BuildTarget(world, "Target" + stage, BladeTossArt.TargetWood,
+        BladeTossArt.TargetBlueWood, BladeTossStages.Knives(stage), BladeTossStages.Motion(stage), BladeTossStages.Layouts(stage), isBoss: false));
 
     private Bosses Boss(int boss)
     {
         (int picture, string nameKey, int knives, _, _, _) = BladeTossStages.Bosses[boss];
         Sprite sprite = BladeTossArt.Boss(picture);
-        return new Bosses(nameKey, new Prefab("Boss" + picture, world => BuildTarget(world, sprite, sprite, knives,
+        return new Bosses(nameKey, new Prefab("Boss" + picture, world => BuildTarget(world, "Boss" + picture, sprite, sprite, knives,
             BladeTossStages.BossMotion(boss), BladeTossStages.BossLayouts(boss), isBoss: true)));
     }
 
-    private GameObject BuildTarget(World world, Sprite wood, Sprite blueWood, int knives, IReadOnlyList<RotationVariation> motion,
+    private GameObject BuildTarget(World world, string name, Sprite wood, Sprite blueWood, int knives, IReadOnlyList<RotationVariation> motion,
         IReadOnlyList<LevelVariation> layouts, bool isBoss)
     {
-        GameObject target = world.CreateObject(isBoss ? "Boss" : "Target");
+        GameObject target = world.CreateObject(name);
         SpriteRenderer renderer = AddSprite(target, wood, TargetOrder);
         Rigidbody2DComponent body = target.AddComponent(new Rigidbody2DComponent(_physics, BodyType2D.Kinematic));
         target.AddComponent(new Circle

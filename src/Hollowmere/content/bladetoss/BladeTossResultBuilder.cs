@@ -21,7 +21,7 @@ internal static class BladeTossResultBuilder
         BladeTossWidgets.Label(o, "Title", strings.GetString("BladeToss.ContinueTitle"), new Vector2(540f, 90f), BladeTossArt.HeadingSize + 8f,
             BladeTossArt.Gold, bold: true);
         RectTransform ring = BladeTossWidgets.Slot(o, "Timer", new Vector2(280f, 280f));
-        BladeTossWidgets.Picture(ring, "Track", BladeTossArt.TimerRing, new Vector2(280f, 280f)).Color = BladeTossArt.KnifeUsed;
+        BladeTossWidgets.Picture(ring, "Track", BladeTossArt.TimerRing, new Vector2(280f, 280f)).Color = new Color(1f, 1f, 1f, 0.2f);
         Image timer = BladeTossWidgets.Picture(ring, "Fill", BladeTossArt.TimerRing, new Vector2(280f, 280f));
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
@@ -29,8 +29,7 @@ internal static class BladeTossResultBuilder
         Text offerScore = FormWidgets.Label(ring, "Score", "0", Vector2.Zero, new Vector2(200f, 120f), BladeTossArt.TitleSize + 10f, BladeTossArt.Cream,
             TextAnchor.MiddleCenter);
         offerScore.Bold = true;
-        BladeTossWidgets.Label(o, "Hint", strings.GetString("BladeToss.ContinueHint"), new Vector2(540f, 100f), BladeTossArt.SmallSize,
-            BladeTossArt.Muted).Wrap = true;
+        BladeTossWidgets.Paragraph(o, "Hint", strings.GetString("BladeToss.ContinueHint"), 500f, BladeTossArt.SmallSize, BladeTossArt.Muted);
         Button resume = BladeTossWidgets.Button(o, "Continue", strings.GetString("BladeToss.Continue"), WideButton, BladeTossArt.ButtonGreen,
             FormStyle.IconPlay, out _);
         Button decline = BladeTossWidgets.TextButton(o, "NoThanks", strings.GetString("BladeToss.NoThanks"), new Vector2(400f, 70f));
@@ -49,9 +48,11 @@ internal static class BladeTossResultBuilder
         Image coin = BladeTossWidgets.Picture(reward.Transform, "Coin", FormStyle.Icon("icon_coin"), new Vector2(76f, 76f));
         Text coins = BladeTossWidgets.Label(reward.Transform, "Coins", "x0", Vector2.Zero, BladeTossArt.HeadingSize, BladeTossArt.Gold, bold: true);
         Button receive = BladeTossWidgets.Button(g, "Collect", strings.GetString("BladeToss.Collect"), WideButton, BladeTossArt.ButtonGreen,
-            FormStyle.IconCheck, out _);
+            FormStyle.Icon("icon_home"), out _);
         Button adReceive = BladeTossWidgets.Button(g, "CollectMore", "", WideButton, BladeTossArt.ButtonOrange, FormStyle.Icon("icon_record"),
             out Text adCoins);
+        // The video's coins: a coin before the amount.
+        BladeTossWidgets.Picture(adCoins.Transform.Parent!, "Coin", FormStyle.Icon("icon_coin"), new Vector2(64f, 64f)).Transform.SetSiblingIndex(1);
         HorizontalStack tools = BladeTossWidgets.Row(g, "Tools", 24f);
         Button shop = BladeTossWidgets.RoundButton(tools.Transform, "Shop", FormStyle.Icon("icon_shop"), 104f);
         Button settings = BladeTossWidgets.RoundButton(tools.Transform, "Settings", FormStyle.IconSetting, 104f);

@@ -22,8 +22,8 @@ public static class BladeTossSceneBuilder
     private static readonly Vector2 Gravity = new(0f, -9.81f);
 
     /// <summary>Where targets turn and where knives wait, from the middle of the screen in world units.</summary>
-    private static readonly Vector3 TargetPoint = new(0f, 1.4f, 0f);
-    private static readonly Vector3 KnifePoint = new(0f, -3.4f, 0f);
+    private static readonly Vector3 TargetPoint = new(0f, 0.5f, 0f);
+    private static readonly Vector3 KnifePoint = new(0f, -3.7f, 0f);
 
     /// <summary>The background's tiles: world units per tile, and the area covered (wider than any window).</summary>
     private const float TileSize = 2.5f;
@@ -53,8 +53,9 @@ public static class BladeTossSceneBuilder
         BladeTossMenuBuilder.Build(ui.Transform, ui.Transform);
         KnifeShop shop = BladeTossShopBuilder.Build(ui.Transform, ui.Transform, prefabs.Skins);
         SettingUI settings = BladeTossSettingBuilder.Build(ui.Transform, ui.Transform);
+        Text apples = BladeTossHudBuilder.BuildApples(ui.Transform);
         BladeTossHudBuilder.BuildToast(ui.Transform);
-        ui.AddComponent(new GeneralFunction { AppleLabel = hud.Apples });
+        ui.AddComponent(new GeneralFunction { AppleLabel = apples });
         root.AddComponent(new BladeTossMusic { MusicId = MusicOfScene() });
 
         root.AddComponent(new GamePlayManager
@@ -98,6 +99,8 @@ public static class BladeTossSceneBuilder
             SettingButton = result.Settings,
             HudSettingButton = hud.SettingButton,
             Settings = settings,
+            isDebug = BladeTossState.Current.DebugStage > 1,
+            cLevel = BladeTossState.Current.DebugStage,
         });
     }
 
@@ -115,9 +118,20 @@ public static class BladeTossSceneBuilder
         return camera;
     }
 
-    /// <summary>The night-blue tiles behind everything, unlit.</summary>
+    /// <summary>The night-blue tiles behind everything, unlit, and a lighter band where the game is played.</summary>
     private static void AddBackground(World world, Transform root)
     {
+        GameObject field = world.CreateObject("Field", root);
+        field.Layer = LayerIndex;
+        field.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        SpriteRenderer band = field.AddComponent<SpriteRenderer>();
+        band.Sprite = BladeTossArt.FieldBand;
+        band.Color = new Color(1f, 1f, 1f, 0.45f);
+        band.SortingOrder = -1;
+        // Taller than the screen, so the band's rounded ends stay out of sight.
+        Vector2 bandSize = new(2f * OrthographicSize * GameManager.PlayFieldAspect + 0.4f, 4f * OrthographicSize);
+        field.Transform.LocalScale = new Vector3(bandSize / band.Size, 1f);
+
         GameObject background = world.CreateObject("Background", root);
         background.Layer = LayerIndex;
         background.Transform.LocalPosition = new Vector3(0f, 0f, 5f);

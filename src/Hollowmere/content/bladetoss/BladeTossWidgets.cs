@@ -20,19 +20,28 @@ internal static class BladeTossWidgets
         image.Sprite = BladeTossArt.Panel;
         image.Type = ImageType.Sliced;
         VerticalStack stack = rt.GameObject.AddComponent<VerticalStack>();
-        stack.Padding = new Insets(48f, 44f, 48f, 56f);
+        stack.Padding = new Insets(48f, 64f, 48f, 60f);
         stack.Spacing = spacing;
         stack.ChildAlignment = TextAnchor.UpperCenter;
         return stack;
     }
 
-    /// <summary>A label; one without a size takes the size of its text in a layout container and never shrinks it.</summary>
+    /// <summary>A label at its font size; in a layout container it takes the size of its text.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 size, float fontSize, Color color, bool bold = false,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         Text label = FormWidgets.Label(parent, name, text, Vector2.Zero, size, fontSize, color, alignment);
         label.Bold = bold;
-        label.BestFit = size != Vector2.Zero;
+        label.BestFit = false;
+        return label;
+    }
+
+    /// <summary>Text that wraps within <paramref name="width"/>, as tall as its lines.</summary>
+    public static Text Paragraph(Transform parent, string name, string text, float width, float fontSize, Color color)
+    {
+        Text label = Label(parent, name, text, Vector2.Zero, fontSize, color);
+        label.Wrap = true;
+        label.GameObject.AddComponent<LayoutElement>().PreferredWidth = width;
         return label;
     }
 
