@@ -202,8 +202,7 @@ public sealed class BladeTossPlayThroughTests : IDisposable
             // An apple layout shows half the time; a fresh target is drawn on each visit.
             if (GamePlayManager.Shared != null)
             {
-                _visit.Home.EnterMiniGameId = 0;
-                Assert.True(_visit.RunUntil(() => GamePlayManager.Shared == null, 2f));
+                _visit.Leave();
             }
             _visit.Enter();
         }

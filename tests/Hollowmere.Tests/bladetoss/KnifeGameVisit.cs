@@ -46,6 +46,8 @@ internal sealed class KnifeGameVisit : IDisposable
     /// <summary>From the hotel into the knife game: the mini-game screen asks for it and closes.</summary>
     public void Enter(bool keepMenu = false)
     {
+        // A scene left a moment ago must be gone before it can load again.
+        Assert.True(Game.RunUntil(() => !GameEntry.Scene.SceneIsUnloading(ProcedureHome.BladeTossSceneAssetName), 30));
         if (!GameEntry.Resource.HasAsset(MiniGameFormAsset))
         {
             GameEntry.Resource.RegisterPrefab(MiniGameFormAsset, world =>
@@ -55,7 +57,9 @@ internal sealed class KnifeGameVisit : IDisposable
                 return root;
             });
         }
-        int serialId = UIExtension.OpenUIForm(UIFormId.MiniGameForm)!.Value;
+        // The hotel opens the screen by itself when the keeper is short of coins.
+        Assert.True(Game.RunUntil(() => !GameEntry.UI.IsLoadingUIForm(MiniGameFormAsset), 30));
+        int serialId = GameEntry.UI.GetUIForm(MiniGameFormAsset)?.SerialId ?? UIExtension.OpenUIForm(UIFormId.MiniGameForm)!.Value;
         Assert.True(Game.RunUntil(() => GameEntry.UI.GetUIForm(serialId) != null, 30));
         Home.EnterMiniGameId = ProcedureHome.BladeTossGameId;
         GameEntry.UI.CloseUIForm(serialId);
@@ -114,6 +118,13 @@ internal sealed class KnifeGameVisit : IDisposable
     {
         WaitForLanding(() => Nearest(RimAngles<Apple>()) < 4f && Nearest(RimAngles<Knife>()) > Clearance, "no apple came round");
         return Throw();
+    }
+
+    /// <summary>Back to the hotel without collecting, as a finished visit leaves: the scene goes.</summary>
+    public void Leave()
+    {
+        Home.EnterMiniGameId = 0;
+        Assert.True(RunUntil(() => !GameEntry.Scene.SceneIsLoaded(ProcedureHome.BladeTossSceneAssetName), 2f));
     }
 
     /// <summary>Throws the stage's remaining knives into free places and waits for the next stage's target.</summary>
