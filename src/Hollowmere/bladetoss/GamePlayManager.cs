@@ -159,9 +159,6 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The shared play loop of the loaded scene, if any.</summary>
     public static GamePlayManager? Shared => BladeTossState.Current.GamePlay;
 
-    /// <summary>The continue offer's countdown is running.</summary>
-    public bool IsOfferCounting => _offerTicksLeft > 0;
-
     /// <summary>A throw now would fly: a knife waits, nothing covers the field and the run goes on.</summary>
     public bool CanThrow => currentKnife is { isFire: false } && !GameManager.isGameOver && !IsFieldCovered;
 

@@ -23,7 +23,6 @@ internal static class BladeTossArt
     public static readonly Color Gold = Color.FromBytes(255, 204, 77);
     public static readonly Color Shade = new(0.05f, 0.05f, 0.12f, 0.72f);
     public static readonly Color KnifeUsed = Color.FromBytes(92, 96, 140);
-    public static readonly Color StageOff = Color.FromBytes(120, 126, 170);
     public static readonly Color CellOn = Color.FromBytes(96, 104, 170);
     public static readonly Color CellOff = Color.FromBytes(58, 60, 98);
     public static readonly Color Silhouette = Color.FromBytes(26, 26, 48);

@@ -24,7 +24,7 @@ internal static class BladeTossHudBuilder
 
         VerticalStack top = TopColumn(hud);
         Text score = BladeTossWidgets.Label(top.Transform, "Score", "0", new Vector2(500f, 110f), ScoreSize, BladeTossArt.Cream, bold: true);
-        Text stage = BladeTossWidgets.Label(top.Transform, "Stage", "", new Vector2(500f, 50f), BladeTossArt.BodySize - 4f, BladeTossArt.StageOff, bold: true);
+        Text stage = BladeTossWidgets.Label(top.Transform, "Stage", "", new Vector2(500f, 50f), BladeTossArt.BodySize - 4f, BladeTossArt.Muted, bold: true);
         HorizontalStack dots = BladeTossWidgets.Row(top.Transform, "StageIcons", 16f);
         var icons = new Image[StageDots + 1];
         for (int i = 0; i < StageDots; i++)

@@ -70,7 +70,7 @@ public static class BladeTossSceneBuilder
             lblStage = hud.Stage,
             stageIcons = hud.StageIcons,
             stageIconActiveColor = BladeTossArt.Gold,
-            stageIconNormalColor = BladeTossArt.StageOff,
+            stageIconNormalColor = BladeTossArt.Muted,
             bossFightStart = hud.BossFightStart,
             bossFightEnd = hud.BossFightEnd,
             bossFightStartSounds = [BladeTossSound.BossFightStart],

@@ -6,6 +6,8 @@ namespace Hollowmere;
 /// <summary>The knife game's small settings panel: a switch for the sound and one for vibration, and the close button.</summary>
 internal static class BladeTossSettingBuilder
 {
+    private const float LabelWidth = 250f;
+
     public static SettingUI Build(Transform canvas, Transform owner)
     {
         LocalizationComponent strings = GameEntry.Localization;
@@ -17,7 +19,7 @@ internal static class BladeTossSettingBuilder
         ToggleSwitch sound = SwitchRow(p, "Sound", FormStyle.IconSound, strings.GetString("BladeToss.Sound"));
         ToggleSwitch vibration = SwitchRow(p, "Vibration", FormStyle.Icon("icon_heart"), strings.GetString("BladeToss.Vibration"));
         Button close = BladeTossWidgets.Button(p, "Close", strings.GetString("Common.Close"), new Vector2(360f, 116f), BladeTossArt.ButtonGreen,
-            FormStyle.IconCheck, out _);
+            null, out _);
         return owner.GameObject.AddComponent(new SettingUI { Panel = root.GameObject, SoundSwitch = sound, VibrationSwitch = vibration, CloseButton = close });
     }
 
@@ -25,8 +27,10 @@ internal static class BladeTossSettingBuilder
     {
         HorizontalStack row = BladeTossWidgets.Row(parent, name, 24f);
         BladeTossWidgets.Picture(row.Transform, "Icon", icon, new Vector2(68f, 68f));
-        BladeTossWidgets.Label(row.Transform, "Label", text, new Vector2(250f, 70f), BladeTossArt.BodySize, BladeTossArt.Cream, bold: true,
+        Text label = BladeTossWidgets.Label(row.Transform, "Label", text, Vector2.Zero, BladeTossArt.BodySize, BladeTossArt.Cream, bold: true,
             TextAnchor.MiddleLeft);
+        // Every row's label as wide, so the switches line up.
+        label.GameObject.AddComponent<LayoutElement>().PreferredWidth = LabelWidth;
         return FormWidgets.Switch(row.Transform, "Switch", Vector2.Zero);
     }
 }
