@@ -11,6 +11,10 @@ public sealed class Toast : Behaviour
 
     public required Text Label { get; init; }
 
+    public bool IsShown => Pill.ActiveSelf;
+
+    public string Message => Label.Content;
+
     /// <summary>Shows the message on the loaded scene's toast, if there is one.</summary>
     public static void Show(string message, float seconds) => BladeTossState.Current.Toast?.Display(message, seconds);
 
@@ -27,10 +31,6 @@ public sealed class Toast : Behaviour
             BladeTossState.Current.Toast = null;
         }
     }
-
-    public bool IsShown => Pill.ActiveSelf;
-
-    public string Message => Label.Content;
 
     public void Display(string message, float seconds)
     {

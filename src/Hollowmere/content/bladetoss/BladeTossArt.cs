@@ -17,7 +17,6 @@ internal static class BladeTossArt
     public static readonly Color Tint = new(1f, 1f, 1f, 0.999f);
 
     public static readonly Color Night = Color.FromBytes(40, 42, 78);
-    public static readonly Color Field = Color.FromBytes(58, 62, 110);
     public static readonly Color Cream = Color.FromBytes(255, 246, 230);
     public static readonly Color Muted = Color.FromBytes(170, 176, 214);
     public static readonly Color Gold = Color.FromBytes(255, 204, 77);
