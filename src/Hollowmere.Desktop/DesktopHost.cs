@@ -176,6 +176,8 @@ public sealed class DesktopHost : IDisposable
             ResourceMode = ResourceMode.Package,
             UrlOpener = OpenUrl,
             StartHome = options.StartHome,
+            StartBladeToss = options.StartBladeToss,
+            BladeTossStage = options.BladeTossStage,
         });
         _timeline.Mark("game started");
         _fonts.BeginBuild(run.Language, run.Texts(run.Language));

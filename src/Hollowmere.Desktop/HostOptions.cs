@@ -15,6 +15,11 @@ public sealed record HostOptions
     /// <summary>Go straight from the menu into the hotel.</summary>
     public bool StartHome { get; init; }
 
+    /// <summary>Go on from the hotel into the knife game, starting its runs at <see cref="BladeTossStage"/>.</summary>
+    public bool StartBladeToss { get; init; }
+
+    public int BladeTossStage { get; init; } = 1;
+
     /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 

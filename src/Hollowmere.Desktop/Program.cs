@@ -18,6 +18,12 @@ public static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random numbers, for repeatable runs." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
         var startHome = new Option<bool>("--start-home") { Description = "Press the menu's start button by itself, straight into the hotel (for developers)." };
+        var startBladeToss = new Option<bool>("--start-bladetoss") { Description = "Go on from the hotel into the knife game by itself (for developers)." };
+        var bladeTossStage = new Option<int>("--bladetoss-stage")
+        {
+            Description = "With --start-bladetoss, start the knife game's runs at this stage (for developers).",
+            DefaultValueFactory = _ => 1,
+        };
         var frames = new Option<int>("--frames") { Description = "Run this many frames, then exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame to this file." };
         var fps = new Option<int>("--fps")
@@ -28,7 +34,7 @@ public static class Program
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (dear on a software renderer)." };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa,
+            dataDir, language, seed, fullscreen, startHome, startBladeToss, bladeTossStage, frames, screenshot, fps, msaa,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -39,6 +45,8 @@ public static class Program
             Seed = result.GetValue(seed),
             Fullscreen = result.GetValue(fullscreen),
             StartHome = result.GetValue(startHome),
+            StartBladeToss = result.GetValue(startBladeToss),
+            BladeTossStage = result.GetValue(bladeTossStage),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             TargetFps = result.GetValue(fps),

@@ -43,6 +43,7 @@ internal static class ContentGenerator
         strings.AddRange(Guests.Strings(roster, teams));
         strings.AddRange(Tutorial.Strings);
         strings.AddRange(Quiz.Strings);
+        strings.AddRange(BladeTossTexts.Strings);
         return strings;
     }
 

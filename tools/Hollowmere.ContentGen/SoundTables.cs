@@ -26,6 +26,7 @@ internal static class SoundTables
     [
         (ProcedureChangeScene.MenuSceneId, "title menu", "Menu", "Menu"),
         (ProcedureChangeScene.HomeSceneId, "the hotel", "Home", "Hotel"),
+        (BladeTossSceneBuilder.SceneId, "the knife game, loaded over the hotel", "BladeToss", "BladeToss"),
     ];
 
     /// <summary>Game sounds play flat (no spatial blend); their distance column is not read.</summary>

@@ -90,6 +90,9 @@ public sealed class SoundComponent : FrameworkComponent
     /// <summary>True while the sound holds an agent: playing, paused or fading out.</summary>
     public bool IsPlayingSound(int serialId) => FindAgent(serialId) != null;
 
+    /// <summary>True once a paused sound (<see cref="PauseSound"/>) has faded out and holds still, until it is resumed.</summary>
+    public bool IsPausedSound(int serialId) => FindAgent(serialId)?.Paused == true;
+
     /// <summary>Stops a playing sound (after a fade) or cancels a loading one; false for an unknown serial id.</summary>
     public bool StopSound(int serialId, float fadeOutSeconds = 0f)
     {

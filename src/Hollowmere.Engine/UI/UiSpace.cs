@@ -39,7 +39,8 @@ internal static class UiSpace
         if (canvas != null && canvas.RenderMode == CanvasRenderMode.WorldSpace)
         {
             Camera? camera = canvas.WorldCamera ?? top.World.EventSystem.MainCamera;
-            if (camera == null || camera.OrthographicSize <= 0f)
+            // A canvas in the scene shows where the camera shows the scene: not through a camera that is off, nor on a layer it leaves out.
+            if (camera == null || !camera.IsActiveAndEnabled || camera.OrthographicSize <= 0f || !Layers.Contains(camera.CullingMask, top.GameObject.Layer))
             {
                 return false;
             }

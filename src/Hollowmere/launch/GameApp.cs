@@ -29,6 +29,10 @@ public static class GameApp
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);
+        if (options.StartBladeToss)
+        {
+            BladeTossShortcut.Install(GameEntry.World, options.BladeTossStage);
+        }
         GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>
@@ -48,7 +52,7 @@ public static class GameApp
             new ProcedureInitResources(),
             new ProcedurePreload(),
             new ProcedureChangeScene(),
-            new ProcedureMenu(options.StartHome),
+            new ProcedureMenu(options.StartHome || options.StartBladeToss),
             new ProcedureHome());
         return new GameRun();
     }
@@ -63,6 +67,7 @@ public static class GameApp
         FormPrefabs.RegisterAll(resources);
         MenuSceneBuilder.Register(resources);
         HomeSceneBuilder.Register(resources);
+        BladeTossSceneBuilder.Register(resources);
         resources.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
     }
 }

@@ -11,6 +11,11 @@ public sealed record GameOptions
     /// <summary>A developer shortcut: the menu presses start by itself once the player is signed in.</summary>
     public bool StartHome { get; init; }
 
+    /// <summary>A developer shortcut: into the hotel and on into the knife game, its runs starting at <see cref="BladeTossStage"/>.</summary>
+    public bool StartBladeToss { get; init; }
+
+    public int BladeTossStage { get; init; } = 1;
+
     /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
     public Action<string>? UrlOpener { get; init; }
 }

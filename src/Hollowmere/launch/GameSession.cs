@@ -29,6 +29,7 @@ public sealed class GameSession
     private TeachingLvQuestProxy? _teachingLvQuestProxy;
     private FormProxy? _formProxy;
     private SDKInterface? _sdkInterface;
+    private BladeTossState? _bladeToss;
     private int _entitySerialId;
 
     private GameSession(WorldServices services) => Services = services;
@@ -90,6 +91,9 @@ public sealed class GameSession
     internal FormProxy FormProxy => _formProxy ??= FormProxy.Create();
 
     internal SDKInterface SDKInterface => _sdkInterface ??= SDKInterface.Create();
+
+    /// <summary>The knife game's run and the parts of its loaded scene.</summary>
+    internal BladeTossState BladeToss => _bladeToss ??= new BladeTossState();
 
     /// <summary>The current music's serial id, while music plays.</summary>
     internal int? MusicSerialId { get; set; }

@@ -111,6 +111,24 @@ public static partial class Constant
 
         /// <summary>Paid character rolls so far.</summary>
         public static readonly SaveKey<int> StatisticsRollCount = new("Statistics.RollCount", 0);
+
+        /// <summary>Apples of the knife game, earned in play and spent in its shop.</summary>
+        public static readonly SaveKey<int> MiniBTApple = new("MiniBT_Apple", 0);
+
+        /// <summary>The knife game's best score.</summary>
+        public static readonly SaveKey<int> MiniBTHighScore = new("MiniBT_HighScore", 0);
+
+        /// <summary>The wall-clock time (UTC) of the knife game's last share reward; none yet reads as year 1.</summary>
+        public static readonly SaveKey<DateTime> MiniBTFirstReward = new("MiniBT_FirstReward", DateTime.MinValue);
+
+        /// <summary>The chosen knife skin, by its place in the shop.</summary>
+        public static readonly SaveKey<int> MiniBTSelectIndex = new("MiniBT_SelectIndex", 0);
+
+        /// <summary>1 once a knife skin is bought, by its place in the shop (the first skin comes unlocked).</summary>
+        public static readonly SaveKeyFamily<int> MiniBTUnlock = new("MiniBT_Unlock{0}", 0);
+
+        /// <summary>When the knife game's menu gift is ready next, as a Windows file time (UTC); absent, it is ready.</summary>
+        public static readonly SaveKey<long> MiniBTLastBonusTime = new("MiniBT_LastBonusTime", -1L);
     }
 
     /// <summary>

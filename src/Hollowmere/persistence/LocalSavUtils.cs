@@ -92,6 +92,9 @@ public sealed class LocalSavUtils : Behaviour
 
     public bool Get(SaveKey<bool> key) => LoadBool(key.Name, key.Default);
 
+    public long Get(SaveKey<long> key) =>
+        Load(key.Name, key.Default, static (ReadOnlySpan<char> text, out long v) => SavText.TryLong(text, out v));
+
     public string Get(SaveKey<string> key) => LoadString(key.Name, key.Default);
 
     /// <summary>A moment saved as its tick count; text that is no tick count of a date reads as the default.</summary>
@@ -103,6 +106,8 @@ public sealed class LocalSavUtils : Behaviour
     public void Set(SaveKey<float> key, float value, bool saveNow = false) => Save(key.Name, value, saveNow);
 
     public void Set(SaveKey<bool> key, bool value, bool saveNow = false) => Save(key.Name, value, saveNow);
+
+    public void Set(SaveKey<long> key, long value, bool saveNow = false) => Save(key.Name, value, saveNow);
 
     public void Set(SaveKey<string> key, string value, bool saveNow = false) => Save(key.Name, value, saveNow);
 

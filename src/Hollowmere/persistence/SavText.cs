@@ -31,6 +31,9 @@ public static class SavText
     public static bool TryInt(ReadOnlySpan<char> text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, Format, out value);
 
+    public static bool TryLong(ReadOnlySpan<char> text, out long value) =>
+        long.TryParse(text, NumberStyles.Integer, Format, out value);
+
     public static bool TryFloat(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, Format, out value);
 

@@ -18,7 +18,8 @@ public sealed class EscapeKeyCpt : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.IsKeyPressed(Key.Escape))
+        // While the knife game shows, the screens are hidden and the game answers Esc itself.
+        if (!World.Input.IsKeyPressed(Key.Escape) || !GameEntry.UI.InstanceRoot.ActiveSelf)
         {
             return;
         }

@@ -108,8 +108,10 @@ public sealed class SoundComponentTests : IDisposable
         _f.Sound.PauseSound(id, fadeOutSeconds: 0.5f);
         _f.Host.RunSeconds(0.3f);
         Assert.False(_f.Backend.IsPaused(voice));
+        Assert.False(_f.Sound.IsPausedSound(id));
         _f.Host.RunSeconds(0.3f);
         Assert.True(_f.Backend.IsPaused(voice));
+        Assert.True(_f.Sound.IsPausedSound(id));
 
         // Paused time does not count towards the clip's end.
         _f.Host.RunSeconds(3f);
@@ -117,6 +119,7 @@ public sealed class SoundComponentTests : IDisposable
 
         _f.Sound.ResumeSound(id, fadeInSeconds: 0.5f);
         Assert.False(_f.Backend.IsPaused(voice));
+        Assert.False(_f.Sound.IsPausedSound(id));
         Assert.Equal(0f, _f.VoiceVolume(id));
         _f.Host.RunSeconds(0.6f);
         Assert.Equal(1f, _f.VoiceVolume(id));

@@ -59,4 +59,26 @@ public class FollowWorldTargetTests
         camera.OrthographicSize = 10;
         Assert.Equal(36f, ui.Draw().Commands[0].Rect.Width, 3);
     }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_scene_label_shows_only_through_a_camera_that_is_on_and_draws_its_layer(bool cameraOn, bool layerDrawn, bool shown)
+    {
+        var ui = new UiFixture();
+        GameObject cameraObject = ui.World.CreateObject("Camera");
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = layerDrawn ? Layers.AllMask : ~(1 << 9);
+        GameObject label = ui.World.CreateUiObject("Label");
+        label.Layer = 9;
+        label.Transform.Position = new Vector3(0, 0, 10);
+        Canvas canvas = label.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        label.AddComponent<Image>();
+        camera.Enabled = cameraOn;
+
+        Assert.Equal(shown ? 1 : 0, ui.Draw().Commands.Length);
+    }
 }

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The knife game's scene around the play: its size on the screen, its sounds, its settings and its back key.</summary>
+public sealed class BladeTossSceneTests : IDisposable
+{
+    private readonly KnifeGameVisit _visit = new();
+
+    public void Dispose() => _visit.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Targets_and_knives_keep_their_share_of_the_screen_height_in_an_upright_field(int width, int height)
+    {
+        _visit.Host.World.Input.ScreenSize = new Vector2(width, height);
+        _visit.Open();
+        Assert.True(_visit.RunUntil(() => _visit.Target.Transform.LossyScale.X == _visit.Target.FullScale, 1f));
+        Camera camera = _visit.Play.Camera;
+
+        // The field is 9:16 of the height; a target is half its width, a knife a tenth of the height.
+        Assert.Equal(height * 9f / 16f * 0.5f, ScreenSize(camera, _visit.Target.Renderer).X, 1f);
+        Assert.Equal(height * 0.1f, ScreenSize(camera, _visit.Play.currentKnife!.Renderer).Y, 1f);
+        Vector3 target = camera.WorldToScreenPoint(_visit.Target.Transform.Position);
+        Assert.Equal(width / 2f, target.X, 1f);
+        Assert.InRange(target.Y, height * 0.3f, height * 0.5f);
+        Canvas canvas = _visit.Play.lblScore.GetComponentInParent<Canvas>()!.RootCanvas;
+        Assert.Equal(height / 1080f, canvas.ScaleFactor, 3);
+    }
+
+    [Fact]
+    public void With_the_hotels_interface_sounds_at_zero_the_knife_game_is_silent()
+    {
+        _visit.Hotel.Open();
+        var knifeSounds = new List<string>();
+        void Heard(object? sender, GameEventArgs e)
+        {
+            string asset = e is PlaySoundSuccessEventArgs played ? played.SoundAssetName : ((PlaySoundFailureEventArgs)e).SoundAssetName;
+            if (asset.Contains("/BladeToss/", StringComparison.Ordinal))
+            {
+                knifeSounds.Add(asset);
+            }
+        }
+        GameEntry.Event.Subscribe(PlaySoundSuccessEventArgs.EventId, Heard);
+        GameEntry.Event.Subscribe(PlaySoundFailureEventArgs.EventId, Heard);
+        SoundExtension.SetVolume(SoundExtension.UISoundGroup, 0f);
+
+        _visit.Enter();
+        _visit.ClearStage();
+        _visit.LoseAfter(stuck: 1);
+        _visit.RunSeconds(1f);
+        Assert.Empty(knifeSounds);
+
+        SoundExtension.SetVolume(SoundExtension.UISoundGroup, 0.5f);
+        _visit.Tap(_visit.Play.DeclineButton);
+        _visit.RunSeconds(0.2f);
+        Assert.Contains("Assets/GameMain/Sounds/BladeToss/button.wav", knifeSounds);
+    }
+
+    [Fact]
+    public void The_settings_show_whether_the_game_is_heard_and_change_nothing_stored()
+    {
+        _visit.Open();
+        SettingUI settings = _visit.Play.Settings;
+        _visit.Tap(_visit.Play.HudSettingButton);
+        Assert.True(settings.IsOpen);
+        Assert.True(settings.SoundSwitch.Toggle.IsOn);
+        Assert.True(settings.VibrationSwitch.Toggle.IsOn);
+        Assert.False(_visit.Play.CanThrow);
+
+        _visit.Tap(settings.SoundSwitch.Toggle);
+        _visit.Tap(settings.VibrationSwitch.Toggle);
+        Assert.Equal(1f, SoundExtension.GetVolume(SoundExtension.UISoundGroup));
+        Assert.False(SoundExtension.IsMuted(SoundExtension.UISoundGroup));
+        Assert.Equal(1f, LocalSavUtils.Instance.Get(Constant.Setting.UISoundVolume));
+        _visit.Tap(settings.CloseButton);
+        Assert.False(settings.IsOpen);
+
+        SoundExtension.SetVolume(SoundExtension.UISoundGroup, 0f);
+        _visit.Tap(_visit.Play.HudSettingButton);
+        Assert.False(settings.SoundSwitch.Toggle.IsOn);
+        Assert.True(settings.VibrationSwitch.Toggle.IsOn);
+    }
+
+    [Fact]
+    public void Esc_first_says_a_second_press_quits_and_a_second_press_within_three_seconds_does()
+    {
+        _visit.Open();
+        string pressAgain = GameEntry.Localization.GetString(GeneralFunction.PressAgainKey);
+
+        _visit.Host.PressKey(Key.Escape);
+        Assert.Equal(pressAgain, BladeTossState.Current.Toast!.Message);
+        Assert.False(GameEntry.QuitRequested);
+        _visit.RunSeconds(3.2f);
+        Assert.False(BladeTossState.Current.Toast.IsShown);
+        _visit.Host.PressKey(Key.Escape);
+        Assert.False(GameEntry.QuitRequested);
+        Assert.True(BladeTossState.Current.Toast.IsShown);
+        _visit.RunSeconds(2.5f);
+        _visit.Host.PressKey(Key.Escape);
+
+        Assert.True(GameEntry.QuitRequested);
+        // The hotel's own Esc, which asks to quit in a dialog, stays quiet under the knife game.
+        Assert.False(UIExtension.HasUIForm(UIFormId.DialogForm));
+    }
+
+    [Fact]
+    public void Esc_closes_the_shop_and_the_settings_before_it_asks_to_quit()
+    {
+        _visit.Open(keepMenu: true);
+        _visit.Tap(BladeTossState.Current.Menu!.ShopButton);
+        _visit.Host.PressKey(Key.Escape);
+        Assert.False(BladeTossState.Current.Shop!.IsOpen);
+        _visit.Tap(BladeTossState.Current.Menu.SettingButton);
+        _visit.Host.PressKey(Key.Escape);
+        Assert.False(_visit.Play.Settings.IsOpen);
+        Assert.False(BladeTossState.Current.Toast!.IsShown);
+
+        _visit.Host.PressKey(Key.Escape);
+        Assert.True(BladeTossState.Current.Toast.IsShown);
+    }
+
+    [Fact]
+    public void Stages_after_the_fiftieth_draw_their_targets_from_the_twelfth_entry_to_the_second_to_last()
+    {
+        BladeTossState.Current.DebugStage = GamePlayManager.LastListedStage + 1;
+        _visit.Hotel.Open();
+        var drawn = new HashSet<string>();
+        for (int visit = 0; visit < 8; visit++)
+        {
+            _visit.Enter();
+            Assert.Equal(51, GameManager.Stage);
+            drawn.Add(_visit.Target.Name);
+            _visit.Leave();
+        }
+
+        int last = BladeTossStages.TargetCount;
+        Assert.All(drawn, name => Assert.InRange(int.Parse(name["Target".Length..], System.Globalization.CultureInfo.InvariantCulture),
+            GamePlayManager.FirstDrawnTarget + 1, last - 1));
+        Assert.True(drawn.Count > 1, "every visit drew the same target");
+    }
+
+    /// <summary>The sides of the sprite's quad on the screen, in pixels, however it is turned.</summary>
+    private static Vector2 ScreenSize(Camera camera, SpriteRenderer renderer)
+    {
+        SpriteQuad quad = SpriteQuad.For(renderer, camera.Transform);
+        Vector2 Screen(Vector3 corner) => new(camera.WorldToScreenPoint(corner).X, camera.WorldToScreenPoint(corner).Y);
+        return new Vector2(Vector2.Distance(Screen(quad.BottomLeft), Screen(quad.BottomRight)),
+            Vector2.Distance(Screen(quad.BottomLeft), Screen(quad.TopLeft)));
+    }
+}
