@@ -29,6 +29,7 @@ public static class GameApp
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);
+        SaveNotice.Install(GameEntry.World);
         GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>

@@ -286,15 +286,27 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_tried_again_at_the_next_late_update()
+    public void A_write_cut_short_before_its_rename_leaves_a_temporary_file_that_the_next_launch_plays_on_from()
+    {
+        File.WriteAllText(_game.SavPath + ".tmp", "\nGame.Vesrion=2\nUser.Lv=3");
+
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal("\nGame.Vesrion=2\nUser.Lv=3", File.ReadAllText(_game.SavPath));
+        Assert.False(File.Exists(_game.SavPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_tried_again_after_a_growing_delay_and_the_last_try_succeeds()
     {
         Store.Save("K", 1, saveNow: true);
         Directory.CreateDirectory(_game.SavPath + ".tmp");
-        _game.RunFrames(2);
+        _game.Host.RunSeconds(3.5f);
+        Assert.False(Store.IsSaving);
         Assert.False(File.Exists(_game.SavPath));
 
         Directory.Delete(_game.SavPath + ".tmp");
-        _game.RunFrames(1);
+        _game.Host.RunSeconds(4.1f);
         Assert.Equal("\nK=1", File.ReadAllText(_game.SavPath));
+        Assert.True(Store.IsSaving);
     }
 }
