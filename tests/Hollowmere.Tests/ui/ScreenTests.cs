@@ -93,7 +93,7 @@ public sealed class ScreenTests : IDisposable
         Assert.Contains("OnSdkInit", activity.Calls);
         Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
         Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
-        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
+        Assert.Equal("Version " + BuildVersion.Current, menu.VersionText.Content);
 
         SDKInterface.Instance.SendMessage(answer);
         _game.Host.Step();
