@@ -30,7 +30,7 @@ public static class GameApp
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);
         SaveNotice.Install(GameEntry.World);
-        GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
+        LaunchErrorForm.AddGroup(GameEntry.UI);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>
         {
