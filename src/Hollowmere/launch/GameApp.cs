@@ -24,6 +24,10 @@ public static class GameApp
     public static GameRun Install(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.StartupError != null)
+        {
+            return ShowOnly(options.StartupError);
+        }
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
         RegisterContent(GameEntry.Resource);
@@ -51,6 +55,15 @@ public static class GameApp
             new ProcedureChangeScene(),
             new ProcedureMenu(options.StartHome),
             new ProcedureHome());
+        return new GameRun();
+    }
+
+    /// <summary>The error screen over an empty screen, for a game that cannot start.</summary>
+    private static GameRun ShowOnly(LaunchError error)
+    {
+        GameEntry.Resource.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
+        FormGroups.Install(GameEntry.UI);
+        LaunchErrorForm.Show(error);
         return new GameRun();
     }
 

@@ -11,6 +11,10 @@ public sealed record GameOptions
     /// <summary>A developer shortcut: the menu presses start by itself once the player is signed in.</summary>
     public bool StartHome { get; init; }
 
+    /// <summary>Why the host cannot start the game (its data folder cannot be used): the game then shows the error
+    /// screen and nothing else, and touches no file.</summary>
+    public LaunchError? StartupError { get; init; }
+
     /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
     public Action<string>? UrlOpener { get; init; }
 }

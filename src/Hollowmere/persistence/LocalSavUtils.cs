@@ -264,6 +264,8 @@ public sealed class LocalSavUtils : Behaviour
             }
             _repeatedKeys = contents.RepeatedKeys;
         }
+        // The save found at launch goes in with the first write; a new game waits for ten minutes of play.
+        _backupTimer = _fileIsGood ? 0f : BACKUP_INTERVAL;
     }
 
     /// <summary>The file's contents; null for a new game, or when the file cannot be read (it is then left alone).</summary>
