@@ -52,7 +52,7 @@ internal static class ScreenTexts
         ("SaveNotice.NotSaving", new("Progress is not being saved", "游戏进度没有保存", "遊戲進度沒有儲存", "진행 상황이 저장되지 않고 있어요")),
         ("SaveRecovery.UnreadableTitle", new("Your saved game cannot be read", "无法读取存档", "無法讀取存檔", "저장된 게임을 읽을 수 없어요")),
         ("SaveRecovery.Unreadable", new(
-            "The game may not open its save file (sav.txt). The file is left exactly as it is, and this session will not be saved.",
+            "The game cannot open its save file (sav.txt). The file is left exactly as it is, and this session will not be saved.",
             "游戏无法打开存档文件 (sav.txt)。文件会保持原样，这次游戏的进度不会保存。",
             "遊戲無法打開存檔檔案 (sav.txt)。檔案會保持原樣，這次遊戲的進度不會儲存。",
             "게임이 저장 파일(sav.txt)을 열 수 없어요. 파일은 그대로 두고, 이번 게임의 진행 상황은 저장되지 않아요.")),

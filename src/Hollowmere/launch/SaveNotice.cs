@@ -4,7 +4,7 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// A small line in the bottom-left corner, "Progress is not being saved", shown while the save store cannot write its
+/// A small line at the foot of the screen, "Progress is not being saved", shown while the save store cannot write its
 /// file (<see cref="LocalSavUtils.IsSaving"/>): the file found at launch could not be read, or writes fail. It has a
 /// canvas of its own over every screen but the error screen, takes no taps and looks at the store once a frame.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed class SaveNotice : Behaviour
         canvas.SortingOrder = SortingOrder;
         root.AddComponent<CanvasScaler>();
         GameObject panel = world.CreateUiObject("Panel", root.Transform);
-        ((RectTransform)panel.Transform).Pin(TextAnchor.LowerLeft, new Vector2(24f, 24f), Vector2.Zero);
+        ((RectTransform)panel.Transform).Pin(TextAnchor.LowerCenter, new Vector2(0f, 20f), Vector2.Zero);
         RoundedPanel background = panel.AddComponent<RoundedPanel>();
         background.Color = PanelColor;
         background.Radius = 20f;
