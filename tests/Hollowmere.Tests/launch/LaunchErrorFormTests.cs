@@ -62,6 +62,20 @@ public sealed class LaunchErrorFormTests : IDisposable
         Assert.Equal(1920f - 2f * 72f, ((RectTransform)form.Transform.Find("Column")!).GetScreenRect().Width, 1f);
     }
 
+    [Fact]
+    public void A_game_that_cannot_start_shows_only_the_error_screen_and_writes_nothing_into_its_data_folder()
+    {
+        var error = new LaunchError("/home/player/.local/share/Hollowmere", "it is a file, not a folder.");
+        GameRun run = GameApp.Install(new GameOptions { StartupError = error });
+        _game.RunFrames(60);
+
+        Assert.True(run.ShowsError);
+        Assert.Same(error, ((LaunchErrorForm)GameEntry.UI.GetUIForm(LaunchErrorForm.AssetName)!.Logic).Error);
+        Assert.Null(GameEntry.Procedure);
+        GameApp.Stop();
+        Assert.Empty(Directory.GetFileSystemEntries(_game.DataFolder));
+    }
+
     private static List<Text> Texts(LaunchErrorForm form)
     {
         var texts = new List<Text>();
