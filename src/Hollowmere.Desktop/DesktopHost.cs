@@ -27,14 +27,16 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly RaylibSoundBackend _sound;
     private readonly StartupTimeline _timeline;
+    private readonly ShutdownSignals _signals;
     private readonly GameRun _run;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
-    public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline)
+    public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline, ShutdownSignals signals)
     {
         _options = options;
         _timeline = timeline;
+        _signals = signals;
         _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -79,7 +81,7 @@ public sealed class DesktopHost : IDisposable
         int measureFrom = Math.Max(WarmupFrames, _options.Frames / 2);
         long stepBytes = 0;
         long drawBytes = 0;
-        while (!Raylib.WindowShouldClose() && !_run.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_run.QuitRequested && !_signals.Requested)
         {
             long start = Stopwatch.GetTimestamp();
             long beforeStep = GC.GetAllocatedBytesForCurrentThread();
@@ -145,9 +147,10 @@ public sealed class DesktopHost : IDisposable
                 "Allocated {StepBytes} bytes stepping and {DrawBytes} bytes drawing in the {Frames} frames after the first {Warmup} ({StepPerFrame:F1} and {DrawPerFrame:F1} per frame).",
                 stepBytes, drawBytes, measured, measureFrom, stepBytes / (double)measured, drawBytes / (double)measured);
         }
-        return 0;
+        return _run.ShowsError ? Program.Failed : 0;
     }
 
+    /// <summary>Saves first, so nothing after it can cost the player's progress.</summary>
     public void Dispose()
     {
         _run.Stop();
@@ -178,6 +181,7 @@ public sealed class DesktopHost : IDisposable
             StartHome = options.StartHome,
             StartBladeToss = options.StartBladeToss,
             BladeTossStage = options.BladeTossStage,
+            StartupError = options.StartupError,
         });
         _timeline.Mark("game started");
         _fonts.BeginBuild(run.Language, run.Texts(run.Language));

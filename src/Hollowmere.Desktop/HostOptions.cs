@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>Smooth the edges with 4x multisampling (cheap on a graphics card, dear on a software renderer).</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>Why the game cannot start (its data folder cannot be used): the window shows the error screen only.</summary>
+    public LaunchError? StartupError { get; init; }
+
     /// <summary>The per-user data folder when none is given.</summary>
     public static string DefaultDataDirectory()
     {

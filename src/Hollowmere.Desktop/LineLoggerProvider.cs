@@ -6,7 +6,8 @@ namespace Hollowmere.Desktop;
 /// <summary>
 /// Writes every log line, time-stamped, to one text writer: the data folder's log file (flushed line by line so a
 /// crash keeps it) or the console. Our own rather than the logging library's console provider, whose set-up alone
-/// cost a tenth of the launch.
+/// cost a tenth of the launch. A line the writer cannot take (a full disk, a closed console) is dropped: logging
+/// never throws into the game.
 /// </summary>
 public sealed class LineLoggerProvider : ILoggerProvider
 {
@@ -14,6 +15,11 @@ public sealed class LineLoggerProvider : ILoggerProvider
     private readonly string _timestampFormat;
     private readonly bool _ownsWriter;
     private readonly object _gate = new();
+
+    /// <summary>Writes to any writer (a test's); the provider disposes it.</summary>
+    public LineLoggerProvider(TextWriter writer) : this(writer, "HH:mm:ss.fff", ownsWriter: true)
+    {
+    }
 
     private LineLoggerProvider(TextWriter writer, string timestampFormat, bool ownsWriter)
     {
@@ -42,31 +48,48 @@ public sealed class LineLoggerProvider : ILoggerProvider
     {
         lock (_gate)
         {
-            if (_ownsWriter)
+            try
             {
-                _writer.Dispose();
+                if (_ownsWriter)
+                {
+                    _writer.Dispose();
+                }
+                else
+                {
+                    _writer.Flush();
+                }
             }
-            else
+            catch (IOException)
             {
-                _writer.Flush();
+                // What the writer still held cannot be written anywhere.
             }
         }
     }
+
+    /// <summary>Lines dropped because the writer refused them.</summary>
+    public int DroppedLines { get; private set; }
 
     internal void Write(string category, LogLevel level, string message, Exception? exception)
     {
         lock (_gate)
         {
-            _writer.Write(DateTime.Now.ToString(_timestampFormat));
-            _writer.Write(' ');
-            _writer.Write(LevelName(level));
-            _writer.Write(' ');
-            _writer.Write(category);
-            _writer.Write(": ");
-            _writer.WriteLine(message);
-            if (exception != null)
+            try
             {
-                _writer.WriteLine(exception.ToString());
+                _writer.Write(DateTime.Now.ToString(_timestampFormat));
+                _writer.Write(' ');
+                _writer.Write(LevelName(level));
+                _writer.Write(' ');
+                _writer.Write(category);
+                _writer.Write(": ");
+                _writer.WriteLine(message);
+                if (exception != null)
+                {
+                    _writer.WriteLine(exception.ToString());
+                }
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+            {
+                DroppedLines++;
             }
         }
     }

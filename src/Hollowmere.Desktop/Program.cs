@@ -5,11 +5,18 @@ using Microsoft.Extensions.Logging;
 namespace Hollowmere.Desktop;
 
 /// <summary>Parses the command line, sets up logging and runs the window.</summary>
+/// <remarks>Exit codes: 0 after a normal close (the window, the quit question, a signal), 1 when the game stopped on an
+/// error or its error screen, 2 when the data folder cannot be used, and System.CommandLine's 1 for a bad command line.</remarks>
 public static class Program
 {
+    public const int Failed = 1;
+    public const int DataFolderUnusable = 2;
+    public const string LogFileName = "Hollowmere.log";
+
     public static int Main(string[] args)
     {
         var timeline = new StartupTimeline();
+        using var signals = new ShutdownSignals();
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences, logs and screenshots." };
         var language = new Option<string?>("--language")
         {
@@ -38,7 +45,14 @@ public static class Program
         };
         NotNegative(frames);
         NotNegative(fps);
-        root.SetAction(result => Run(timeline, new HostOptions
+        dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError("--data-dir needs a folder.");
+            }
+        });
+        root.SetAction(result => Run(timeline, signals, new HostOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? HostOptions.DefaultDataDirectory()),
             Language = result.GetValue(language),
@@ -66,25 +80,76 @@ public static class Program
         }
     });
 
-    private static int Run(StartupTimeline timeline, HostOptions options)
+    private static int Run(StartupTimeline timeline, ShutdownSignals signals, HostOptions options)
     {
-        Directory.CreateDirectory(options.DataDirectory);
-        // Raylib's own F12 capture writes "screenshot000.png" into the working folder: keep it with the player's data,
-        // never beside the game or in a source tree. Assets are found from the program's folder, not this one.
-        Directory.SetCurrentDirectory(options.DataDirectory);
-        using var fileLog = LineLoggerProvider.ForFile(Path.Combine(options.DataDirectory, "Hollowmere.log"));
+        string? folderProblem = DataFolder.Problem(options.DataDirectory);
+        if (folderProblem != null)
+        {
+            // The player may have started the game from a menu and see no console: the window says it too.
+            options = options with { StartupError = new LaunchError(options.DataDirectory, DataFolderMessage(folderProblem)) };
+            Console.Error.WriteLine($"Hollowmere cannot use its data folder {options.DataDirectory}: {folderProblem}");
+            Console.Error.WriteLine("Choose another with --data-dir DIR.");
+        }
+        else
+        {
+            // Raylib's own F12 capture writes "screenshot000.png" into the working folder: keep it with the player's data,
+            // never beside the game or in a source tree. Assets are found from the program's folder, not this one.
+            Directory.SetCurrentDirectory(options.DataDirectory);
+        }
         using var consoleLog = LineLoggerProvider.ForConsole();
-        using ILoggerFactory loggers = new LoggerFactory(new ILoggerProvider[] { consoleLog, fileLog }, new LoggerFilterOptions { MinLevel = LogLevel.Information });
+        using LineLoggerProvider? fileLog = folderProblem == null ? OpenLogFile(options.DataDirectory) : null;
+        ILoggerProvider[] providers = fileLog == null ? [consoleLog] : [consoleLog, fileLog];
+        using ILoggerFactory loggers = new LoggerFactory(providers, new LoggerFilterOptions { MinLevel = LogLevel.Information });
         ILogger log = loggers.CreateLogger("Hollowmere");
+        signals.Received += signal => log.LogInformation("Received {Signal}: saving and closing, as closing the window does.", signal);
+        DesktopHost? host = null;
         try
         {
-            using var host = new DesktopHost(options, loggers, timeline);
-            return host.Run();
+            host = new DesktopHost(options, loggers, timeline, signals);
+            int exitCode = host.Run();
+            return folderProblem != null ? DataFolderUnusable : exitCode;
         }
         catch (Exception e)
         {
             log.LogCritical(e, "The game stopped on an error.");
-            return 1;
+            return Failed;
+        }
+        finally
+        {
+            Close(host, log);
         }
     }
+
+    /// <summary>Closes the window and saves; an error on the way out is logged after the one that ended the game, not
+    /// in its place.</summary>
+    private static void Close(DesktopHost? host, ILogger log)
+    {
+        try
+        {
+            host?.Dispose();
+        }
+        catch (Exception e)
+        {
+            log.LogError(e, "A second error while closing the game.");
+        }
+    }
+
+    /// <summary>The log file in the data folder; without it (a read-only file, a full disk) the console still logs.</summary>
+    private static LineLoggerProvider? OpenLogFile(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            return LineLoggerProvider.ForFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hollowmere cannot write its log {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string DataFolderMessage(string problem) =>
+        $"Hollowmere keeps your progress, settings and log in this folder, but cannot use it: {problem} " +
+        "Free some space or fix the folder's permissions, or start the game with --data-dir and another folder.";
 }

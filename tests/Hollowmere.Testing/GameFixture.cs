@@ -1,4 +1,5 @@
 using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
 using Xunit;
 
 namespace Hollowmere.Testing;
@@ -29,10 +30,14 @@ public sealed class GameFixture : IDisposable
     private readonly bool _tempAssets;
     private readonly int _seed;
     private readonly float _frameTime;
+    private readonly ILoggerFactory? _loggers;
+    private ISaveDisk? _saveDisk;
 
     /// <param name="frameTime">Seconds per frame; long play-throughs take longer frames (the physics still steps finely).</param>
-    public GameFixture(int seed = 1, bool tempAssets = false, float frameTime = HeadlessHost.DefaultFrameTime)
+    /// <param name="loggers">Where the game's log goes (a <see cref="LogCapture"/>); by default nowhere.</param>
+    public GameFixture(int seed = 1, bool tempAssets = false, float frameTime = HeadlessHost.DefaultFrameTime, ILoggerFactory? loggers = null)
     {
+        _loggers = loggers;
         _seed = seed;
         _frameTime = frameTime;
         _tempAssets = tempAssets;
@@ -40,7 +45,7 @@ public sealed class GameFixture : IDisposable
         Directory.CreateDirectory(DataFolder);
         AssetRoot = tempAssets ? Path.Combine(Path.GetTempPath(), "hollowmere-assets-" + Guid.NewGuid().ToString("N")) : AppContext.BaseDirectory;
         Directory.CreateDirectory(AssetRoot);
-        Host = new HeadlessHost(seed, frameTime: frameTime);
+        Host = new HeadlessHost(seed, frameTime: frameTime, loggerFactory: loggers);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
     }
 
@@ -52,6 +57,18 @@ public sealed class GameFixture : IDisposable
     public string DataFolder { get; }
 
     public string SavPath => DataFolder + LocalSavUtils.SAVFILENAME;
+
+    /// <summary>The save store's file operations in this game and after each <see cref="Relaunch"/>; set it before the
+    /// store opens.</summary>
+    public ISaveDisk SaveDisk
+    {
+        get => GameEntry.SaveDisk;
+        set
+        {
+            _saveDisk = value;
+            GameEntry.SaveDisk = value;
+        }
+    }
 
     public void RunFrames(int frames) => Host.RunFrames(frames);
 
@@ -153,8 +170,12 @@ public sealed class GameFixture : IDisposable
         DateTime now = Host.Clock.UtcNow;
         Host.World.Shutdown();
         GameSession.Reset(keepWorld: false);
-        Host = new HeadlessHost(_seed, now + away, _frameTime);
+        Host = new HeadlessHost(_seed, now + away, _frameTime, _loggers);
         GameEntry.Initialize(Host.World, AssetRoot, new AppPaths(DataFolder), new NullSoundBackend());
+        if (_saveDisk != null)
+        {
+            GameEntry.SaveDisk = _saveDisk;
+        }
     }
 
     public void Dispose()

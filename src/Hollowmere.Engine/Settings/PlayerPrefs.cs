@@ -19,13 +19,17 @@ public sealed class PlayerPrefs : FrameworkComponent
 {
     public const string FileName = "prefs.txt";
 
-    /// <summary>Real seconds to wait after a failed write before trying again.</summary>
+    /// <summary>Real seconds to wait after a first failed write before trying again; each further failure doubles
+    /// the wait, up to <see cref="LongestRetryDelaySeconds"/>.</summary>
     public const float RetryDelaySeconds = 1f;
+
+    public const float LongestRetryDelaySeconds = 60f;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ILogger _logger;
     private bool _dirty;
     private float _retryIn;
+    private float _retryDelay;
 
     public PlayerPrefs(AppPaths paths, ILogger? logger = null)
         : this((paths ?? throw new ArgumentNullException(nameof(paths))).GetPath(FileName), logger)
@@ -97,11 +101,16 @@ public sealed class PlayerPrefs : FrameworkComponent
             }
             File.Move(temporary, FilePath, overwrite: true);
             _dirty = false;
+            _retryDelay = 0f;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _logger.LogWarning(e, "Could not write the preferences to {Path}", FilePath);
+            // A disk that refuses every write is told once, not at every try.
+            if (_retryDelay == 0f)
+            {
+                _logger.LogWarning("Could not write the preferences to {Path}: {Message}", FilePath, e.Message);
+            }
             return false;
         }
     }
@@ -115,7 +124,8 @@ public sealed class PlayerPrefs : FrameworkComponent
         _retryIn -= realElapseSeconds;
         if (_retryIn <= 0f && !Save())
         {
-            _retryIn = RetryDelaySeconds;
+            _retryDelay = _retryDelay == 0f ? RetryDelaySeconds : MathF.Min(_retryDelay * 2f, LongestRetryDelaySeconds);
+            _retryIn = _retryDelay;
         }
     }
 

@@ -4,7 +4,8 @@ namespace Hollowmere;
 /// version check of an updatable build uses the addresses.</summary>
 public sealed record BuildInfo
 {
-    public string GameVersion { get; init; } = "";
+    /// <summary>The build's own version (<see cref="BuildVersion"/>); the built-in text cannot give another.</summary>
+    public string GameVersion => BuildVersion.Current;
 
     public int InternalGameVersion { get; init; }
 

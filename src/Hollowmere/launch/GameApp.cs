@@ -24,6 +24,10 @@ public static class GameApp
     public static GameRun Install(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.StartupError != null)
+        {
+            return ShowOnly(options.StartupError);
+        }
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
         RegisterContent(GameEntry.Resource);
@@ -33,7 +37,8 @@ public static class GameApp
         {
             BladeTossShortcut.Install(GameEntry.World, options.BladeTossStage);
         }
-        GameEntry.UI.AddUIGroup(LaunchErrorForm.GroupName, LaunchErrorForm.GroupDepth);
+        SaveNotice.Install(GameEntry.World);
+        LaunchErrorForm.AddGroup(GameEntry.UI);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>
         {
@@ -54,6 +59,15 @@ public static class GameApp
             new ProcedureChangeScene(),
             new ProcedureMenu(options.StartHome || options.StartBladeToss),
             new ProcedureHome());
+        return new GameRun();
+    }
+
+    /// <summary>The error screen over an empty screen, for a game that cannot start.</summary>
+    private static GameRun ShowOnly(LaunchError error)
+    {
+        GameEntry.Resource.RegisterPrefab(LaunchErrorForm.AssetName, LaunchErrorForm.Build);
+        FormGroups.Install(GameEntry.UI);
+        LaunchErrorForm.Show(error);
         return new GameRun();
     }
 

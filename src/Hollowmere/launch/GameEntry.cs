@@ -39,6 +39,14 @@ public static class GameEntry
 
     public static PlayerPrefs PlayerPrefs => Services.PlayerPrefs;
 
+    /// <summary>The save store's file operations: the machine's file system unless a test puts a failing one in its
+    /// place before the store opens.</summary>
+    public static ISaveDisk SaveDisk
+    {
+        get => Services.SaveDisk;
+        set => Services.SaveDisk = value;
+    }
+
     /// <summary>Where the assets come from; decides whether the launch checks the shipped asset folder.</summary>
     public static ResourceMode ResourceMode
     {
@@ -59,11 +67,13 @@ public static class GameEntry
     /// in an Update reaches its listeners in the same frame; the current procedure updates last.
     /// </summary>
     /// <param name="assetRoot">The folder that holds "Assets/GameMain".</param>
+    /// <param name="paths">The data folder. Nothing is written there yet: the host has checked that it can be used,
+    /// or shows why not.</param>
     public static void Initialize(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend)
     {
         WorldServices services = Services;
         services.World = world;
-        services.PersistentDataPath = paths.EnsureDataDirectory();
+        services.PersistentDataPath = paths.DataDirectory;
         FrameworkRegistry framework = world.Framework;
         services.Event = framework.Add(new EventComponent());
         services.Resource = framework.Add(new ResourceComponent(world, assetRoot));

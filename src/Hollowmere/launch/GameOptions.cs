@@ -16,6 +16,10 @@ public sealed record GameOptions
 
     public int BladeTossStage { get; init; } = 1;
 
+    /// <summary>Why the host cannot start the game (its data folder cannot be used): the game then shows the error
+    /// screen and nothing else, and touches no file.</summary>
+    public LaunchError? StartupError { get; init; }
+
     /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
     public Action<string>? UrlOpener { get; init; }
 }

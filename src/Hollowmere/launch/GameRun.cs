@@ -29,6 +29,9 @@ public sealed class GameRun
     /// <summary>The game asked to close (its quit question, the platform's exit); the host ends its loop.</summary>
     public bool QuitRequested => GameEntry.QuitRequested;
 
+    /// <summary>The error screen is up: the game cannot go on, and a host that ends now ends as failed.</summary>
+    public bool ShowsError => GameEntry.UI.HasUIForm(LaunchErrorForm.AssetName) || GameEntry.UI.IsLoadingUIForm(LaunchErrorForm.AssetName);
+
     /// <summary>The language the launch settled on.</summary>
     public string Language => GameEntry.Localization.Language.ToString();
 

@@ -58,7 +58,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.Resource.CurrentVariant = GetVariant(language);
         SoundExtension.SetUpSoundGroups();
         ReadBuiltinDictionary();
-        _log.LogInformation("Launching version {Version} in {Language}.", BuildInfo?.GameVersion ?? "?", language);
+        _log.LogInformation("Launching version {Version} in {Language}.", BuildVersion.Current, language);
     }
 
     protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds) =>
@@ -108,6 +108,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         {
             return language;
         }
+        _log.LogWarning("The saved language '{Language}' is not one the game speaks; using {Default}.", saved, DefaultLanguage);
         store.Set(Constant.Setting.Language, DefaultLanguage.ToString(), saveNow: true);
         return DefaultLanguage;
     }

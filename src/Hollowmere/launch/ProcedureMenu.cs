@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Hollowmere.Engine;
+using Microsoft.Extensions.Logging;
 
 namespace Hollowmere;
 
@@ -30,8 +31,8 @@ public sealed class ProcedureMenu : ProcedureBase
     public UGuiForm? MenuForm => m_MenuForm;
 
     /// <summary>
-    /// Starts the game from the menu: a save older than the current format is wiped first, then the format
-    /// version is saved at once. Pressing start again before the scene changes does nothing more.
+    /// Starts the game from the menu: a save of an older format is wiped first (a dated copy stays beside it), then
+    /// the format version is saved at once. Pressing start again before the scene changes does nothing more.
     /// </summary>
     public void StartGame()
     {
@@ -40,12 +41,34 @@ public sealed class ProcedureMenu : ProcedureBase
             return;
         }
         LocalSavUtils store = LocalSavUtils.Instance;
-        if (store.Get(Constant.Save.GameVersion) <= 1)
+        if (IsOlderFormat(store))
         {
             store.DeleteAll();
         }
         store.Set(Constant.Save.GameVersion, SaveVersion, saveNow: true);
         m_StartGame = true;
+    }
+
+    /// <summary>
+    /// A version of 1 or less is an older format. A store without a readable version is one only while it holds no
+    /// progress (a first start, with just the settings of the launch): a version line that is missing, damaged or
+    /// given twice beside progress is damage to a save of this format, and its progress stays.
+    /// </summary>
+    private bool IsOlderFormat(LocalSavUtils store)
+    {
+        SaveKey<int> version = Constant.Save.GameVersion;
+        if (store.TryGet(version, out int saved) && !store.WasRepeated(version.Name))
+        {
+            return saved <= 1;
+        }
+        if (!store.HoldsProgress)
+        {
+            return true;
+        }
+        GameEntry.World.CreateLogger(nameof(ProcedureMenu)).LogWarning(
+            "The save's format version ({Key}={Value}) is missing or damaged beside progress; the progress is kept.",
+            version.Name, store.LoadString(version.Name, "absent"));
+        return false;
     }
 
     protected override void OnEnter(ProcedureManager procedureOwner)
@@ -54,6 +77,7 @@ public sealed class ProcedureMenu : ProcedureBase
         m_StartGame = false;
         m_MenuForm = null;
         UIExtension.OpenUIForm(UIFormId.MenuForm, this);
+        SaveRecovery.Offer(LocalSavUtils.Instance);
     }
 
     protected override void OnUpdate(ProcedureManager procedureOwner, float elapseSeconds, float realElapseSeconds)

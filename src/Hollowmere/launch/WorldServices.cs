@@ -12,6 +12,8 @@ internal sealed class WorldServices
 
     public string PersistentDataPath { get; set; } = "";
 
+    public ISaveDisk SaveDisk { get; set; } = Hollowmere.SaveDisk.Instance;
+
     public EventComponent Event { get; set; } = null!;
 
     public ResourceComponent Resource { get; set; } = null!;

@@ -3,8 +3,10 @@ namespace Hollowmere;
 public static partial class Constant
 {
     /// <summary>
-    /// Every value of the player's progress in the save store (sav.txt): its name in the file, its type and the
-    /// value a read gives while the file has none. Moments are kept as their tick count in decimal.
+    /// Every value of the player's progress in the save store (sav.txt): its name in the file, its type, the value a
+    /// read gives while the file has none, and the values it can hold, where a value of its type could be out of place
+    /// (a level below 1, an amount no play earns, a wall-clock moment before the game existed). Moments are kept as
+    /// their tick count in decimal.
     /// </summary>
     public static class Save
     {
@@ -13,10 +15,10 @@ public static partial class Constant
         public static readonly SaveKey<int> GameVersion = new("Game.Vesrion", 0);
 
         /// <summary>The wall-clock time (UTC) of the first start.</summary>
-        public static readonly SaveKey<DateTime> GameStartTime = new("Game.StartTime", DateTime.MinValue);
+        public static readonly SaveKey<DateTime> GameStartTime = new("Game.StartTime", DateTime.MinValue, SaveRange.WallClock);
 
         /// <summary>The wall-clock time (UTC) of the last tick played, from which the time away is measured.</summary>
-        public static readonly SaveKey<DateTime> GameLastTime = new("Game.LastTime", DateTime.MinValue);
+        public static readonly SaveKey<DateTime> GameLastTime = new("Game.LastTime", DateTime.MinValue, SaveRange.WallClock);
 
         /// <summary>The in-game clock; absent in a new game, which starts at <see cref="Tuning.FirstDayTime"/>.</summary>
         public static readonly SaveKey<DateTime> GameTime = new("Game.Time", DateTime.MinValue);
@@ -29,36 +31,36 @@ public static partial class Constant
 
         /// <summary>Coins. A new game has none saved and starts with <see cref="Tuning.InitCoin"/>, which the account
         /// passes as the default when it reads them.</summary>
-        public static readonly SaveKey<float> UserCoin = new("User.Coin", 0f);
+        public static readonly SaveKey<float> UserCoin = new("User.Coin", 0f, SaveRange.Amount);
 
-        public static readonly SaveKey<float> UserDiamond = new("User.Diamond", 0f);
+        public static readonly SaveKey<float> UserDiamond = new("User.Diamond", 0f, SaveRange.Amount);
 
-        public static readonly SaveKey<float> UserFlower = new("User.Flower", 0f);
+        public static readonly SaveKey<float> UserFlower = new("User.Flower", 0f, SaveRange.Amount);
 
         /// <summary>Experience: the stars earned from room levels.</summary>
-        public static readonly SaveKey<float> UserExp = new("User.Exp", 0f);
+        public static readonly SaveKey<float> UserExp = new("User.Exp", 0f, SaveRange.Amount);
 
-        public static readonly SaveKey<int> UserLv = new("User.Lv", 1);
+        public static readonly SaveKey<int> UserLv = new("User.Lv", 1, SaveRange.AtLeast(1));
 
         /// <summary>Coins earned while away, waiting to be collected.</summary>
-        public static readonly SaveKey<float> UserOfflineCoin = new("User.OfflineCoin", 0f);
+        public static readonly SaveKey<float> UserOfflineCoin = new("User.OfflineCoin", 0f, SaveRange.Amount);
 
-        public static readonly SaveKey<int> UserTeachingLv = new("User.TeachingLv", 1);
+        public static readonly SaveKey<int> UserTeachingLv = new("User.TeachingLv", 1, SaveRange.AtLeast(1));
 
         /// <summary>Help items for the quiz.</summary>
-        public static readonly SaveKey<int> UserQuestHelpItem = new("User.QuestHelpItem", 0);
+        public static readonly SaveKey<int> UserQuestHelpItem = new("User.QuestHelpItem", 0, SaveRange.AtLeast(0));
 
         /// <summary>Whether a module is unlocked, by module id.</summary>
         public static readonly SaveKeyFamily<bool> ModuleUnlock = new("Module.Unlock{0}", false);
 
         /// <summary>A room's level, by room id; 0 until it is built.</summary>
-        public static readonly SaveKeyFamily<int> RoomLv = new("Room.Lv{0}", 0);
+        public static readonly SaveKeyFamily<int> RoomLv = new("Room.Lv{0}", 0, SaveRange.AtLeast(0));
 
         /// <summary>The coins guests left lying in a room, by room id.</summary>
-        public static readonly SaveKeyFamily<float> RoomCoin = new("Room.Coin{0}", 0f);
+        public static readonly SaveKeyFamily<float> RoomCoin = new("Room.Coin{0}", 0f, SaveRange.Amount);
 
         /// <summary>The coins paid towards a room's next level, by room id.</summary>
-        public static readonly SaveKeyFamily<float> RoomStoreCoin = new("Room.StoreCoin{0}", 0f);
+        public static readonly SaveKeyFamily<float> RoomStoreCoin = new("Room.StoreCoin{0}", 0f, SaveRange.Amount);
 
         /// <summary>The room type the main task asks to upgrade, by task slot (always 0).</summary>
         public static readonly SaveKeyFamily<int> TaskDoId = new("Task.DoId{0}", TaskProxy.NoTask);
@@ -70,7 +72,7 @@ public static partial class Constant
         public static readonly SaveKeyFamily<bool> TaskGetReward = new("Task.GetReward{0}", false);
 
         /// <summary>Main tasks drawn so far, by task slot.</summary>
-        public static readonly SaveKeyFamily<int> TaskCompleteCount = new("Task.CompleteCount{0}", 0);
+        public static readonly SaveKeyFamily<int> TaskCompleteCount = new("Task.CompleteCount{0}", 0, SaveRange.AtLeast(0));
 
         /// <summary>Whether the player has rolled from the handbook screen.</summary>
         public static readonly SaveKey<bool> HandbookFirstTime = new("Handbook.FirstTime", false);
@@ -80,25 +82,25 @@ public static partial class Constant
         public static readonly SaveKeyFamily<int> HandbookLv = new("Handbook.Lv{0}", 0);
 
         /// <summary>A character's pieces, by character id.</summary>
-        public static readonly SaveKeyFamily<int> HandbookExp = new("Handbook.Exp{0}", 0);
+        public static readonly SaveKeyFamily<int> HandbookExp = new("Handbook.Exp{0}", 0, SaveRange.AtLeast(0));
 
         /// <summary>The wall-clock time of the last daily check of the advertisement gifts.</summary>
-        public static readonly SaveKey<DateTime> AdCheckTime = new("Ad.CheckTime", DateTime.MinValue);
+        public static readonly SaveKey<DateTime> AdCheckTime = new("Ad.CheckTime", DateTime.MinValue, SaveRange.WallClock);
 
         /// <summary>Rewarded advertisements watched today.</summary>
-        public static readonly SaveKey<int> AdDailyCount = new("Ad.DailyCount", 0);
+        public static readonly SaveKey<int> AdDailyCount = new("Ad.DailyCount", 0, SaveRange.AtLeast(0));
 
         /// <summary>Whether an advertisement gift has been taken, by "AdReward" row id.</summary>
         public static readonly SaveKeyFamily<bool> AdDailyReward = new("Ad.DailyReward{0}", false);
 
         /// <summary>The wall-clock time of the last reward for sharing a recording.</summary>
-        public static readonly SaveKey<DateTime> ShareRecordShareTime = new("Share.RecordShareTime", DateTime.MinValue);
+        public static readonly SaveKey<DateTime> ShareRecordShareTime = new("Share.RecordShareTime", DateTime.MinValue, SaveRange.WallClock);
 
         /// <summary>The wall-clock time of the last daily check of the mini-games' plays.</summary>
-        public static readonly SaveKey<DateTime> MiniGameCheckTime = new("MiniGame.CheckTime", DateTime.MinValue);
+        public static readonly SaveKey<DateTime> MiniGameCheckTime = new("MiniGame.CheckTime", DateTime.MinValue, SaveRange.WallClock);
 
         /// <summary>Plays of a mini-game today, by mini-game id.</summary>
-        public static readonly SaveKeyFamily<int> MiniGameDailyCount = new("MiniGame.DailyCount{0}", 0);
+        public static readonly SaveKeyFamily<int> MiniGameDailyCount = new("MiniGame.DailyCount{0}", 0, SaveRange.AtLeast(0));
 
         /// <summary>Seconds left of a mini-game's cool-down, by mini-game id.</summary>
         public static readonly SaveKeyFamily<float> MiniGameCdTimer = new("MiniGame.CdTimer{0}", 0f);
@@ -110,7 +112,7 @@ public static partial class Constant
         public static readonly SaveKey<bool> SuperRewardHaveReward = new("SuperReward.HaveReward", false);
 
         /// <summary>Paid character rolls so far.</summary>
-        public static readonly SaveKey<int> StatisticsRollCount = new("Statistics.RollCount", 0);
+        public static readonly SaveKey<int> StatisticsRollCount = new("Statistics.RollCount", 0, SaveRange.AtLeast(0));
 
         /// <summary>Apples of the knife game, earned in play and spent in its shop.</summary>
         public static readonly SaveKey<int> MiniBTApple = new("MiniBT_Apple", 0);
@@ -146,11 +148,11 @@ public static partial class Constant
 
         public static readonly SaveKey<bool> UISoundMuted = new("Setting.UISoundMuted", false);
 
-        public static readonly SaveKey<float> MusicVolume = new("Setting.MusicVolume", 0.3f);
+        public static readonly SaveKey<float> MusicVolume = new("Setting.MusicVolume", 0.3f, SaveRange.Fraction);
 
-        public static readonly SaveKey<float> SoundVolume = new("Setting.SoundVolume", 1f);
+        public static readonly SaveKey<float> SoundVolume = new("Setting.SoundVolume", 1f, SaveRange.Fraction);
 
-        public static readonly SaveKey<float> UISoundVolume = new("Setting.UISoundVolume", 1f);
+        public static readonly SaveKey<float> UISoundVolume = new("Setting.UISoundVolume", 1f, SaveRange.Fraction);
 
         /// <summary>The name of every setting above (fields initialise in order, so this one comes last).</summary>
         public static readonly IReadOnlyList<string> Names =

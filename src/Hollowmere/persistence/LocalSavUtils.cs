@@ -10,14 +10,28 @@ namespace Hollowmere;
 /// for an immediate write.
 /// </summary>
 /// <remarks>
-/// A number or flag is kept as its characters in a buffer of its entry, so saving one again (the clock every
+/// <para>A number or flag is kept as its characters in a buffer of its entry, so saving one again (the clock every
 /// second, the coins at every payment) rewrites the buffer instead of making a string; the string is made only
-/// when the value is read back as text.
+/// when the value is read back as text.</para>
+/// <para>The file is never written over with less than it held unless the player asks (a reset, which keeps a dated
+/// copy first): a file that cannot be read is never written this session, a damaged one is copied aside before the
+/// first write over it, and a write goes to a temporary file renamed over the old one. The last good saves are
+/// kept as rotating backups (<see cref="SavBackups"/>). A write that fails is tried again after a growing delay
+/// (<see cref="SaveFailures"/>); meanwhile <see cref="IsSaving"/> is false.</para>
 /// </remarks>
 public sealed class LocalSavUtils : Behaviour
 {
     public const string SAVFILENAME = "/sav.txt";
     public const float SAVE_INTERVAL = 10f;
+
+    /// <summary>Real seconds of play between two good saves kept as backups; the first write of a session keeps the
+    /// save the last one left.</summary>
+    public const float BACKUP_INTERVAL = 600f;
+
+    private static readonly TryParse<int> IntParser = static (ReadOnlySpan<char> text, out int v) => SavText.TryInt(text, out v);
+    private static readonly TryParse<float> FloatParser = static (ReadOnlySpan<char> text, out float v) => SavText.TryFloat(text, out v);
+    private static readonly TryParse<bool> BoolParser = static (ReadOnlySpan<char> text, out bool v) => SavText.TryBool(text, out v);
+    private static readonly TryParse<DateTime> TicksParser = static (ReadOnlySpan<char> text, out DateTime v) => SavText.TryTicks(text, out v);
 
     private readonly Dictionary<string, SavEntry> _savInfoDic = new();
     private readonly HashSet<string> _reportedBadValues = new();
@@ -25,9 +39,18 @@ public sealed class LocalSavUtils : Behaviour
     private char[] _fileChars = [];
     private byte[] _fileBytes = [];
     private ILogger _log = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
+    private ISaveDisk _disk = SaveDisk.Instance;
+    private SavBackups _backups = null!;
+    private SaveFailures _writeFailures = null!;
+    private SaveFailures _backupFailures = null!;
+    private HashSet<string> _repeatedKeys = new();
     private string _savFilePath = "";
     private string _savTempPath = "";
     private float _saveTimer;
+    private float _backupTimer;
+    private bool _fileIsGood;
+    private bool _writesSuspended;
+    private string? _damagedCopyPath;
 
     /// <summary>The store; the first access creates it on a scene object kept across scene loads and reads the file.</summary>
     public static LocalSavUtils Instance => GameSession.Current.LocalSavUtils;
@@ -35,6 +58,29 @@ public sealed class LocalSavUtils : Behaviour
     public string SavFilePath => _savFilePath;
 
     public int Count => _savInfoDic.Count;
+
+    /// <summary>What was wrong with the file found at launch; null when it was read whole, or there was none.</summary>
+    public SavReadProblem? ReadProblem { get; private set; }
+
+    /// <summary>Whether progress reaches the file: false while the file found at launch cannot be read, and while
+    /// writes fail.</summary>
+    public bool IsSaving => !_writesSuspended && !_writeFailures.Failing;
+
+    /// <summary>Whether the store holds anything but the player's settings.</summary>
+    public bool HoldsProgress
+    {
+        get
+        {
+            foreach (string key in _savInfoDic.Keys)
+            {
+                if (!Constant.Setting.Names.Contains(key))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     public void Save(string identifier, int value, bool saveNow = false)
     {
@@ -66,40 +112,51 @@ public sealed class LocalSavUtils : Behaviour
         }
     }
 
-    public int LoadInt(string identifier, int defaultValue = 0) =>
-        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out int v) => SavText.TryInt(text, out v));
+    public int LoadInt(string identifier, int defaultValue = 0) => Load(identifier, defaultValue, IntParser, range: null);
 
-    public float LoadFloat(string identifier, float defaultValue = 0f) =>
-        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out float v) => SavText.TryFloat(text, out v));
+    public float LoadFloat(string identifier, float defaultValue = 0f) => Load(identifier, defaultValue, FloatParser, range: null);
 
-    public bool LoadBool(string identifier, bool defaultValue = false) =>
-        Load(identifier, defaultValue, static (ReadOnlySpan<char> text, out bool v) => SavText.TryBool(text, out v));
+    public bool LoadBool(string identifier, bool defaultValue = false) => Load(identifier, defaultValue, BoolParser, range: null);
 
     public string LoadString(string identifier, string defaultValue = "") =>
         _savInfoDic.TryGetValue(identifier, out SavEntry? entry) ? entry.Text : defaultValue;
 
     public bool HasKey(string identifier) => _savInfoDic.ContainsKey(identifier);
 
-    public int Get(SaveKey<int> key) => LoadInt(key.Name, key.Default);
+    /// <summary>Whether more than one line of the file found at launch gave the key a value.</summary>
+    public bool WasRepeated(string identifier) => _repeatedKeys.Contains(identifier);
+
+    /// <summary>The key's value; false when it is absent, not a number or out of its range.</summary>
+    public bool TryGet(SaveKey<int> key, out int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_savInfoDic.TryGetValue(key.Name, out SavEntry? entry) && SavText.TryInt(entry.Chars, out value) && key.Range?.Accepts(value) != false)
+        {
+            return true;
+        }
+        value = key.Default;
+        return false;
+    }
+
+    public int Get(SaveKey<int> key) => Get(key, key.Default);
 
     /// <summary>For a key whose default comes from the game's data (a character row's level).</summary>
-    public int Get(SaveKey<int> key, int defaultValue) => LoadInt(key.Name, defaultValue);
+    public int Get(SaveKey<int> key, int defaultValue) => Load(key.Name, defaultValue, IntParser, key.Range);
 
-    public float Get(SaveKey<float> key) => LoadFloat(key.Name, key.Default);
+    public float Get(SaveKey<float> key) => Get(key, key.Default);
 
     /// <summary>For a key whose default comes from the game's data (the coins of a new game).</summary>
-    public float Get(SaveKey<float> key, float defaultValue) => LoadFloat(key.Name, defaultValue);
+    public float Get(SaveKey<float> key, float defaultValue) => Load(key.Name, defaultValue, FloatParser, key.Range);
 
-    public bool Get(SaveKey<bool> key) => LoadBool(key.Name, key.Default);
+    public bool Get(SaveKey<bool> key) => Load(key.Name, key.Default, BoolParser, key.Range);
 
     public long Get(SaveKey<long> key) =>
-        Load(key.Name, key.Default, static (ReadOnlySpan<char> text, out long v) => SavText.TryLong(text, out v));
+        Load(key.Name, key.Default, static (ReadOnlySpan<char> text, out long v) => SavText.TryLong(text, out v), key.Range);
 
     public string Get(SaveKey<string> key) => LoadString(key.Name, key.Default);
 
     /// <summary>A moment saved as its tick count; text that is no tick count of a date reads as the default.</summary>
-    public DateTime Get(SaveKey<DateTime> key) =>
-        Load(key.Name, key.Default, static (ReadOnlySpan<char> text, out DateTime v) => SavText.TryTicks(text, out v));
+    public DateTime Get(SaveKey<DateTime> key) => Load(key.Name, key.Default, TicksParser, key.Range);
 
     public void Set(SaveKey<int> key, int value, bool saveNow = false) => Save(key.Name, value, saveNow);
 
@@ -122,20 +179,64 @@ public sealed class LocalSavUtils : Behaviour
         }
     }
 
+    /// <summary>Empties the store; the file follows at the next late update. Progress in the store is first written
+    /// to a dated copy beside the file, so a wipe can always be undone by hand.</summary>
     public void DeleteAll()
     {
+        if (HoldsProgress)
+        {
+            KeepDatedCopy("reset");
+        }
         _savInfoDic.Clear();
         _saveTimer = 0f;
     }
 
+    /// <summary>The good saves kept beside the file that can be read, the newest first.</summary>
+    public IReadOnlyList<SavBackup> Backups() => _backups.Readable();
+
+    /// <summary>
+    /// Plays on from a backup, as the player chose: the store holds the backup's entries and is written at the next late
+    /// update. A file that could not be read is first moved aside (renamed, never written); if even that fails the
+    /// session goes on without saving.
+    /// </summary>
+    public void RestoreBackup(SavBackup backup)
+    {
+        ArgumentNullException.ThrowIfNull(backup);
+        if (_writesSuspended)
+        {
+            string aside = _backups.Dated("unreadable", GameEntry.World.Clock.UtcNow);
+            try
+            {
+                _disk.Move(_savFilePath, aside);
+                _writesSuspended = false;
+                _log.LogWarning("Moved the save file that cannot be read aside to {Path}.", aside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.LogError("Could not move the save file that cannot be read aside: {Message} This session is not saved.", e.Message);
+            }
+        }
+        _savInfoDic.Clear();
+        foreach (KeyValuePair<string, string> pair in backup.Entries)
+        {
+            Entry(pair.Key).SetText(pair.Value);
+        }
+        _repeatedKeys.Clear();
+        ReadProblem = null;
+        _saveTimer = 0f;
+        _log.LogWarning("Playing on from the backup {Path} of {Time:u}.", backup.Path, backup.SavedAtUtc);
+    }
+
     /// <summary>Writes the file now if the store is open; the game calls it on the way out, so nothing since the last
-    /// periodic write (up to 10 s of play, or all of a paused spell) is lost.</summary>
+    /// periodic write (up to 10 s of play, or all of a paused spell) is lost. A failing disk gets one more try.</summary>
     internal static void WriteIfOpen() => GameSession.Current.OpenLocalSavUtils?.SaveSavFile();
 
     protected override void LateUpdate()
     {
         _saveTimer -= Time.FrameDeltaTime;
-        if (_saveTimer <= 0f)
+        _backupTimer -= Time.UnscaledDeltaTime;
+        _writeFailures.Elapse(Time.UnscaledDeltaTime);
+        if (_saveTimer <= 0f && _writeFailures.Wait <= 0f)
         {
             SaveSavFile();
         }
@@ -146,57 +247,189 @@ public sealed class LocalSavUtils : Behaviour
         World world = GameEntry.World;
         GameObject holder = PersistentScene.CreateObject(world, "LocalSavUtils");
         var store = holder.AddComponent(new LocalSavUtils());
-        store.LoadSavFile(world.CreateLogger(nameof(LocalSavUtils)));
+        store.Open(GameEntry.PersistentDataPath + SAVFILENAME, GameEntry.SaveDisk, world.CreateLogger(nameof(LocalSavUtils)));
         return store;
     }
 
-    private void LoadSavFile(ILogger log)
+    private void Open(string path, ISaveDisk disk, ILogger log)
     {
         _log = log;
-        _savFilePath = GameEntry.PersistentDataPath + SAVFILENAME;
-        _savTempPath = _savFilePath + SavFile.TemporarySuffix;
+        _disk = disk;
+        _savFilePath = path;
+        _savTempPath = path + SavFile.TemporarySuffix;
+        _backups = new SavBackups(disk, path);
+        _writeFailures = new SaveFailures(log, "Writing the save file " + path);
+        _backupFailures = new SaveFailures(log, "Keeping a backup of the save file " + path);
         _saveTimer = SAVE_INTERVAL;
-        try
+        if (ReadFile() is { } contents)
         {
-            var read = new Dictionary<string, string>();
-            int damaged = SavFile.Parse(SavFile.Read(_savFilePath), read);
-            foreach (KeyValuePair<string, string> pair in read)
+            foreach (KeyValuePair<string, string> pair in contents.Entries)
             {
                 Entry(pair.Key).SetText(pair.Value);
             }
-            if (damaged > 0)
-            {
-                _log.LogWarning("The save file {Path} had {Count} damaged lines; every readable entry was kept.", _savFilePath, damaged);
-            }
+            _repeatedKeys = contents.RepeatedKeys;
+        }
+        // The save found at launch goes in with the first write; a new game waits for ten minutes of play.
+        _backupTimer = _fileIsGood ? 0f : BACKUP_INTERVAL;
+    }
+
+    /// <summary>The file's contents; null for a new game, or when the file cannot be read (it is then left alone).</summary>
+    private SavFileContents? ReadFile()
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = _disk.Read(_savFilePath) ?? AdoptInterruptedWrite();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogError(e, "Could not read the save file {Path}; starting with an empty store.", _savFilePath);
+            _writesSuspended = true;
+            ReadProblem = new SavReadProblem(SavReadProblemKind.Unreadable, e.Message);
+            _log.LogError("The save file {Path} cannot be read: {Message} It is left as it is, and this session is not saved to it.", _savFilePath, e.Message);
+            return null;
         }
+        if (bytes == null)
+        {
+            return null;
+        }
+        SavFileContents contents = SavFile.Parse(SavFile.Decode(bytes));
+        if (contents.DamagedLines > 0)
+        {
+            _damagedCopyPath = _backups.Dated("damaged", GameEntry.World.Clock.UtcNow);
+            ReadProblem = new SavReadProblem(SavReadProblemKind.Damaged, Path.GetFileName(_damagedCopyPath));
+            _log.LogWarning("The save file {Path} had {Count} damaged lines; every readable entry was kept, and the file as found goes to {Copy} before it is written.",
+                _savFilePath, contents.DamagedLines, _damagedCopyPath);
+        }
+        else
+        {
+            _fileIsGood = contents.Entries.Count > 0;
+        }
+        return contents;
+    }
+
+    /// <summary>
+    /// Without a save file, the temporary file of a write cut short before its rename holds the save as the game last
+    /// wrote it: it is renamed into place and play goes on from it. Null when there is none worth keeping.
+    /// </summary>
+    private byte[]? AdoptInterruptedWrite()
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = _disk.Read(_savTempPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (bytes == null || SavFile.Parse(SavFile.Decode(bytes)).Entries.Count == 0)
+        {
+            return null;
+        }
+        _log.LogWarning("The save file {Path} is missing but the last write left {Temporary}; playing on from it.", _savFilePath, _savTempPath);
+        try
+        {
+            _disk.Move(_savTempPath, _savFilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning("Could not rename {Temporary} into place: {Message}", _savTempPath, e.Message);
+        }
+        return bytes;
     }
 
     private void SaveSavFile()
     {
+        if (_writesSuspended)
+        {
+            _saveTimer = SAVE_INTERVAL;
+            return;
+        }
+        int length = EncodeFile();
         try
         {
-            _fileText.Clear();
-            foreach (KeyValuePair<string, SavEntry> entry in _savInfoDic)
-            {
-                SavFile.AppendLine(_fileText, entry.Key, entry.Value.Chars);
-            }
-            if (_fileChars.Length < _fileText.Length)
-            {
-                _fileChars = new char[Math.Max(_fileText.Length, _fileChars.Length * 2)];
-            }
-            _fileText.CopyTo(0, _fileChars, _fileText.Length);
-            SavFile.Write(_savFilePath, _savTempPath, _fileChars.AsSpan(0, _fileText.Length), ref _fileBytes);
+            KeepDamagedFile();
+            KeepBackupIfDue();
+            _disk.Write(_savTempPath, _fileBytes.AsSpan(0, length));
+            _disk.Move(_savTempPath, _savFilePath);
+            _fileIsGood = true;
             _saveTimer = SAVE_INTERVAL;
+            _writeFailures.Succeeded();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The countdown stays at or below zero, so the next late update tries again.
-            _log.LogError(e, "Could not write the save file {Path}.", _savFilePath);
+            // The countdown stays at or below zero: the next late update after the failure's delay tries again.
+            _writeFailures.Failed(e);
         }
+    }
+
+    /// <summary>The damaged file as found is copied aside before the first write over it; no write happens until it is.</summary>
+    private void KeepDamagedFile()
+    {
+        if (_damagedCopyPath == null)
+        {
+            return;
+        }
+        if (_disk.LastWriteTimeUtc(_savFilePath) != null)
+        {
+            _disk.Copy(_savFilePath, _damagedCopyPath);
+        }
+        _damagedCopyPath = null;
+    }
+
+    /// <summary>A failed backup is logged and tried again at the next backup's time; it never holds up the save.</summary>
+    private void KeepBackupIfDue()
+    {
+        if (!_fileIsGood || _backupTimer > 0f)
+        {
+            return;
+        }
+        _backupTimer = BACKUP_INTERVAL;
+        try
+        {
+            _backups.Rotate();
+            _backupFailures.Succeeded();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _backupFailures.Failed(e);
+        }
+    }
+
+    private void KeepDatedCopy(string reason)
+    {
+        string path = _backups.Dated(reason, GameEntry.World.Clock.UtcNow);
+        int length = EncodeFile();
+        try
+        {
+            _disk.Write(path, _fileBytes.AsSpan(0, length));
+            _log.LogInformation("Kept the progress as it was before the {Reason} in {Path}.", reason, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError("Could not keep the progress before the {Reason} in {Path}: {Message}", reason, path, e.Message);
+        }
+    }
+
+    /// <summary>Encodes the file's text into the reused byte buffer; returns its length.</summary>
+    private int EncodeFile()
+    {
+        _fileText.Clear();
+        foreach (KeyValuePair<string, SavEntry> entry in _savInfoDic)
+        {
+            SavFile.AppendLine(_fileText, entry.Key, entry.Value.Chars);
+        }
+        if (_fileChars.Length < _fileText.Length)
+        {
+            _fileChars = new char[Math.Max(_fileText.Length, _fileChars.Length * 2)];
+        }
+        _fileText.CopyTo(0, _fileChars, _fileText.Length);
+        int most = SavFile.Utf8NoBom.GetMaxByteCount(_fileText.Length);
+        if (_fileBytes.Length < most)
+        {
+            _fileBytes = new byte[Math.Max(most, _fileBytes.Length * 2)];
+        }
+        return SavFile.Utf8NoBom.GetBytes(_fileChars.AsSpan(0, _fileText.Length), _fileBytes);
     }
 
     private delegate bool TryParse<T>(ReadOnlySpan<char> text, out T value);
@@ -221,19 +454,22 @@ public sealed class LocalSavUtils : Behaviour
         return entry;
     }
 
-    private T Load<T>(string identifier, T defaultValue, TryParse<T> parse)
+    /// <summary>The parsed value, or the default for an absent key, a value that does not parse and one out of the
+    /// key's range; the last two are damage, logged once per key.</summary>
+    private T Load<T>(string identifier, T defaultValue, TryParse<T> parse, SaveRange<T>? range)
     {
         if (!_savInfoDic.TryGetValue(identifier, out SavEntry? entry))
         {
             return defaultValue;
         }
-        if (parse(entry.Chars, out T value))
+        if (parse(entry.Chars, out T value) && (range == null || range.Accepts(value)))
         {
             return value;
         }
         if (_reportedBadValues.Add(identifier))
         {
-            _log.LogWarning("Saved value {Key}={Value} is not a {Type}; using {Default}.", identifier, entry.Text, typeof(T).Name, defaultValue);
+            string problem = range == null || !parse(entry.Chars, out _) ? "is not a " + typeof(T).Name : "is out of range (" + range + ")";
+            _log.LogWarning("Saved value {Key}={Value} {Problem}; using {Default}.", identifier, entry.Text, problem, defaultValue);
         }
         return defaultValue;
     }

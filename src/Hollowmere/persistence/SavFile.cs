@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Hollowmere;
 
@@ -11,35 +10,51 @@ public static class SavFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    public static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The file's text; a byte-order mark (an editor's) is dropped, bytes that are no UTF-8 become U+FFFD.</summary>
+    public static string Decode(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        string text = Utf8NoBom.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+    }
 
     /// <summary>
-    /// Reads entries from the text. A line without "=" is skipped and a key seen twice keeps its last value,
-    /// so a damaged file still yields every readable entry. Returns the number of damaged lines.
+    /// Reads entries from the text. Line endings and blanks around keys and values (a file edited on another
+    /// system) are not part of them. A line without "=", with an empty key or with a second "=" is damaged; a key
+    /// seen twice keeps its last value. So a damaged file still yields every readable entry.
     /// </summary>
-    public static int Parse(string text, Dictionary<string, string> into)
+    public static SavFileContents Parse(string text)
     {
-        int damaged = 0;
+        ArgumentNullException.ThrowIfNull(text);
+        var contents = new SavFileContents();
         foreach (string line in text.Split('\n'))
         {
-            if (line.Length == 0)
+            if (string.IsNullOrWhiteSpace(line))
             {
                 continue;
             }
             string[] parts = line.Split('=');
-            if (parts.Length < 2)
+            string key = parts[0].Trim();
+            if (parts.Length < 2 || key.Length == 0)
             {
-                damaged++;
+                contents.DamagedLines++;
                 continue;
             }
-            if (into.ContainsKey(parts[0]))
-            {
-                damaged++;
-            }
             // A value holding "=" keeps only the text up to the next "=", as the file always has.
-            into[parts[0]] = parts[1];
+            bool repeated = contents.Entries.ContainsKey(key);
+            if (repeated)
+            {
+                contents.RepeatedKeys.Add(key);
+            }
+            if (parts.Length > 2 || repeated)
+            {
+                contents.DamagedLines++;
+            }
+            contents.Entries[key] = parts[1].Trim();
         }
-        return damaged;
+        return contents;
     }
 
     /// <summary>Appends one entry's line of the file's text.</summary>
@@ -47,41 +62,5 @@ public static class SavFile
     {
         ArgumentNullException.ThrowIfNull(text);
         text.Append('\n').Append(key).Append('=').Append(value);
-    }
-
-    public static string Read(string path) =>
-        File.Exists(path) ? File.ReadAllText(path, Utf8NoBom) : "";
-
-    /// <summary>
-    /// Writes the text beside the file and renames it over the file, so a write cut short never loses the old file.
-    /// The text is encoded into <paramref name="buffer"/>, grown when too small and kept by the caller: the store
-    /// writes after every guest's payment, and the same buffer serves every write.
-    /// </summary>
-    /// <param name="temporary">Where the text is written first: <paramref name="path"/> + <see cref="TemporarySuffix"/>.</param>
-    public static void Write(string path, string temporary, ReadOnlySpan<char> text, ref byte[] buffer)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        ArgumentNullException.ThrowIfNull(temporary);
-        int most = Utf8NoBom.GetMaxByteCount(text.Length);
-        if (buffer.Length < most)
-        {
-            buffer = new byte[Math.Max(most, buffer.Length * 2)];
-        }
-        int length = Utf8NoBom.GetBytes(text, buffer);
-        SafeFileHandle file;
-        try
-        {
-            file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
-            file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
-        }
-        using (file)
-        {
-            RandomAccess.Write(file, buffer.AsSpan(0, length), 0);
-        }
-        File.Move(temporary, path, overwrite: true);
     }
 }

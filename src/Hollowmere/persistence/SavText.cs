@@ -34,8 +34,10 @@ public static class SavText
     public static bool TryLong(ReadOnlySpan<char> text, out long value) =>
         long.TryParse(text, NumberStyles.Integer, Format, out value);
 
+    /// <summary>A finite float: "NaN", an infinity or a number too big for a float (1e308) is no amount anything can
+    /// hold.</summary>
     public static bool TryFloat(ReadOnlySpan<char> text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, Format, out value);
+        float.TryParse(text, NumberStyles.Float, Format, out value) && float.IsFinite(value);
 
     /// <summary>A moment (UTC) from the decimal text of its tick count; false for text that is not the tick count of a date.</summary>
     public static bool TryTicks(ReadOnlySpan<char> text, out DateTime value)

@@ -139,19 +139,20 @@ public sealed class UserProxy
     /// <summary>Derived from experience, never saved, never lowered.</summary>
     public int TitleLv => _titleLv;
 
-    /// <summary>Loads the account from the save store; called at each home entry.</summary>
+    /// <summary>Loads the account from the save store; called at each home entry. A damaged amount (not a finite
+    /// number, or beyond any play) reads as absent; a level below 1 as 1.</summary>
     public void Init()
     {
         LocalSavUtils sav = LocalSavUtils.Instance;
-        _coin = LoadAmount(sav, Constant.Save.UserCoin, GameEntry.Config.Get(Constant.Tuning.InitCoin));
+        _coin = sav.Get(Constant.Save.UserCoin, GameEntry.Config.Get(Constant.Tuning.InitCoin));
         if (_coin < 0f)
         {
             Coin = 0f;
         }
-        _diamond = LoadAmount(sav, Constant.Save.UserDiamond);
-        _flower = LoadAmount(sav, Constant.Save.UserFlower);
-        _exp = LoadAmount(sav, Constant.Save.UserExp);
-        _offlineCoin = LoadAmount(sav, Constant.Save.UserOfflineCoin);
+        _diamond = sav.Get(Constant.Save.UserDiamond);
+        _flower = sav.Get(Constant.Save.UserFlower);
+        _exp = sav.Get(Constant.Save.UserExp);
+        _offlineCoin = sav.Get(Constant.Save.UserOfflineCoin);
         _lv = sav.Get(Constant.Save.UserLv);
         _teachingLv = sav.Get(Constant.Save.UserTeachingLv);
         _questHelpItem = sav.Get(Constant.Save.UserQuestHelpItem);
@@ -228,18 +229,6 @@ public sealed class UserProxy
         {
             onValueChange?.Invoke(ID_Title_LV, _titleLv);
         }
-    }
-
-    /// <summary>
-    /// A saved amount; "NaN" or an infinity (a damaged file) counts as absent, since such a balance could never be
-    /// spent, compared or paid again.
-    /// </summary>
-    private static float LoadAmount(LocalSavUtils sav, SaveKey<float> key) => LoadAmount(sav, key, key.Default);
-
-    private static float LoadAmount(LocalSavUtils sav, SaveKey<float> key, float defaultValue)
-    {
-        float value = sav.Get(key, defaultValue);
-        return float.IsFinite(value) ? value : defaultValue;
     }
 
     private void SaveAndNotify(SaveKey<float> key, int valueId, float value)

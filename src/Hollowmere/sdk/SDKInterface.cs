@@ -53,7 +53,8 @@ public class SDKInterface : Behaviour
 
     protected ILogger Log { get; private set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
 
-    public virtual string Version() => "1.2.3";
+    /// <summary>The version the menu shows: the game's own, as the build stamps it.</summary>
+    public virtual string Version() => BuildVersion.Current;
 
     public virtual void InitSDK()
     {

@@ -7,12 +7,15 @@ public static class ConfigExtension
 {
     private static readonly TextStoreLoader<ConfigComponent> _loader = new(
         "configuration", ".txt", Constant.AssetPriority.ConfigAsset,
-        static (config, assetName, text) => ConfigParser.TryParse(config, assetName, text, out string? error) ? null : error,
+        static (config, assetName, text) => ConfigParser.TryParse(config, assetName, text, out string? error)
+            ? TuningCheck.Problem(config, assetName, text)
+            : error,
         LoadConfigSuccessEventArgs.Create,
         LoadConfigFailureEventArgs.Create);
 
     /// <summary>
-    /// Starts reading <paramref name="configAssetName"/> into the store; <see cref="LoadConfigSuccessEventArgs"/>
+    /// Starts reading <paramref name="configAssetName"/> into the store, which must give every key of
+    /// <see cref="Constant.Tuning"/> a value of its type (<see cref="TuningCheck"/>); <see cref="LoadConfigSuccessEventArgs"/>
     /// or <see cref="LoadConfigFailureEventArgs"/> follows on a later frame with <paramref name="userData"/>.
     /// The configuration ships as text only.
     /// </summary>

@@ -127,7 +127,11 @@ public static class DataTableExtension
         {
             if (asset is TextAsset textAsset)
             {
-                DataTableParser.TryParse(request.Table, assetName, textAsset, out errorMessage);
+                // Every table the game loads is one it cannot play without: an empty one is broken too.
+                if (DataTableParser.TryParse(request.Table, assetName, textAsset, out errorMessage) && request.Table.Count == 0)
+                {
+                    errorMessage = $"'{assetName}': the table has no rows; expected at least one line of a tab and the row's fields.";
+                }
             }
         }
         finally

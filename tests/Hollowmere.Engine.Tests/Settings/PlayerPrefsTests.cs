@@ -105,11 +105,40 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_keeps_failing_is_told_once_and_tried_less_and_less_often()
+    {
+        string blocker = _folder.Write("blocker", "a file where the data folder should be");
+        var log = new CountingLogger();
+        var prefs = new PlayerPrefs(Path.Combine(blocker, PlayerPrefs.FileName), log);
+        prefs.SetInt("First", 1);
+
+        for (int frame = 0; frame < 10 * 60; frame++)
+        {
+            prefs.Update(1f / 60f, 1f / 60f);
+        }
+
+        Assert.Equal(1, log.Lines);
+        Assert.True(prefs.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void A_missing_file_means_no_preferences()
     {
         var prefs = new PlayerPrefs(_paths);
 
         Assert.False(prefs.HasKey("First"));
         Assert.False(prefs.HasUnsavedChanges);
+    }
+
+    private sealed class CountingLogger : Microsoft.Extensions.Logging.ILogger
+    {
+        public int Lines { get; private set; }
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel logLevel) => true;
+
+        public void Log<TState>(Microsoft.Extensions.Logging.LogLevel logLevel, Microsoft.Extensions.Logging.EventId eventId, TState state,
+            Exception? exception, Func<TState, Exception?, string> formatter) => Lines++;
     }
 }

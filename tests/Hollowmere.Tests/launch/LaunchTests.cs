@@ -4,7 +4,10 @@ namespace Hollowmere.Tests;
 
 public sealed class LaunchTests : IDisposable
 {
-    private readonly GameFixture _game = new();
+    private readonly LogCapture _log = new();
+    private readonly GameFixture _game;
+
+    public LaunchTests() => _game = new GameFixture(loggers: _log);
 
     public void Dispose() => _game.Dispose();
 
@@ -32,13 +35,14 @@ public sealed class LaunchTests : IDisposable
     [InlineData("english")]
     [InlineData("3")]
     [InlineData("")]
-    public void Any_other_language_falls_back_to_simplified_chinese_and_is_saved(string saved)
+    public void Any_other_language_falls_back_to_simplified_chinese_is_saved_and_logged(string saved)
     {
         LocalSavUtils.Instance.Set(Constant.Setting.Language, saved);
 
         Launch();
         _game.RunFrames(1);
 
+        Assert.Single(_log.Lines, line => line.StartsWith("Warning", StringComparison.Ordinal) && line.Contains($"'{saved}'", StringComparison.Ordinal));
         Assert.Equal(Language.ChineseSimplified, GameEntry.Localization.Language);
         Assert.Equal("zh-cn", GameEntry.Resource.CurrentVariant);
         Assert.Contains("Setting.Language=ChineseSimplified", File.ReadAllText(_game.SavPath));
@@ -51,6 +55,16 @@ public sealed class LaunchTests : IDisposable
         Launch("English");
         Assert.Equal(Language.English, GameEntry.Localization.Language);
         Assert.Equal("English", LocalSavUtils.Instance.Get(Constant.Setting.Language));
+    }
+
+    [Fact]
+    public void A_save_edited_on_windows_keeps_its_language()
+    {
+        File.WriteAllText(_game.SavPath, "\r\nGame.Vesrion=2\r\nSetting.Language=English\r\n");
+
+        Launch();
+
+        Assert.Equal(Language.English, GameEntry.Localization.Language);
     }
 
     [Fact]
@@ -68,7 +82,9 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(0.25f, GameEntry.Sound.GetSoundGroup("UISound")!.Volume);
         BuildInfo? info = GameEntry.Procedure!.GetProcedure<ProcedureLaunch>().BuildInfo;
         Assert.NotNull(info);
-        Assert.False(string.IsNullOrEmpty(info.GameVersion));
+        Assert.Matches(@"^\d+\.\d+\.\d+$", info.GameVersion);
+        Assert.Equal(BuildVersion.Current, info.GameVersion);
+        Assert.Contains(_log.Lines, line => line.Contains($"Launching version {BuildVersion.Current} ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class MenuTests : IDisposable
     [InlineData(null)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Starting_saves_version_two_at_once_wipes_an_older_save_and_heads_for_the_hotel(int? savedVersion)
+    public void Starting_saves_version_two_at_once_wipes_only_an_older_save_and_heads_for_the_hotel(int? savedVersion)
     {
         LocalSavUtils store = LocalSavUtils.Instance;
         if (savedVersion is int version)
@@ -30,8 +30,8 @@ public sealed class MenuTests : IDisposable
         _menu.StartGame();
         _game.RunFrames(1);
 
-        // A save without the version key, or of version 1, predates the current format and is wiped first.
-        Assert.Equal(savedVersion == 2, store.HasKey(Constant.Save.UserCoin.Name));
+        // A save of version 1 predates the current format and is wiped first; progress without a version is damage.
+        Assert.Equal(savedVersion != 1, store.HasKey(Constant.Save.UserCoin.Name));
         Assert.Equal(2, store.Get(Constant.Save.GameVersion));
         Assert.Contains("Game.Vesrion=2", File.ReadAllText(_game.SavPath));
         Assert.Equal(2, GameEntry.Procedure!.GetData<int>(ProcedureChangeScene.NextSceneIdKey));

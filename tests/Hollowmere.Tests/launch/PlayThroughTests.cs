@@ -23,6 +23,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void The_shipped_game_reaches_the_menu_and_its_start_button_leads_through_the_loading_screen_into_the_hotel()
     {
+        LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 1);
         LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 999f);
         MenuForm menu = ReachMenu();
         Assert.True(GameEntry.Scene.SceneIsLoaded(MenuSceneBuilder.AssetName));

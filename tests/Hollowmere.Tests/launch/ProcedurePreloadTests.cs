@@ -14,7 +14,7 @@ public sealed class ProcedurePreloadTests : IDisposable
 
     public ProcedurePreloadTests()
     {
-        _game.WriteAsset(ConfigAsset, $"#\tKey\tRemark\tValue\n\tScene.Menu\tthe menu scene\t{MenuSceneId}\n\tScene.Home\t\t2\n");
+        _game.WriteAsset(ConfigAsset, ShippedConfig.Replace("\tScene.Menu\tscene loaded after start-up\t1\n", $"\tScene.Menu\tthe menu scene\t{MenuSceneId}\n", StringComparison.Ordinal));
         foreach ((string table, (string line, _)) in RowFixtures.Rows)
         {
             _game.WriteAsset(AssetUtility.GetDataTableAsset(table, false), $"#\tId\tcolumns of {table}\r\n#\tint\r\n{line}\r\n");
@@ -30,6 +30,8 @@ public sealed class ProcedurePreloadTests : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private static string ShippedConfig => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, ConfigAsset));
 
     private ProcedureManager Procedures => GameEntry.Procedure!;
 
@@ -115,6 +117,34 @@ public sealed class ProcedurePreloadTests : IDisposable
         Assert.Contains($"'{asset}' line {line}: ", _preload.Failure.ErrorMessage);
         Assert.Contains(detail, _preload.Failure.ErrorMessage);
         Assert.Equal([$"{asset}: {_preload.Failure.ErrorMessage}"], _notices);
+    }
+
+    public static TheoryData<string, string, string> IncompleteAssets => new()
+    {
+        { ConfigAsset, "", "': no line gives the tuning key 'Scene.Menu' (nor 19 other tuning keys); expected a line of" },
+        { ConfigAsset, "#\tKey\tRemark\tValue\n\tScene.Menu\t\t7\n", "': no line gives the tuning key 'Scene.Home' (nor 18 other" },
+        {
+            ConfigAsset, ShippedConfig.Replace("\tgame seconds per real second\t60", "\tgame seconds per real second\tquick", StringComparison.Ordinal),
+            "' line 7: the tuning key 'Game.TimeSpeed' is 'quick'; expected a number"
+        },
+        { ConfigAsset, ShippedConfig.Replace("\tscene of the hotel\t2", "\tscene of the hotel\t2.5", StringComparison.Ordinal), "' line 4: the tuning key 'Scene.Home' is '2.5'; expected a whole number" },
+        { "Assets/GameMain/DataTables/RoomItem.txt", "#\tId\n#\tint\n", "': the table has no rows; expected at least one line" },
+        { "Assets/GameMain/DataTables/LvConfig.txt", "", "': the table has no rows; expected at least one line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(IncompleteAssets))]
+    public void A_configuration_without_a_tuning_key_or_an_empty_table_keeps_the_launch_on_preload_and_says_what_was_expected(string asset, string text, string detail)
+    {
+        _game.WriteAsset(asset, text);
+        Start();
+
+        Assert.True(_game.RunUntil(() => _preload.Failure != null, 60));
+        _game.RunFrames(30);
+
+        Assert.Same(_preload, Procedures.CurrentProcedure);
+        Assert.Equal(asset, _preload.Failure!.AssetName);
+        Assert.StartsWith($"'{asset}" + detail, _preload.Failure.ErrorMessage);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Equal(named, _change.Error!.AssetName);
         var form = (LaunchErrorForm)GameEntry.UI.GetUIForm(LaunchErrorForm.AssetName)!.Logic;
         Assert.Same(_change.Error, form.Error);
-        Assert.Equal(named, GameEntry.World.Find("UI Form Instances/LaunchError/LaunchErrorForm/Asset")!.GetComponent<Text>()!.Content);
+        Assert.Equal(named, GameEntry.World.Find("UI Form Instances/LaunchError/LaunchErrorForm/Column/Asset")!.GetComponent<Text>()!.Content);
     }
 
     [Fact]

@@ -244,20 +244,59 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_keeps_every_readable_entry_and_the_next_write_keeps_them()
+    public void A_damaged_file_keeps_every_readable_entry_and_is_copied_aside_before_the_next_write_keeps_them()
     {
-        File.WriteAllText(_game.SavPath, "\nUser.Coin=12.5\nthis line is damaged\nUser.Lv=oops\nUser.Lv=3\nRoom.Lv1=2");
+        const string Damaged = "\nUser.Coin=12.5\nthis line is damaged\nUser.Lv=oops\nUser.Lv=3\nRoom.Lv1=2";
+        File.WriteAllText(_game.SavPath, Damaged);
 
         Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
         Assert.Equal(3, Store.Get(Constant.Save.UserLv));
         Assert.Equal(2, Store.Get(Constant.Save.RoomLv[1]));
+        Assert.True(Store.WasRepeated(Constant.Save.UserLv.Name));
+        Assert.Equal(SavReadProblemKind.Damaged, Store.ReadProblem?.Kind);
 
         Store.Set(Constant.Save.RoomLv[2], 1, saveNow: true);
         _game.RunFrames(1);
+        string copy = Assert.Single(Directory.GetFiles(_game.DataFolder, "sav.txt.damaged-*"));
+        Assert.Equal(Damaged, File.ReadAllText(copy));
         _game.Restart();
         Assert.Equal(12.5f, Store.Get(Constant.Save.UserCoin));
         Assert.Equal(3, Store.Get(Constant.Save.UserLv));
         Assert.Equal(1, Store.Get(Constant.Save.RoomLv[2]));
+        Assert.Null(Store.ReadProblem);
+    }
+
+    [Theory]
+    [InlineData("\r\nSetting.Language=English\r\nUser.Lv=3\r\n")]
+    [InlineData("\n  Setting.Language = English\t\n User.Lv=3 ")]
+    [InlineData("\uFEFF\nSetting.Language=English\nUser.Lv=3")]
+    public void Line_endings_blanks_and_a_byte_order_mark_from_an_editor_are_no_part_of_keys_and_values(string text)
+    {
+        File.WriteAllText(_game.SavPath, text);
+
+        Assert.Equal("English", Store.Get(Constant.Setting.Language));
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Null(Store.ReadProblem);
+    }
+
+    [Fact]
+    public void The_first_write_of_a_session_keeps_the_last_good_save_as_a_backup_and_every_ten_minutes_another_up_to_three()
+    {
+        File.WriteAllText(_game.SavPath, "\nK=0");
+        Store.Save("K", 1, saveNow: true);
+        _game.RunFrames(1);
+        Assert.Equal("\nK=0", File.ReadAllText(_game.SavPath + ".backup1"));
+
+        for (int value = 2; value <= 5; value++)
+        {
+            _game.Host.RunSeconds(601f);
+            Store.Save("K", value, saveNow: true);
+            _game.RunFrames(1);
+        }
+
+        Assert.Equal(["sav.txt", "sav.txt.backup1", "sav.txt.backup2", "sav.txt.backup3"],
+            Directory.GetFiles(_game.DataFolder).Select(Path.GetFileName).Order());
+        Assert.Equal(["\nK=4", "\nK=3", "\nK=2"], Store.Backups().Select(backup => File.ReadAllText(backup.Path)));
     }
 
     [Fact]
@@ -286,15 +325,27 @@ public sealed class LocalSavUtilsTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_is_tried_again_at_the_next_late_update()
+    public void A_write_cut_short_before_its_rename_leaves_a_temporary_file_that_the_next_launch_plays_on_from()
+    {
+        File.WriteAllText(_game.SavPath + ".tmp", "\nGame.Vesrion=2\nUser.Lv=3");
+
+        Assert.Equal(3, Store.Get(Constant.Save.UserLv));
+        Assert.Equal("\nGame.Vesrion=2\nUser.Lv=3", File.ReadAllText(_game.SavPath));
+        Assert.False(File.Exists(_game.SavPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_tried_again_after_a_growing_delay_and_the_last_try_succeeds()
     {
         Store.Save("K", 1, saveNow: true);
         Directory.CreateDirectory(_game.SavPath + ".tmp");
-        _game.RunFrames(2);
+        _game.Host.RunSeconds(3.5f);
+        Assert.False(Store.IsSaving);
         Assert.False(File.Exists(_game.SavPath));
 
         Directory.Delete(_game.SavPath + ".tmp");
-        _game.RunFrames(1);
+        _game.Host.RunSeconds(4.1f);
         Assert.Equal("\nK=1", File.ReadAllText(_game.SavPath));
+        Assert.True(Store.IsSaving);
     }
 }

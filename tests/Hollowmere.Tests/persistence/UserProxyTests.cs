@@ -2,11 +2,13 @@ namespace Hollowmere.Tests;
 
 public sealed class UserProxyTests : IDisposable
 {
-    private readonly GameFixture _game = new();
+    private readonly LogCapture _log = new();
+    private readonly GameFixture _game;
     private readonly List<(int Id, float Value)> _changes = new();
 
     public UserProxyTests()
     {
+        _game = new GameFixture(loggers: _log);
         _game.AddConfig(Constant.Tuning.InitCoin.Name, "100");
         _game.AddTable<DRLvConfig>("1\t0", "2\t10", "3\t20", "4\t30");
     }
@@ -42,12 +44,21 @@ public sealed class UserProxyTests : IDisposable
     [Theory]
     [InlineData("User.Coin", "NaN", 100f)]
     [InlineData("User.Coin", "-Infinity", 100f)]
+    [InlineData("User.Coin", "1e308", 100f)]
+    [InlineData("User.Coin", "3.4e38", 100f)]
+    [InlineData("User.Coin", "2e12", 100f)]
     [InlineData("User.Diamond", "Infinity", 0f)]
+    [InlineData("User.Diamond", "-5e30", 0f)]
     [InlineData("User.Exp", "NaN", 0f)]
+    [InlineData("User.Exp", "1e20", 0f)]
     [InlineData("User.OfflineCoin", "NaN", 0f)]
-    public void A_saved_amount_that_is_not_a_finite_number_counts_as_absent(string key, string text, float expected)
+    [InlineData("User.Lv", "-3", 1f)]
+    [InlineData("User.Lv", "0", 1f)]
+    [InlineData("User.TeachingLv", "-1", 1f)]
+    public void A_saved_value_that_is_no_finite_number_or_out_of_its_range_is_damage_logged_once_and_read_as_absent(string key, string text, float expected)
     {
         LocalSavUtils.Instance.Save(key, text);
+        User.Init();
         User.Init();
 
         float loaded = key switch
@@ -55,9 +66,24 @@ public sealed class UserProxyTests : IDisposable
             "User.Coin" => User.Coin,
             "User.Diamond" => User.Diamond,
             "User.Exp" => User.Exp,
+            "User.Lv" => User.Lv,
+            "User.TeachingLv" => User.TeachingLv,
             _ => User.OfflineCoin,
         };
         Assert.Equal(expected, loaded);
+        string warning = Assert.Single(_log.Lines, line => line.Contains($"{key}={text}", StringComparison.Ordinal));
+        Assert.StartsWith("Warning", warning);
+    }
+
+    [Fact]
+    public void A_negative_saved_level_reads_as_level_one_so_stars_raise_it_again()
+    {
+        LocalSavUtils.Instance.Set(Constant.Save.UserLv, -2);
+        User.Init();
+
+        User.AddExp(12f);
+
+        Assert.Equal(2, User.Lv);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class SDKInterfaceTests : IDisposable
         Assert.IsType<SDKInterface_Local>(bridge);
         Assert.Equal(new[] { "init True", "login True" }, results);
         Assert.Equal("SDKInterface", bridge.GameObject.Name);
-        Assert.Equal("1.2.3", bridge.Version());
+        Assert.Equal(BuildVersion.Current, bridge.Version());
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class DataLoadingTests : IDisposable
     public void The_configuration_and_the_dictionary_load_into_their_stores()
     {
         GameEntry.Localization.Language = Language.English;
-        _game.WriteAsset("Assets/GameMain/Configs/DefaultConfig.txt", "\tScene.Menu\t\t1\n");
+        _game.WriteAsset("Assets/GameMain/Configs/DefaultConfig.txt", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets/GameMain/Configs/DefaultConfig.txt")));
         _game.WriteAsset(
             "Assets/GameMain/Localization/English/Dictionaries/Default.xml",
             "<Dictionaries><Dictionary Language=\"English\"><String Key=\"Menu.Start\" Value=\"Start\" /></Dictionary></Dictionaries>");

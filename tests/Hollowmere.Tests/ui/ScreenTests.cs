@@ -93,7 +93,7 @@ public sealed class ScreenTests : IDisposable
         Assert.Contains("OnSdkInit", activity.Calls);
         Assert.False(menu.StartButton.GameObject.ActiveInHierarchy);
         Assert.False(menu.ResetButton.GameObject.ActiveInHierarchy);
-        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
+        Assert.Equal("Version " + BuildVersion.Current, menu.VersionText.Content);
 
         SDKInterface.Instance.SendMessage(answer);
         _game.Host.Step();
@@ -104,6 +104,7 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void Start_on_an_old_save_wipes_the_progress_keeps_the_settings_and_hands_over_to_the_menu_procedure()
     {
+        LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 1);
         LocalSavUtils.Instance.Set(Constant.Save.UserCoin, 500f);
         SoundExtension.SetVolume("Music", 0.6f);
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm, new ProcedureMenu());

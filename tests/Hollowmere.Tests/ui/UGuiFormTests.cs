@@ -117,7 +117,7 @@ public sealed class UGuiFormTests : IDisposable
         MenuForm menu = _game.Open<MenuForm>(UIFormId.MenuForm);
         Text title = menu.GameObject.Transform.Find("Column/TitleRibbon/Title")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("text of MenuForm.Title", title.Content);
-        Assert.Equal("Version 1.2.3", menu.VersionText.Content);
+        Assert.Equal("Version " + BuildVersion.Current, menu.VersionText.Content);
 
         menu.Close(ignoreFade: true);
         Assert.Same(menu, _game.Open<MenuForm>(UIFormId.MenuForm));
