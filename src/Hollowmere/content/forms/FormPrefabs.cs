@@ -19,5 +19,10 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeForm)), HomeFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookForm)), HandbookFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookLvForm)), HandbookLvFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RollForm)), RollFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RollRewardForm)), RollRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(QuestForm)), QuestFormBuilder.Build);
     }
 }
