@@ -22,6 +22,11 @@ internal static class CollectionTexts
             "明天再来十连抽",
             "明天再來十連抽",
             "10회 뽑기는 내일 다시")),
+        ("HandbookForm.TeamSkillHint", new(
+            "A team is as high as its lowest friend: collect every member to start, then level them all up.",
+            "团队等级等于队内等级最低的伙伴：集齐全部成员即可开启，再一起升级吧。",
+            "團隊等級等於隊內等級最低的夥伴：集齊全部成員即可開啟，再一起升級吧。",
+            "팀 레벨은 가장 낮은 친구의 레벨과 같아요. 모든 친구를 모으면 시작되고, 함께 레벨을 올려 보세요.")),
         ("HandbookForm.HalfReward", new("Half team", "集齐一半", "集齊一半", "절반 모음")),
         ("HandbookForm.TotalReward", new("Full team", "集齐全队", "集齊全隊", "모두 모음")),
         ("HandbookLvForm.Title", new("Friend", "伙伴", "夥伴", "친구")),

@@ -122,7 +122,8 @@ internal static class HandbookFormBuilder
     private static HandbookTeamPanel TeamPage(Transform grid, int index)
     {
         Image page = FormArt.Picture(grid, "Team" + (index + 1), FormArt.CellBg, Vector2.Zero, s_pageSize, sliced: true);
-        FormWidgets.Stack<VerticalStack>(page.GameObject, 8f, TextAnchor.UpperCenter, new Insets(20f, 14f, 20f, 18f));
+        // The header spans the page, so a page without rewards keeps its name at the left edge.
+        FormWidgets.Stack<VerticalStack>(page.GameObject, 8f, TextAnchor.UpperCenter, new Insets(20f, 14f, 20f, 18f)).ChildWidth = ChildSizing.Fill;
         Transform header = FormWidgets.Stack<HorizontalStack>(page.Transform, "Header", 12f, TextAnchor.MiddleLeft).Transform;
         Transform titles = FormWidgets.Stack<VerticalStack>(header, "Titles", 0f, TextAnchor.MiddleLeft).Transform;
         Text name = FormWidgets.KeepSize(FormArt.Value(titles, "NameT", Vector2.Zero, new Vector2(410f, 52f), FormStyle.BodySize - 2f, FormArt.Dark,
@@ -187,7 +188,7 @@ internal static class HandbookFormBuilder
         Text name = FormWidgets.KeepSize(FormArt.Value(button.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 42f),
             FormStyle.SmallSize, FormArt.Dark, TextAnchor.MiddleCenter));
         Text chance = FormWidgets.KeepSize(FormArt.Value(button.Transform, "ChanceT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 30f),
-            FormStyle.SmallSize - 8f, FormArt.Soft, TextAnchor.MiddleCenter));
+            FormStyle.SmallSize - 6f, FormArt.Soft, TextAnchor.MiddleCenter));
         chance.Bold = false;
         Image pill = FormWidgets.PinApart(FormArt.Picture(button.Transform, "LvPill", FormStyle.PanelTip, Vector2.Zero, new Vector2(84f, 38f),
             sliced: true), TextAnchor.UpperLeft, new Vector2(6f, -6f));
@@ -214,8 +215,11 @@ internal static class HandbookFormBuilder
         Image cover = FormWidgets.Cover(root, "SkillPanel", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(cover.Transform, "Card", new Vector2(1100f, 800f), "", out close);
         title = window.Find("Ribbon/Title")!.GameObject.GetComponent<Text>()!;
-        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 0f, TextAnchor.MiddleCenter);
-        body.RectTransform.StretchToParent(new Insets(0f, 100f, 0f, 50f));
+        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 16f, TextAnchor.MiddleCenter);
+        body.RectTransform.StretchToParent(new Insets(0f, 96f, 0f, 46f));
+        Text hint = FormWidgets.KeepSize(FormWidgets.Label(body.Transform, "HintT", "HandbookForm.TeamSkillHint", Vector2.Zero,
+            new Vector2(960f, 84f), FormStyle.SmallSize, FormArt.Soft, TextAnchor.MiddleCenter));
+        hint.Wrap = true;
         list = SkillListBuilder.Build(body.Transform, "SkillList", 960f, SkillRowsInView);
         return cover.GameObject;
     }

@@ -47,12 +47,12 @@ internal static class RollFormBuilder
             FormArt.Dark, TextAnchor.MiddleCenter));
         Text count = FormWidgets.KeepSize(FormArt.Value(cell.Transform, "CountT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 38f),
             FormStyle.SmallSize + 2f, FormArt.Coin, TextAnchor.MiddleCenter));
-        Image badge = FormWidgets.PinApart(FormArt.Picture(cell.Transform, "NewBadge", FormStyle.PanelHeader, Vector2.Zero, new Vector2(100f, 40f),
+        Image badge = FormWidgets.PinApart(FormArt.Picture(cell.Transform, "NewBadge", FormStyle.PanelHeader, Vector2.Zero, new Vector2(120f, 50f),
             sliced: true), TextAnchor.UpperLeft, new Vector2(6f, -6f));
-        Text badgeText = FormWidgets.Label(badge.Transform, "NewT", "RollForm.New", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 8f,
+        Text badgeText = FormWidgets.Label(badge.Transform, "NewT", "RollForm.New", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 4f,
             FormStyle.OnHeader, TextAnchor.MiddleCenter);
         badgeText.Bold = true;
-        FormWidgets.StretchInParent(badgeText, new Insets(10f, 2f, 10f, 6f));
+        FormWidgets.StretchInParent(badgeText, new Insets(12f, 2f, 12f, 10f));
         return cell.GameObject.AddComponent(new RollCell { Icon = icon, NameText = name, CountText = count, NewBadge = badge.GameObject });
     }
 }
