@@ -15,8 +15,8 @@ internal static class CollectionTexts
             "每張卡片都標明下一次抽到牠的機率。抽到已有的夥伴會變成 1 個碎片，用來提升牠的等級。",
             "카드마다 다음 뽑기에서 나올 확률이 적혀 있어요. 이미 있는 친구가 나오면 다음 레벨을 위한 조각 1개가 돼요.")),
         ("HandbookForm.RollBtn", new("Roll Once", "抽一次", "抽一次", "1회 뽑기")),
-        ("HandbookForm.FreeBtn", new("Free ×10", "免费十连抽", "免費十連抽", "무료 10회 뽑기")),
-        ("HandbookForm.AdBtn", new("Video ×10", "看视频十连抽", "看影片十連抽", "영상 보고 10회 뽑기")),
+        ("HandbookForm.FreeBtn", new("Free ×10", "免费十连抽", "免費十連抽", "무료 10회")),
+        ("HandbookForm.AdBtn", new("Video ×10", "看视频十连抽", "看影片十連抽", "영상 보고 10회")),
         ("HandbookForm.TenRollDone", new(
             "Next ten-roll tomorrow",
             "明天再来十连抽",

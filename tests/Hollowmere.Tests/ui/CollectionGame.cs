@@ -3,7 +3,7 @@ using Hollowmere.Engine;
 namespace Hollowmere.Tests;
 
 /// <summary>
-/// The screens' game (<see cref="FormGame"/>) entered into the home procedure on the small test hotel with the
+/// A headless game entered into the home procedure on the small test hotel, with the form and sound groups and the
 /// collection's screens: a small roster of its own (two teams, four characters with weights 1, 3, 0 and 4), or the
 /// shipped roster, quiz and strings of a language. The mini-game screen and the floating tip are stand-ins that record
 /// that they opened and what they were given. Records the tutorial's announcements and every reward flight.
@@ -17,10 +17,11 @@ internal sealed class CollectionGame : IDisposable
     public const int IncomeSkill = 1;
     public const int PriceSkill = 4;
 
-    /// <summary>Cat and Pig are collected from the start; Fox is never drawn. Level costs 1, 2; three levels.</summary>
+    /// <summary>Cat and Pig are collected from the start; Fox is never drawn. Level costs 1, 2; three levels; Cat raises
+    /// the income by 10, 20, 30 %, the others by 2, 3, 4 (Fox the price discount).</summary>
     private static readonly string[] s_characters =
     [
-        $"{Cat}\t1\t1\t1\tName.Cat\tDesc.Cat\tcat\t1\t1,2\t{IncomeSkill}\t2,3,4\t1",
+        $"{Cat}\t1\t1\t1\tName.Cat\tDesc.Cat\tcat\t1\t1,2\t{IncomeSkill}\t10,20,30\t1",
         $"{Dog}\t2\t1\t2\tName.Dog\tDesc.Dog\tdog\t0\t1,2\t{IncomeSkill}\t2,3,4\t3",
         $"{Fox}\t3\t1\t3\tName.Fox\tDesc.Fox\tfox\t0\t1,2\t{PriceSkill}\t1,2,3\t0",
         $"{Pig}\t4\t2\t1\tName.Pig\tDesc.Pig\tpig\t1\t1,2\t{IncomeSkill}\t2,3,4\t4",
@@ -33,34 +34,56 @@ internal sealed class CollectionGame : IDisposable
         ("HandbookForm.Lv", "Lv.{0}"), ("HandbookForm.ChanceT", "Chance {0}"), ("HandbookForm.CollectedT", "{0}/{1}"),
         ("HandbookLvForm.PieceT", "Pieces {0}"), ("RollForm.CountT", "x{0}"), ("RollRewardForm.PieceT", "+1 ({0})"),
         ("QuestForm.HelpCountT", "{0}/{1}"), ("QuestForm.AdBtn", "Video {0}"), ("QuestForm.RightT", "Right!"), ("QuestForm.WrongT", "Wrong!"),
-        ("Q.1", "Which animal says moo?"), ("A.1", "Cow"), ("W.1", "Duck"),
+        ("Q.1", "Which animal says moo?"), ("A.1", "Cow"), ("W.1", "Duck"), ("Q.2", "What do bees make?"), ("A.2", "Honey"), ("W.2", "Milk"),
     ];
 
     private static readonly UIFormId[] s_screens =
         [UIFormId.HandbookForm, UIFormId.HandbookLvForm, UIFormId.RollForm, UIFormId.RollRewardForm, UIFormId.QuestForm];
 
+    private readonly string? _shippedLanguage;
+    private readonly (string Key, string Value)[] _tuning;
+
     public CollectionGame(string? shippedLanguage = null, params (string Key, string Value)[] tuning)
     {
-        Forms = new FormGame();
-        DataTable<DRUIForm> forms = GameEntry.DataTable.GetDataTable<DRUIForm>()!;
+        _shippedLanguage = shippedLanguage;
+        _tuning = tuning;
+        Fixture = new GameFixture();
+        SetUp();
+    }
+
+    /// <summary>Lets the store write what was saved at once, quits and starts the game again after <paramref name="away"/>
+    /// on the same save, in the same hotel.</summary>
+    public void Relaunch(TimeSpan away)
+    {
+        Host.RunFrames(1);
+        Fixture.Relaunch(away);
+        SetUp();
+    }
+
+    private void SetUp()
+    {
+        FormGroups.Install(GameEntry.UI);
+        SoundExtension.SetUpSoundGroups();
+        FormPrefabs.RegisterAll(GameEntry.Resource);
+        DataTable<DRUIForm> forms = GameEntry.DataTable.CreateDataTable<DRUIForm>();
         foreach (UIFormId id in s_screens)
         {
             Assert.True(forms.AddDataRow($"\t{(int)id}\t{id}\t{id}\tDefault\tFalse\tFalse"));
         }
         AddStandIn(forms, UIFormId.MiniGameForm, "Default", several: false);
         AddStandIn(forms, UIFormId.TipsFloatForm, "Tips", several: true);
-        DataTable<DRUISound> sounds = GameEntry.DataTable.GetDataTable<DRUISound>()!;
-        foreach (int id in (int[])[Constant.UISoundID.UI_Reward, Constant.UISoundID.UI_LvUp, Constant.UISoundID.UI_AnswerRight,
-            Constant.UISoundID.UI_AnswerWrong])
+        DataTable<DRUISound> sounds = GameEntry.DataTable.CreateDataTable<DRUISound>();
+        foreach (int id in (int[])[Constant.UISoundID.UI_Click, Constant.UISoundID.UI_Flip, Constant.UISoundID.UI_Reward, Constant.UISoundID.UI_LvUp,
+            Constant.UISoundID.UI_AnswerRight, Constant.UISoundID.UI_AnswerWrong])
         {
             Assert.True(sounds.AddDataRow($"\t{id}\tsound\tui_{id}.wav\t10\t1"));
         }
-        if (shippedLanguage == null)
+        if (_shippedLanguage == null)
         {
             Fixture.AddTable<DRSkill>($"{IncomeSkill}\tSkill.Income", $"{PriceSkill}\tSkill.Price", "7\tSkill.Roll");
             Fixture.AddTable<DRCharacterTeam>($"1\tTeam.1\t{PriceSkill}\t5,6,7", $"2\tTeam.2\t{IncomeSkill}\t10,20");
             Fixture.AddTable<DRCharacter>(s_characters);
-            Fixture.AddTable<DRQuest>("1\tQ.1\tA.1\tW.1");
+            Fixture.AddTable<DRQuest>("1\tQ.1\tA.1\tW.1", "2\tQ.2\tA.2\tW.2");
             foreach ((string key, string value) in s_strings)
             {
                 GameEntry.Localization.AddRawString(key, value);
@@ -72,11 +95,13 @@ internal sealed class CollectionGame : IDisposable
             {
                 AddShippedTable(table);
             }
-            foreach ((string key, string value) in ShippedContent.Dictionary(shippedLanguage))
+            foreach ((string key, string value) in ShippedContent.Dictionary(_shippedLanguage))
             {
                 GameEntry.Localization.AddRawString(key, value);
             }
         }
+        // The super reward: two plays a day and a cool-down of 30 s after a wrong answer.
+        Fixture.AddTable<DRMiniGameRewardConfig>("3\t0\t1\t1\t2\tFalse\t2\t30");
         Fixture.AddTable<DRRoomItem>(TestMap.Rows);
         Fixture.AddTable<DRRoom>("1\tRoom.Bedroom\troom_1", "3\tRoom.Restaurant\troom_3", "10\tRoom.Counter\troom_10");
         TestMap.Build(Host.World);
@@ -97,18 +122,21 @@ internal sealed class CollectionGame : IDisposable
                 Tips.Add((string)((List<object>)opened.UserData!)[0]);
             }
         });
+        events.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundSuccessEventArgs)e).SoundAssetName));
+        events.Subscribe(PlaySoundFailureEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundFailureEventArgs)e).SoundAssetName));
         // The caller's values come first, so they win over these defaults.
-        Fixture.EnterHome([.. tuning, (Constant.Tuning.RollInitCost.Name, "200"), (Constant.Tuning.RollAddCost.Name, "100"),
+        Fixture.EnterHome([.. _tuning, (Constant.Tuning.RollInitCost.Name, "200"), (Constant.Tuning.RollAddCost.Name, "100"),
             (Constant.Tuning.HandbookHalfReward.Name, "300"), (Constant.Tuning.HandbookTotalReward.Name, "1000"),
             (Constant.Tuning.QuizHelpItemAd.Name, "3")]);
         Host.RunFrames(3);
     }
 
-    public FormGame Forms { get; }
+    public GameFixture Fixture { get; }
 
-    public GameFixture Fixture => Forms.Fixture;
+    public HeadlessHost Host => Fixture.Host;
 
-    public HeadlessHost Host => Forms.Host;
+    /// <summary>Every sound the game asked for (whether its file plays or fails to load).</summary>
+    public List<string> SoundsAsked { get; } = new();
 
     /// <summary>The tutorial events in delivery order, as "register NAME", "deregister NAME", "click NAME".</summary>
     public List<string> Guide { get; } = new();
@@ -124,14 +152,16 @@ internal sealed class CollectionGame : IDisposable
     /// <summary>Opens the screen and waits until its fade-in has ended, so taps reach it.</summary>
     public T Open<T>(UIFormId id, object? userData = null) where T : UGuiForm
     {
-        T form = Forms.Open<T>(id, userData);
+        Assert.NotNull(UIExtension.OpenUIForm(id, userData));
+        Assert.True(Host.RunUntil(() => UIExtension.GetUIForm(id) != null, 10), $"{id} did not open");
         Host.RunFrames(20);
-        return form;
+        return Assert.IsAssignableFrom<T>(UIExtension.GetUIForm(id));
     }
 
+    /// <summary>Taps the middle of the element where it is on the screen, as a player would.</summary>
     public void Tap(Component element)
     {
-        Forms.Tap(element);
+        Host.Tap(FormGame.Centre(element));
         Host.RunFrames(2);
     }
 
@@ -139,7 +169,7 @@ internal sealed class CollectionGame : IDisposable
 
     public bool WaitClosed(UIFormId id) => Host.RunUntil(() => !UIExtension.HasUIForm(id), 80);
 
-    public void Dispose() => Forms.Dispose();
+    public void Dispose() => Fixture.Dispose();
 
     /// <summary>A bare form under the screen's row, standing in for a screen another part of the game builds.</summary>
     private static void AddStandIn(DataTable<DRUIForm> forms, UIFormId id, string group, bool several)

@@ -125,11 +125,12 @@ internal static class HandbookFormBuilder
         // The header spans the page, so a page without rewards keeps its name at the left edge.
         FormWidgets.Stack<VerticalStack>(page.GameObject, 8f, TextAnchor.UpperCenter, new Insets(20f, 14f, 20f, 18f)).ChildWidth = ChildSizing.Fill;
         Transform header = FormWidgets.Stack<HorizontalStack>(page.Transform, "Header", 12f, TextAnchor.MiddleLeft).Transform;
-        Transform titles = FormWidgets.Stack<VerticalStack>(header, "Titles", 0f, TextAnchor.MiddleLeft).Transform;
-        Text name = FormWidgets.KeepSize(FormArt.Value(titles, "NameT", Vector2.Zero, new Vector2(410f, 52f), FormStyle.BodySize - 2f, FormArt.Dark,
-            TextAnchor.MiddleLeft));
-        Text skill = FormWidgets.KeepSize(FormArt.Value(titles, "SkillT", Vector2.Zero, new Vector2(410f, 38f), FormStyle.SmallSize - 4f,
-            HandbookForm.TeamSkillOffColor, TextAnchor.MiddleLeft));
+        // The name and the team skill take the width the header leaves: the whole row on a page without rewards.
+        VerticalStack titles = FormWidgets.Stack<VerticalStack>(header, "Titles", 0f, TextAnchor.MiddleLeft);
+        titles.ChildWidth = ChildSizing.Fill;
+        titles.GameObject.AddComponent(new LayoutElement { FlexibleWidth = 1f });
+        Text name = TitleLine(titles.Transform, "NameT", 52f, FormStyle.BodySize - 2f, FormArt.Dark);
+        Text skill = TitleLine(titles.Transform, "SkillT", 38f, FormStyle.SmallSize - 4f, HandbookForm.TeamSkillOffColor);
         Image infoIcon = FormArt.Picture(header, "InfoBtn", FormArt.Icon("icon_info"), Vector2.Zero, new Vector2(60f, 60f));
         infoIcon.RaycastTarget = true;
         Button infoButton = infoIcon.GameObject.AddComponent(new Button { TargetGraphic = infoIcon, PressedColor = new Color(0.85f, 0.85f, 0.85f) });
@@ -151,6 +152,14 @@ internal static class HandbookFormBuilder
             TotalReward = total,
             Cells = cells,
         });
+    }
+
+    /// <summary>A line of a page's titles, as wide as the titles' column.</summary>
+    private static Text TitleLine(Transform titles, string name, float height, float fontSize, Color color)
+    {
+        Text text = FormArt.Value(titles, name, Vector2.Zero, new Vector2(300f, height), fontSize, color, TextAnchor.MiddleLeft);
+        text.GameObject.AddComponent(new LayoutElement { MinWidth = 300f, PreferredWidth = 300f, MinHeight = height, PreferredHeight = height });
+        return text;
     }
 
     /// <summary>A page reward: its caption over the coins it pays, or a check once taken.</summary>
@@ -181,21 +190,23 @@ internal static class HandbookFormBuilder
     {
         Button button = FormWidgets.KeepSize(FormArt.ArtButton(row, "Cell" + index, "", Vector2.Zero, s_cellSize, FormArt.PanelInner, out Text unused));
         unused.GameObject.SetActive(false);
-        FormWidgets.Stack<VerticalStack>(button.GameObject, 0f, TextAnchor.UpperCenter, new Insets(8f, 12f, 8f, 8f));
-        RectTransform slot = FormWidgets.KeepSize(FormWidgets.Node(button.Transform, "IconSlot", Vector2.Zero, new Vector2(IconSide, IconSide)));
+        // The level pill and the hint dot are stickers on the cell over its column of parts.
+        VerticalStack column = FormWidgets.Stack<VerticalStack>(button.Transform, "Column", 0f, TextAnchor.UpperCenter, new Insets(8f, 12f, 8f, 8f));
+        column.RectTransform.StretchToParent();
+        RectTransform slot = FormWidgets.KeepSize(FormWidgets.Node(column.Transform, "IconSlot", Vector2.Zero, new Vector2(IconSide, IconSide)));
         Image icon = FormArt.Picture(slot, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(IconSide, IconSide));
         Image lockImage = FormArt.Picture(slot, "Lock", FormArt.Lock, Vector2.Zero, new Vector2(80f, 80f));
-        Text name = FormWidgets.KeepSize(FormArt.Value(button.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 42f),
+        Text name = FormWidgets.KeepSize(FormArt.Value(column.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 42f),
             FormStyle.SmallSize, FormArt.Dark, TextAnchor.MiddleCenter));
-        Text chance = FormWidgets.KeepSize(FormArt.Value(button.Transform, "ChanceT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 30f),
+        Text chance = FormWidgets.KeepSize(FormArt.Value(column.Transform, "ChanceT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 30f),
             FormStyle.SmallSize - 6f, FormArt.Soft, TextAnchor.MiddleCenter));
         chance.Bold = false;
-        Image pill = FormWidgets.PinApart(FormArt.Picture(button.Transform, "LvPill", FormStyle.PanelTip, Vector2.Zero, new Vector2(84f, 38f),
-            sliced: true), TextAnchor.UpperLeft, new Vector2(6f, -6f));
+        Image pill = FormArt.Picture(button.Transform, "LvPill", FormStyle.PanelTip, Vector2.Zero, new Vector2(84f, 38f), sliced: true);
+        pill.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(6f, -6f));
         Text lv = FormArt.Value(pill.Transform, "LvT", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 8f, FormStyle.OnTip, TextAnchor.MiddleCenter);
         FormWidgets.StretchInParent(lv, new Insets(6f, 2f, 6f, 4f));
-        Image hint = FormWidgets.PinApart(FormArt.Picture(button.Transform, "Hint", FormArt.Ui1("hint_dot", 32f, 32f, 0f), Vector2.Zero,
-            new Vector2(30f, 30f)), TextAnchor.UpperRight, new Vector2(-8f, -8f));
+        Image hint = FormArt.Picture(button.Transform, "Hint", FormArt.Ui1("hint_dot", 32f, 32f, 0f), Vector2.Zero, new Vector2(30f, 30f));
+        hint.RectTransform.Pin(TextAnchor.UpperRight, new Vector2(-8f, -8f));
         return button.GameObject.AddComponent(new HandbookCell
         {
             Button = button,

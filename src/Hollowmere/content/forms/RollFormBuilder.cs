@@ -41,14 +41,16 @@ internal static class RollFormBuilder
     private static RollCell Cell(Transform grid, int index)
     {
         Image cell = FormArt.Picture(grid, "Cell" + index, FormArt.CellBg, Vector2.Zero, s_cellSize, sliced: true);
-        FormWidgets.Stack<VerticalStack>(cell.GameObject, 0f, TextAnchor.UpperCenter, new Insets(8f, 12f, 8f, 12f));
-        Image icon = FormArt.Picture(cell.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(130f, 130f));
-        Text name = FormWidgets.KeepSize(FormArt.Value(cell.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 40f), FormStyle.SmallSize,
-            FormArt.Dark, TextAnchor.MiddleCenter));
-        Text count = FormWidgets.KeepSize(FormArt.Value(cell.Transform, "CountT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 38f),
+        // The new badge is a sticker on the cell over its column of parts.
+        VerticalStack column = FormWidgets.Stack<VerticalStack>(cell.Transform, "Column", 0f, TextAnchor.UpperCenter, new Insets(8f, 12f, 8f, 12f));
+        column.RectTransform.StretchToParent();
+        Image icon = FormArt.Picture(column.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(130f, 130f));
+        Text name = FormWidgets.KeepSize(FormArt.Value(column.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 40f),
+            FormStyle.SmallSize, FormArt.Dark, TextAnchor.MiddleCenter));
+        Text count = FormWidgets.KeepSize(FormArt.Value(column.Transform, "CountT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 38f),
             FormStyle.SmallSize + 2f, FormArt.Coin, TextAnchor.MiddleCenter));
-        Image badge = FormWidgets.PinApart(FormArt.Picture(cell.Transform, "NewBadge", FormStyle.PanelHeader, Vector2.Zero, new Vector2(120f, 50f),
-            sliced: true), TextAnchor.UpperLeft, new Vector2(6f, -6f));
+        Image badge = FormArt.Picture(cell.Transform, "NewBadge", FormStyle.PanelHeader, Vector2.Zero, new Vector2(120f, 50f), sliced: true);
+        badge.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(6f, -6f));
         Text badgeText = FormWidgets.Label(badge.Transform, "NewT", "RollForm.New", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 4f,
             FormStyle.OnHeader, TextAnchor.MiddleCenter);
         badgeText.Bold = true;
