@@ -140,9 +140,14 @@ internal static class Glyphs
         Ink.Shape(c, finger, skin, W);
         using var palm = Ink.RoundPoly(16f, Ink.Pt(34, 56), Ink.Pt(100, 52), Ink.Pt(104, 98), Ink.Pt(84, 122), Ink.Pt(46, 122), Ink.Pt(30, 96));
         Ink.Shape(c, palm, skin, W);
-        using var knuckle = Ink.Stroke(Ink.OutlineOf(skin), 3.5f);
-        c.DrawLine(74, 60, 74, 74, knuckle);
-        c.DrawLine(88, 60, 88, 74, knuckle);
+        // The other three fingers curled into the palm, and the thumb across its front: a pointing hand.
+        for (var i = 0; i < 3; i++)
+        {
+            using var curl = Ink.RRect(66 + (i * 2), 54 + (i * 17), 38 - (i * 4), 20, 10);
+            Ink.Shape(c, curl, skin, W);
+        }
+
+        Ink.Limb(c, Ink.Pt(38, 86), Ink.Pt(66, 96), 15f, skin, W);
         using var nail = Ink.RRect(55, 12, 12, 12, 5);
         Ink.Flat(c, nail, Ink.Light(skin, 0.6f));
         using var cuff = Ink.RRect(40, 112, 54, 14, 5);

@@ -35,7 +35,14 @@ internal static class UiArt
         Save(sink, $"{Ui1}star.png", 96, 96, "ui-icon", c => Scaled(c, 96, Glyphs.Star));
         Save(sink, $"{Ui1}star_empty.png", 96, 96, "ui-icon", c => Scaled(c, 96, Glyphs.StarEmpty));
         Save(sink, $"{Ui1}lock.png", 96, 96, "ui-icon", c => Scaled(c, 96, Glyphs.Lock));
-        Save(sink, $"{Ui1}hand.png", 128, 128, "ui-icon", Glyphs.Hand);
+        // The tutorial's hand leans to point up and to the right (mirrored, up and to the left), its fingertip near
+        // (87, 22): the HUD hangs it below and beside what it points at.
+        Save(sink, $"{Ui1}hand.png", 128, 128, "ui-icon", c =>
+        {
+            c.RotateDegrees(32, 64, 64);
+            c.Scale(0.82f, 0.82f, 64, 64);
+            Glyphs.Hand(c);
+        });
         Save(sink, $"{Ui1}hint_dot.png", 32, 32, "ui-icon", HintDot);
         for (var t = 1; t <= 5; t++)
         {
@@ -209,10 +216,11 @@ internal static class UiArt
             using var hide = Ink.Fill(Palette.Cream);
             c.DrawRect(62, 22, 36, 8, hide);
         });
+        // The HUD's plates, pills and name tags: opaque, so the busy hotel never shows through their print.
         Save(sink, $"{Ui1}bar_currency.png", 240, 64, "ui-panel", c =>
         {
             using var r = Ink.RRect(3, 3, 234, 58, 29);
-            Ink.Shape(c, r, Palette.Ink.WithAlpha(215), Palette.Cream.WithAlpha(220), 3f);
+            Ink.Shape(c, r, Palette.Ink, Palette.Cream, 3f);
         });
         Save(sink, $"{Ui1}cell_bg.png", 160, 160, "ui-panel", c => Panel(c, new SKRect(4, 4, 156, 156), Palette.Paper, 24, 7, 4));
     }

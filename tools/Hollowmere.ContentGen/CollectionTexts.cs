@@ -39,10 +39,5 @@ internal static class CollectionTexts
         ("RollRewardForm.Title", new("Free Roll", "免费抽取", "免費抽取", "무료 뽑기")),
         ("RollRewardForm.NewT", new("A new friend joins the hotel!", "新朋友入住酒店啦！", "新朋友入住飯店囉！", "새 친구가 호텔에 왔어요!")),
         ("RollRewardForm.PieceT", new("+1 piece ({0})", "碎片 +1（{0}）", "碎片 +1（{0}）", "조각 +1 ({0})")),
-        ("QuestForm.Title", new("Quiz", "答题挑战", "答題挑戰", "퀴즈")),
-        ("QuestForm.HelpBtn", new("Use a hint card", "使用提示卡", "使用提示卡", "힌트 카드 쓰기")),
-        ("QuestForm.HelpCountT", new("{0}/{1}", "{0}/{1}", "{0}/{1}", "{0}/{1}")),
-        ("QuestForm.AdBtn", new("Video: {0} hint cards", "看视频：提示卡 ×{0}", "看影片：提示卡 ×{0}", "영상 보고 힌트 카드 {0}장")),
-        ("Common.VideoPlaying", new("Playing the video...", "视频播放中……", "影片播放中……", "영상 재생 중...")),
     ];
 }

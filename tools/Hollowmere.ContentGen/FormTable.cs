@@ -6,6 +6,7 @@ internal static class FormTable
     /// <summary>The screens outside the default group.</summary>
     private static readonly Dictionary<UIFormId, string> Groups = new()
     {
+        [UIFormId.HomeForm] = FormGroups.Home,
         [UIFormId.DialogForm] = FormGroups.Top,
         [UIFormId.PermissionsForm] = FormGroups.Top,
         [UIFormId.LoadingForm] = FormGroups.Top,
@@ -24,7 +25,7 @@ internal static class FormTable
     /// <summary>No screen pauses the ones it covers.</summary>
     private const bool PauseCovered = false;
 
-    public static TableText Table => new("UIForm", "screens; groups: Default (depth 0), Top (1), Tips (2), Guide (3)",
+    public static TableText Table => new("UIForm", "screens; groups: Home (depth -1), Default (0), Top (1), Tips (2), Guide (3)",
     [
         Column.NotRead, new("AssetName", "string", "form asset"), new("UIGroupName", "string", "group"),
         new("AllowMultiInstance", "bool", "several at once"), new("PauseCoveredUIForm", "bool", "pause covered"),

@@ -48,7 +48,7 @@ public class SDKInterface : Behaviour
     /// <summary>The bridge, created on first use on an object "SDKInterface" that outlives scene changes.</summary>
     public static SDKInterface Instance => GameSession.Current.SDKInterface;
 
-    /// <summary>Tips the bridge shows (localized text), for the tip screen and for listeners.</summary>
+    /// <summary>Tips the bridge shows (localized text).</summary>
     public event Action<string>? TipShown;
 
     protected ILogger Log { get; private set; } = Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance;
@@ -137,9 +137,11 @@ public class SDKInterface : Behaviour
     protected virtual void HandleMessage(string methodName, string argument) =>
         Log.LogWarning("SDKInterface: ignored the platform message {Method}.", Printable(methodName));
 
+    /// <summary>Floats the localized text over the screen (<see cref="TipsFloatForm"/>) and tells the listeners.</summary>
     protected void ShowTip(string textKey)
     {
         string text = GameEntry.Localization.GetString(textKey);
+        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { text });
         TipShown?.Invoke(text);
     }
 

@@ -23,6 +23,17 @@ public static class AssetUtility
 
     public static string GetUIFormAsset(string assetName) => Format("Assets/GameMain/UI/UIForms/{0}.prefab", assetName);
 
+    public static string GetFontAsset(string assetName) => Format("Assets/GameMain/Fonts/{0}.ttf", assetName);
+
+    public static string GetTMPFontAsset(string assetName) => Format("Assets/GameMain/Fonts/{0}.asset", assetName);
+
+    /// <summary>A guest's handbook picture, by the "Character" table's icon name.</summary>
+    public static string GetCharacterIcon(string assetName) => Format("Assets/GameMain/Textures/CharacterIcon/{0}.png", assetName);
+
+    public static string GetItemTexture(string assetName) => Format("Assets/GameMain/Textures/Item/{0}.png", assetName);
+
+    public static string GetRoomItemTexture(string assetName) => Format("Assets/GameMain/Textures/RoomItem/{0}.png", assetName);
+
     public static string GetSceneAsset(string assetName) => Format("Assets/GameMain/Scenes/{0}.unity", assetName);
 
     public static string GetEntityAsset(string assetName) => Format("Assets/GameMain/Entities/{0}.prefab", assetName);

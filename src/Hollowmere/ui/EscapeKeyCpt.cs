@@ -4,7 +4,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// The Esc key: closes the top-most screen the player opened, or, over the menu and the hotel themselves, asks
-/// whether to quit. Tutorial overlays are left to their steps.
+/// whether to quit. Tutorial overlays are left to their steps; floating tips and reward flights are looked past.
 /// </summary>
 public sealed class EscapeKeyCpt : Behaviour
 {
@@ -45,7 +45,8 @@ public sealed class EscapeKeyCpt : Behaviour
         {
             UIGroup group = groups[g];
             UIFormLogic? logic = group.CurrentUIForm?.Logic;
-            if (logic == null || group.Name == GuideGroupName)
+            // Floating tips and the HUD's reward flights go by themselves; the key looks past them.
+            if (logic == null || group.Name == GuideGroupName || group.Name == FormGroups.Tips || logic is HomeOverForm)
             {
                 continue;
             }

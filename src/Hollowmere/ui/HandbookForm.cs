@@ -350,7 +350,7 @@ public sealed class HandbookForm : UGuiForm
         reward.AmountText.Content = ((long)GameEntry.Config.Get(coins)).ToString(CultureInfo.InvariantCulture);
         reward.TakenMark.SetActive(taken);
         reward.Button.Interactable = reached && !taken;
-        ((Image)reward.Button.TargetGraphic!).UseGreyMaterial = !reached && !taken;
+        UIGray.SetImgGary(reward.Button.TargetGraphic as Image, !reached && !taken);
     }
 
     /// <summary>Half of the team (rounded up) collected, or all of it.</summary>

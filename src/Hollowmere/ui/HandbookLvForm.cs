@@ -154,7 +154,7 @@ public sealed class HandbookLvForm : UGuiForm
             PieceBar.SetValueWithoutNotify(cost > 0 ? Math.Min((float)pieces / cost, 1f) : 1f);
             foreach (Image image in LvUpImages)
             {
-                image.UseGreyMaterial = !enough;
+                UIGray.SetImgGary(image, !enough);
             }
         }
         LevelList.MaxItemCount = character.MaxLv;

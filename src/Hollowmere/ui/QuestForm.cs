@@ -27,23 +27,25 @@ public sealed class QuestForm : UGuiForm
     public required Text[] AnswerTexts { get; init; }
 
     /// <summary>Each answer's mark: a check on the right one, a cross on the wrong one.</summary>
-    public required Image[] Marks { get; init; }
+    public required Image[] AnswerMarks { get; init; }
 
-    /// <summary>Spends a hint card; shows "{0}/{1}" (held, cost).</summary>
+    /// <summary>Spends a hint card.</summary>
     public required Button HelpButton { get; init; }
 
-    public required Text HelpCountText { get; init; }
+    /// <summary>"{0}/{1}": the hint cards held and what a hint costs.</summary>
+    public required Text HelpText { get; init; }
 
     /// <summary>Shown instead of the hint card while none is held: a video for hint cards.</summary>
     public required Button AdButton { get; init; }
-
-    public required Text AdText { get; init; }
 
     /// <summary>Covers the screen while a video plays.</summary>
     public required GameObject WaitingMask { get; init; }
 
     /// <summary>Whether an answer has been given in this show (later taps do nothing).</summary>
     public bool Answered => _answered;
+
+    /// <summary>Which answer button holds the right answer of the question shown.</summary>
+    public int RightIndex { get; private set; }
 
     protected override void OnInit(object? userData)
     {
@@ -69,6 +71,7 @@ public sealed class QuestForm : UGuiForm
         WaitingMask.SetActive(false);
         TeachingLvQuestProxy quiz = TeachingLvQuestProxy.Instance;
         DRQuest? quest = quiz.Deal();
+        RightIndex = quiz.RightIndex;
         LocalizationComponent strings = GameEntry.Localization;
         QuestText.Content = quest != null ? strings.GetString(quest.Quest) : string.Empty;
         for (int i = 0; i < AnswerButtons.Length; i++)
@@ -79,7 +82,7 @@ public sealed class QuestForm : UGuiForm
             if (used)
             {
                 AnswerTexts[i].Content = strings.GetString(quiz.IsRight(i) ? quest!.Answer : quest!.WrongAnswer);
-                Marks[i].Sprite = FormArt.Icon(quiz.IsRight(i) ? "icon_check" : "icon_cross");
+                AnswerMarks[i].Sprite = FormArt.Icon(quiz.IsRight(i) ? "icon_check" : "icon_cross");
             }
         }
         ShowMarks(quiz.Revealed);
@@ -90,7 +93,7 @@ public sealed class QuestForm : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         SDKInterface.Instance.HideBanner();
-        foreach (Image mark in Marks)
+        foreach (Image mark in AnswerMarks)
         {
             World.Tweens.KillTweens(mark);
         }
@@ -110,7 +113,6 @@ public sealed class QuestForm : UGuiForm
         }
         _answered = true;
         bool revealed = quiz.Revealed;
-        int right = quiz.RightIndex;
         bool isRight = quiz.Answer(index);
         PlayUISound(isRight ? Constant.UISoundID.UI_AnswerRight : Constant.UISoundID.UI_AnswerWrong);
         ShowTip(isRight ? "QuestForm.RightT" : "QuestForm.WrongT");
@@ -127,11 +129,11 @@ public sealed class QuestForm : UGuiForm
         }
         for (int i = 0; i < TeachingLvQuestProxy.AnswerCount; i++)
         {
-            Image mark = Marks[i];
+            Image mark = AnswerMarks[i];
             mark.GameObject.SetActive(true);
             mark.Color = mark.Color with { A = 0f };
             Tween fade = mark.DOFade(1f, MarkFadeTime).SetUpdate(true);
-            if (i == right)
+            if (i == RightIndex)
             {
                 fade.OnComplete(() => Close());
             }
@@ -181,14 +183,12 @@ public sealed class QuestForm : UGuiForm
         bool open = !_answered && !quiz.Revealed;
         HelpButton.GameObject.SetActive(open && held >= TeachingLvQuestProxy.HelpItemCost);
         AdButton.GameObject.SetActive(open && held < TeachingLvQuestProxy.HelpItemCost);
-        HelpCountText.Content = GameEntry.Localization.GetString("QuestForm.HelpCountT", held, TeachingLvQuestProxy.HelpItemCost);
-        AdText.Content = GameEntry.Localization.GetString("QuestForm.AdBtn",
-            GameEntry.Config.Get(Constant.Tuning.QuizHelpItemAd).ToString(CultureInfo.InvariantCulture));
+        HelpText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", held, TeachingLvQuestProxy.HelpItemCost);
     }
 
     private void ShowMarks(bool shown)
     {
-        foreach (Image mark in Marks)
+        foreach (Image mark in AnswerMarks)
         {
             World.Tweens.KillTweens(mark);
             mark.Color = mark.Color with { A = 1f };
@@ -198,5 +198,5 @@ public sealed class QuestForm : UGuiForm
 
     /// <summary>A floating tip over the screen with the string of <paramref name="key"/>.</summary>
     private static void ShowTip(string key) =>
-        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new List<object> { GameEntry.Localization.GetString(key) });
+        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { GameEntry.Localization.GetString(key) });
 }

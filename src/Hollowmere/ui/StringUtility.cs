@@ -5,6 +5,10 @@ namespace Hollowmere;
 /// <summary>Time texts of the screens.</summary>
 public static class StringUtility
 {
+    /// <summary>"MM:SS" of a span of seconds; minutes are not capped at 59 (7,500 s gives 125:00).</summary>
+    public static string ToTimeMinSec(float seconds) =>
+        TwoDigits((int)(seconds / 60f)) + ":" + TwoDigits((int)(seconds % 60f));
+
     /// <summary>"HH:MM" of a span of seconds; seconds are dropped and hours are not capped at 23.</summary>
     public static string ToTimeHourMin(float seconds)
     {

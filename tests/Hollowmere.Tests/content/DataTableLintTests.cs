@@ -115,13 +115,14 @@ public sealed class DataTableLintTests
     public void The_forms_sit_in_known_groups_and_the_overlays_where_the_tutorial_expects()
     {
         ContentTable forms = ShippedContent.Table("UIForm");
-        string[] groups = ["Default", "Top", "Tips", "Guide"];
+        string[] groups = ["Home", "Default", "Top", "Tips", "Guide"];
         Assert.Equal(groups.Order(), forms.Rows.Select(r => r.Text("UIGroupName")).Distinct().Order());
         UIFormId[] overlays = Enum.GetValues<UIFormId>().Where(id => id.ToString().StartsWith("Guide", StringComparison.Ordinal)).ToArray();
         Assert.Equal(5, overlays.Length);
         Assert.All(overlays, id => Assert.Equal("Guide", forms[(int)id].Text("UIGroupName")));
-        // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count.
-        Assert.Equal("Default", forms[(int)UIFormId.HomeForm].Text("UIGroupName"));
+        // The empty-screen check of the tutorial counts every group but Tips and Top: the HUD must count. Its own group
+        // lies beneath the screens', so a screen opened before it still covers it.
+        Assert.Equal("Home", forms[(int)UIFormId.HomeForm].Text("UIGroupName"));
         Assert.True(forms[(int)UIFormId.TipsFloatForm].Bool("AllowMultiInstance"), "several tips may float at once");
     }
 

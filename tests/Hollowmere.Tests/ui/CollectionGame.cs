@@ -33,7 +33,7 @@ internal sealed class CollectionGame : IDisposable
         ("Skill.Income", "Income +{0}%"), ("Skill.Price", "Price -{0}%"), ("Handbook.TeamSkill", "Team Lv.{0}: {1}"),
         ("HandbookForm.Lv", "Lv.{0}"), ("HandbookForm.ChanceT", "Chance {0}"), ("HandbookForm.CollectedT", "{0}/{1}"),
         ("HandbookLvForm.PieceT", "Pieces {0}"), ("RollForm.CountT", "x{0}"), ("RollRewardForm.PieceT", "+1 ({0})"),
-        ("QuestForm.HelpCountT", "{0}/{1}"), ("QuestForm.AdBtn", "Video {0}"), ("QuestForm.RightT", "Right!"), ("QuestForm.WrongT", "Wrong!"),
+("QuestForm.RightT", "Right!"), ("QuestForm.WrongT", "Wrong!"),
         ("Q.1", "Which animal says moo?"), ("A.1", "Cow"), ("W.1", "Duck"), ("Q.2", "What do bees make?"), ("A.2", "Honey"), ("W.2", "Milk"),
     ];
 
@@ -117,9 +117,10 @@ internal sealed class CollectionGame : IDisposable
         events.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) =>
         {
             var opened = (OpenUIFormSuccessEventArgs)e;
-            if (opened.UIForm.UIFormAssetName == AssetUtility.GetUIFormAsset(nameof(UIFormId.TipsFloatForm)))
+            if (opened.UIForm.UIFormAssetName == AssetUtility.GetUIFormAsset(nameof(UIFormId.TipsFloatForm))
+                && opened.UserData is System.Collections.IList { Count: > 0 } text)
             {
-                Tips.Add((string)((List<object>)opened.UserData!)[0]);
+                Tips.Add((string)text[0]!);
             }
         });
         events.Subscribe(PlaySoundSuccessEventArgs.EventId, (_, e) => SoundsAsked.Add(((PlaySoundSuccessEventArgs)e).SoundAssetName));

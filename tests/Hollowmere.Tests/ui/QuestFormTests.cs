@@ -12,10 +12,9 @@ public sealed class QuestFormTests : IDisposable
 
     private static TeachingLvQuestProxy Quiz => TeachingLvQuestProxy.Instance;
 
-    /// <summary>The place of the right answer of the question on the screen.</summary>
-    private static int Right(QuestForm form) => form.Answered ? throw new InvalidOperationException("answered") : Quiz.RightIndex;
+    private static int Right(QuestForm form) => form.RightIndex;
 
-    private static int Wrong(QuestForm form) => 1 - Right(form);
+    private static int Wrong(QuestForm form) => 1 - form.RightIndex;
 
     private bool Asked(int uiSound) => _game.SoundsAsked.Any(sound => sound.EndsWith($"ui_{uiSound}.wav", StringComparison.Ordinal));
 
@@ -28,7 +27,7 @@ public sealed class QuestFormTests : IDisposable
         Assert.Equal(GameEntry.Localization.GetString(quest.Answer), form.AnswerTexts[Right(form)].Content);
         Assert.Equal(GameEntry.Localization.GetString(quest.WrongAnswer), form.AnswerTexts[Wrong(form)].Content);
         Assert.Equal([true, true, false], form.AnswerButtons.Select(b => b.GameObject.ActiveSelf));
-        Assert.All(form.Marks, mark => Assert.False(mark.GameObject.ActiveSelf));
+        Assert.All(form.AnswerMarks, mark => Assert.False(mark.GameObject.ActiveSelf));
 
         // Closed unanswered and opened again, the question keeps its places.
         string[] shown = [.. form.AnswerTexts.Take(2).Select(t => t.Content)];
@@ -63,13 +62,13 @@ public sealed class QuestFormTests : IDisposable
         _game.Host.RunFrames(2);
         Assert.Equal(["Right!"], _game.Tips);
         Assert.Equal((true, 0f), (SuperRewardProxy.Instance.HaveReward, MiniGameProxy.Instance.GetCdTimer(Super)));
-        Assert.All(form.Marks.Take(2), mark => Assert.True(mark.GameObject.ActiveSelf));
+        Assert.All(form.AnswerMarks.Take(2), mark => Assert.True(mark.GameObject.ActiveSelf));
         Assert.All(form.AnswerButtons, button => Assert.False(button.Interactable));
         _game.Host.RunFrames((int)(0.7f / _game.Host.FrameTime));
         Assert.True(UIExtension.HasUIForm(UIFormId.QuestForm));
-        Assert.InRange(form.Marks[0].Color.A, 0.5f, 0.99f);
+        Assert.InRange(form.AnswerMarks[0].Color.A, 0.5f, 0.99f);
         Assert.True(_game.WaitClosed(UIFormId.QuestForm));
-        Assert.Equal(1f, form.Marks[right].Color.A);
+        Assert.Equal(1f, form.AnswerMarks[right].Color.A);
     }
 
     [Fact]
@@ -94,13 +93,13 @@ public sealed class QuestFormTests : IDisposable
     {
         UserProxy.Instance.QuestHelpItem = 2;
         QuestForm form = OpenQuiz();
-        Assert.Equal((true, false, "2/1"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.HelpCountText.Content));
+        Assert.Equal((true, false, "2/1"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.HelpText.Content));
 
         _game.Tap(form.HelpButton);
         Assert.Equal(1, UserProxy.Instance.QuestHelpItem);
         Assert.Equal((false, false), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf));
-        Assert.True(form.Marks[Right(form)].GameObject.ActiveSelf);
-        Assert.Equal(1f, form.Marks[Wrong(form)].Color.A);
+        Assert.True(form.AnswerMarks[Right(form)].GameObject.ActiveSelf);
+        Assert.Equal(1f, form.AnswerMarks[Wrong(form)].Color.A);
         _game.Host.RunFrames(60);
         Assert.False(form.Answered);
         Assert.False(SuperRewardProxy.Instance.HaveReward);
@@ -109,7 +108,7 @@ public sealed class QuestFormTests : IDisposable
         form.Close(ignoreFade: true);
         _game.Host.RunFrames(2);
         form = OpenQuiz();
-        Assert.True(form.Marks[0].GameObject.ActiveSelf);
+        Assert.True(form.AnswerMarks[0].GameObject.ActiveSelf);
         Assert.False(form.HelpButton.GameObject.ActiveSelf);
 
         _game.Tap(form.AnswerButtons[Right(form)]);
@@ -124,7 +123,7 @@ public sealed class QuestFormTests : IDisposable
         VideoPlatform platform = VideoPlatform.Install(finishes: false,
             () => UIExtension.GetUIForm(UIFormId.QuestForm) is QuestForm { WaitingMask.ActiveSelf: true });
         QuestForm form = OpenQuiz();
-        Assert.Equal((false, true, "Video 3"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.AdText.Content));
+        Assert.Equal((false, true), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf));
         int ads = AdProxy.Instance.AdDailyCount();
 
         _game.Tap(form.AdButton);
@@ -138,7 +137,7 @@ public sealed class QuestFormTests : IDisposable
         _game.Tap(form.AdButton);
         _game.Host.RunFrames(3);
         Assert.Equal((3, ads + 1, false), (UserProxy.Instance.QuestHelpItem, AdProxy.Instance.AdDailyCount(), GameEntry.Base.IsGamePaused));
-        Assert.Equal((true, false, "3/1"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.HelpCountText.Content));
+        Assert.Equal((true, false, "3/1"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.HelpText.Content));
         Assert.False(form.WaitingMask.ActiveSelf);
     }
 
@@ -154,7 +153,7 @@ public sealed class QuestFormTests : IDisposable
         Assert.Equal((0, false, 0), (SuperRewardProxy.Instance.QuestId, Quiz.Revealed, UserProxy.Instance.QuestHelpItem));
         form = OpenQuiz();
         Assert.NotEqual(0, SuperRewardProxy.Instance.QuestId);
-        Assert.All(form.Marks, mark => Assert.False(mark.GameObject.ActiveSelf));
+        Assert.All(form.AnswerMarks, mark => Assert.False(mark.GameObject.ActiveSelf));
         _game.Tap(form.AnswerButtons[Wrong(form)]);
         Assert.True(_game.WaitClosed(UIFormId.QuestForm));
 

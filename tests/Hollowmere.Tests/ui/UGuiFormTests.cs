@@ -92,7 +92,8 @@ public sealed class UGuiFormTests : IDisposable
         _game.Open<ProbeForm>(FormGame.ProbeId);
         Assert.Equal(100, setting.Depth);
         Assert.Equal(20105, UIExtension.GetUIForm(FormGame.ProbeId)!.Depth);
-        Assert.Equal(["Default", "Top", "Tips", "Guide"], GameEntry.UI.UIGroups.Select(g => g.Name));
+        Assert.Equal(["Home", "Default", "Top", "Tips", "Guide"], GameEntry.UI.UIGroups.Select(g => g.Name));
+        Assert.Equal(-10000, GameEntry.UI.GetUIGroup(FormGroups.Home)!.Handle.GetComponent<Canvas>()!.SortingOrder);
         Assert.Equal(30000, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.Handle.GetComponent<Canvas>()!.SortingOrder);
     }
 

@@ -47,7 +47,7 @@ internal static class FormArt
     public static Sprite RoomPicture(string iconName) => new("Assets/GameMain/UI/UIRoomItem/" + iconName + ".png", 0f, 0f, 128f, 128f);
 
     /// <summary>A character's handbook icon (128 pixels square), named by the "Character" table's icon column.</summary>
-    public static Sprite CharacterIcon(string iconName) => new("Assets/GameMain/Textures/CharacterIcon/" + iconName + ".png", 0f, 0f, 128f, 128f);
+    public static Sprite CharacterIcon(string iconName) => new(AssetUtility.GetCharacterIcon(iconName), 0f, 0f, 128f, 128f);
 
     public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size, bool sliced = false)
     {

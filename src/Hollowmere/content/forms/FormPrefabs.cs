@@ -2,7 +2,7 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>Registers the layouts of the menu, loading, age, settings and message-box screens under their form assets.</summary>
+/// <summary>Registers the layouts of the screens under their form assets.</summary>
 public static class FormPrefabs
 {
     public static void RegisterAll(ResourceComponent resource)
@@ -19,6 +19,14 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(StatisticsForm)), StatisticsFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SatisfactionForm)), SatisfactionFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeForm)), HomeFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HomeOverForm)), HomeOverFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TipsFloatForm)), TipsFloatFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(MiniGameForm)), MiniGameFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TimeRewardForm)), TimeRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(AdGiftForm)), AdGiftFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SuperAdRewardForm)), SuperAdRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RecordForm)), RecordFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TiktokEnterRewardForm)), TiktokEnterRewardFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookForm)), HandbookFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookLvForm)), HandbookLvFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RollForm)), RollFormBuilder.Build);

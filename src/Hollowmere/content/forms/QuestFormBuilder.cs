@@ -38,7 +38,7 @@ internal static class QuestFormBuilder
         Text helpCount = FormArt.Value(helpButton.Transform, "HelpCountT", Vector2.Zero, new Vector2(100f, 60f), FormStyle.BodySize,
             FormStyle.OnHeader, TextAnchor.MiddleCenter);
         FormWidgets.Pin(helpCount, new Vector2(1f, 0.5f), new Vector2(-18f, 4f));
-        Button adButton = FormArt.ArtButton(help, "AdBtn", "", Vector2.Zero, new Vector2(560f, 100f), FormArt.ButtonGreen, out Text adText,
+        Button adButton = FormArt.ArtButton(help, "AdBtn", "QuestForm.AdBtn", Vector2.Zero, new Vector2(560f, 100f), FormArt.ButtonGreen, out _,
             FormArt.Icon("icon_play"), FormStyle.SmallSize + 4f);
 
         Image mask = FormWidgets.Cover(root.Transform, "WaitingMask", FormStyle.Backdrop);
@@ -51,11 +51,10 @@ internal static class QuestFormBuilder
             QuestText = quest,
             AnswerButtons = buttons,
             AnswerTexts = texts,
-            Marks = marks,
+            AnswerMarks = marks,
             HelpButton = helpButton,
-            HelpCountText = helpCount,
+            HelpText = helpCount,
             AdButton = adButton,
-            AdText = adText,
             WaitingMask = mask.GameObject,
         });
         return root;
