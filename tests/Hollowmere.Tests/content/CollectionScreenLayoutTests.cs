@@ -4,7 +4,7 @@ using Hollowmere.Engine;
 namespace Hollowmere.Tests;
 
 /// <summary>The collection's windows with the shipped 24 characters, quiz and texts in every language, as a player sees
-/// them at 1280x720: every part inside its window, lined-up parts apart, names, levels and team skills at a size that
+/// them on a wide (1280x720) and a 4:3 (1024x768) window: every part inside its window, lined-up parts apart, names, levels and team skills at a size that
 /// reads, and a scroll that brings every team page into view.</summary>
 public sealed class CollectionScreenLayoutTests
 {
@@ -13,25 +13,38 @@ public sealed class CollectionScreenLayoutTests
 
     private static readonly int[] s_tenDifferent = [1001, 1002, 2003, 3004, 4001, 4002, 5002, 5003, 6001, 6004];
 
-    public static TheoryData<string, UIFormId> Screens()
+    public static TheoryData<string, UIFormId, int, int> Screens()
     {
-        var data = new TheoryData<string, UIFormId>();
+        var data = new TheoryData<string, UIFormId, int, int>();
         foreach (string language in ShippedContent.Languages)
         {
             foreach (UIFormId id in (UIFormId[])[UIFormId.HandbookForm, UIFormId.HandbookLvForm, UIFormId.RollForm, UIFormId.RollRewardForm,
                 UIFormId.QuestForm])
             {
-                data.Add(language, id);
+                data.Add(language, id, 1280, 720);
+                data.Add(language, id, 1024, 768);
             }
+        }
+        return data;
+    }
+
+    public static TheoryData<string, int, int> Languages()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (string language in ShippedContent.Languages)
+        {
+            data.Add(language, 1280, 720);
+            data.Add(language, 1024, 768);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_part_lies_inside_its_window_and_lined_up_parts_do_not_overlap(string language, UIFormId id)
+    public void Every_part_lies_inside_its_window_and_lined_up_parts_do_not_overlap(string language, UIFormId id, int width, int height)
     {
         using var game = new CollectionGame(language);
+        game.Host.World.Input.ScreenSize = new(width, height);
         UserProxy.Instance.QuestHelpItem = 1;
         foreach (int character in s_tenDifferent)
         {
@@ -54,13 +67,16 @@ public sealed class CollectionScreenLayoutTests
 
         Assert.Empty(faults);
         Assert.True(containers >= 1, "no stack or list was checked");
+        Rect screen = new(0f, 0f, width, height);
+        Assert.True(WindowLayout.Within(((RectTransform)form.Transform.Find("Card")!).GetScreenRect(), screen), $"the window leaves the {width}x{height} screen");
     }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_handbook_shows_all_24_friends_legibly_and_its_scroll_reaches_the_last_team(string language)
+    public void The_handbook_shows_all_24_friends_legibly_and_its_scroll_reaches_the_last_team(string language, int width, int height)
     {
         using var game = new CollectionGame(language);
+        game.Host.World.Input.ScreenSize = new(width, height);
         HandbookForm form = game.Open<HandbookForm>(UIFormId.HandbookForm);
         HandbookCell[] cells = [.. form.TeamPanels.SelectMany(panel => panel.Cells).Where(cell => cell.GameObject.ActiveSelf)];
         Assert.Equal(24, cells.Length);
@@ -85,15 +101,13 @@ public sealed class CollectionScreenLayoutTests
         Rect view = ((RectTransform)form.TeamScroll.Transform).GetScreenRect();
         var lastPage = (RectTransform)form.TeamPanels[^1].Transform;
         Assert.False(WindowLayout.Within(lastPage.GetScreenRect(), view));
-        for (int i = 0; i < 5 && !WindowLayout.Within(lastPage.GetScreenRect(), view); i++)
+        for (int i = 0; i < 8 && !WindowLayout.Within(lastPage.GetScreenRect(), view); i++)
         {
             game.Host.Drag(new(view.X + view.Width / 2f, view.YMax - 20f), new(view.X + view.Width / 2f, view.Y + 20f));
             game.Host.RunFrames(30);
         }
         Assert.True(WindowLayout.Within(lastPage.GetScreenRect(), view), $"{lastPage.GetScreenRect()} stays outside {view}");
     }
-
-    public static TheoryData<string> Languages => new(ShippedContent.Languages);
 
     [Fact]
     public void Each_shown_chance_is_the_share_of_draws_that_character_gets()

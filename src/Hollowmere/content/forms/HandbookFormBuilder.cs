@@ -4,7 +4,8 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// The handbook window: the team pages two to a row in a scrolling view that fills the window, and below them the roll
+/// The handbook window, as wide as the screen: the team pages as many to a row as fit (two on a wide screen) in a
+/// scrolling view that fills the window, and below them the roll
 /// bar (the collected count and how the odds work on the left, the ten-roll and the paid roll with its price on the
 /// right). Each page stacks its name and team skill beside the info button and the page rewards over a row of
 /// character cells. The team skill's levels open in a panel over the window; a cover waits out a video.
@@ -20,27 +21,34 @@ internal static class HandbookFormBuilder
     private static readonly Vector2 s_cellSize = new(185f, 210f);
     private static readonly Vector2 s_rewardSize = new(136f, 90f);
     private const float IconSide = 120f;
+    private const float ScreenMargin = 60f;
 
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(HandbookForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
         RectTransform window = FormArt.Window(root.Transform, "Card", s_cardSize, "HandbookForm.Title", out Button close);
+        // As wide as the screen allows: two pages side by side on a wide screen, one on a narrow one.
+        window.AnchorMin = new Vector2(0f, 0.5f);
+        window.AnchorMax = new Vector2(1f, 0.5f);
+        window.SizeDelta = new Vector2(-ScreenMargin * 2f, s_cardSize.Y);
         VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 16f, TextAnchor.UpperCenter);
         body.ChildWidth = ChildSizing.Fill;
         body.RectTransform.StretchToParent(new Insets(40f, 96f, 40f, 44f));
 
         ScrollRect pages = Pages(body.Transform, out HandbookTeamPanel[] panels);
         Transform bar = FormWidgets.Stack<HorizontalStack>(body.Transform, "RollBar", 24f, TextAnchor.MiddleLeft).Transform;
-        Transform info = FormWidgets.Stack<VerticalStack>(bar, "Info", 4f, TextAnchor.MiddleLeft).Transform;
-        Text collected = FormWidgets.KeepSize(FormArt.Value(info, "CollectedT", Vector2.Zero, new Vector2(760f, 56f), FormStyle.BodySize,
-            FormArt.Dark, TextAnchor.MiddleLeft));
-        Transform noteLine = FormWidgets.Stack<HorizontalStack>(info, "Note", 12f, TextAnchor.MiddleLeft).Transform;
+        // The count and the note take what the buttons leave, and wrap tighter on a narrow screen.
+        VerticalStack info = FormWidgets.Stack<VerticalStack>(bar, "Info", 4f, TextAnchor.MiddleLeft);
+        info.ChildWidth = ChildSizing.Fill;
+        info.GameObject.AddComponent(new LayoutElement { MinWidth = 400f, FlexibleWidth = 1f });
+        Text collected = Flexible(FormArt.Value(info.Transform, "CollectedT", Vector2.Zero, Vector2.Zero, FormStyle.BodySize, FormArt.Dark,
+            TextAnchor.MiddleLeft), 56f);
+        Transform noteLine = FormWidgets.Stack<HorizontalStack>(info.Transform, "Note", 12f, TextAnchor.MiddleLeft).Transform;
         FormArt.Picture(noteLine, "PieceIcon", FormArt.Icon("icon_piece"), Vector2.Zero, new Vector2(56f, 56f));
-        Text note = FormWidgets.KeepSize(FormWidgets.Label(noteLine, "NoteT", "HandbookForm.OddsNote", Vector2.Zero, new Vector2(700f, 96f),
-            FormStyle.SmallSize - 4f, FormArt.Soft, TextAnchor.MiddleLeft));
+        Text note = Flexible(FormWidgets.Label(noteLine, "NoteT", "HandbookForm.OddsNote", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize - 4f,
+            FormArt.Soft, TextAnchor.MiddleLeft), 96f);
         note.Wrap = true;
-        FormWidgets.Spacer(bar);
 
         Button free = FormArt.ArtButton(bar, "FreeBtn", "HandbookForm.FreeBtn", Vector2.Zero, new Vector2(380f, 120f), FormArt.ButtonYellow, out _,
             FormArt.Icon("icon_gift"));
@@ -98,7 +106,6 @@ internal static class HandbookFormBuilder
         {
             CellSize = s_pageSize,
             Spacing = new Vector2(20f, 20f),
-            Columns = 2,
             ChildAlignment = TextAnchor.UpperCenter,
             FitHeightToContent = true,
         });
@@ -152,6 +159,20 @@ internal static class HandbookFormBuilder
             TotalReward = total,
             Cells = cells,
         });
+    }
+
+    /// <summary>A text of the given height that takes the width its row leaves it.</summary>
+    private static Text Flexible(Text text, float height)
+    {
+        text.GameObject.AddComponent(new LayoutElement
+        {
+            MinWidth = 300f,
+            PreferredWidth = 300f,
+            FlexibleWidth = 1f,
+            MinHeight = height,
+            PreferredHeight = height,
+        });
+        return text;
     }
 
     /// <summary>A line of a page's titles, as wide as the titles' column.</summary>

@@ -9,25 +9,25 @@ namespace Hollowmere;
 internal static class HandbookLvFormBuilder
 {
     public const int LevelRowsInView = 5;
-    private const float ListWidth = 780f;
+    private const float ListWidth = 680f;
 
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(HandbookLvForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
-        RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1520f, 860f), "HandbookLvForm.Title", out Button close);
-        HorizontalStack columns = FormWidgets.Stack<HorizontalStack>(window, "Details", 50f, TextAnchor.UpperCenter);
+        RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1340f, 860f), "HandbookLvForm.Title", out Button close);
+        HorizontalStack columns = FormWidgets.Stack<HorizontalStack>(window, "Details", 30f, TextAnchor.UpperCenter);
         columns.ChildHeight = ChildSizing.Fill;
         columns.RectTransform.StretchToParent(new Insets(0f, 100f, 0f, 50f));
 
         Transform character = FormWidgets.Stack<VerticalStack>(columns.Transform, "Character", 10f, TextAnchor.UpperCenter).Transform;
         Image frame = FormArt.Picture(character, "IconFrame", FormArt.PanelInner, Vector2.Zero, new Vector2(280f, 280f), sliced: true);
         Image icon = FormArt.Picture(frame.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(240f, 240f));
-        Text name = FormWidgets.KeepSize(FormArt.Value(character, "NameT", Vector2.Zero, new Vector2(560f, 70f), FormStyle.TitleSize, FormArt.Dark,
+        Text name = FormWidgets.KeepSize(FormArt.Value(character, "NameT", Vector2.Zero, new Vector2(520f, 70f), FormStyle.TitleSize, FormArt.Dark,
             TextAnchor.MiddleCenter));
-        Text lv = FormWidgets.KeepSize(FormArt.Value(character, "LvT", Vector2.Zero, new Vector2(560f, 50f), FormStyle.BodySize, FormArt.Coin,
+        Text lv = FormWidgets.KeepSize(FormArt.Value(character, "LvT", Vector2.Zero, new Vector2(520f, 50f), FormStyle.BodySize, FormArt.Coin,
             TextAnchor.MiddleCenter));
-        Text desc = FormWidgets.KeepSize(FormArt.Value(character, "DescT", Vector2.Zero, new Vector2(560f, 84f), FormStyle.SmallSize, FormArt.Soft,
+        Text desc = FormWidgets.KeepSize(FormArt.Value(character, "DescT", Vector2.Zero, new Vector2(520f, 84f), FormStyle.SmallSize, FormArt.Soft,
             TextAnchor.MiddleCenter));
         desc.Wrap = true;
         desc.Bold = false;
@@ -42,7 +42,7 @@ internal static class HandbookLvFormBuilder
             out _, FormArt.Icon("icon_plus"));
         var lvUpImages = new List<Image>();
         lvUp.GameObject.GetComponentsInChildren(lvUpImages);
-        Text maxLv = FormWidgets.KeepSize(FormWidgets.Label(character, "MaxLvT", "HandbookLvForm.MaxLv", Vector2.Zero, new Vector2(560f, 108f),
+        Text maxLv = FormWidgets.KeepSize(FormWidgets.Label(character, "MaxLvT", "HandbookLvForm.MaxLv", Vector2.Zero, new Vector2(520f, 108f),
             FormStyle.BodySize, FormArt.Good, TextAnchor.MiddleCenter));
         maxLv.Bold = true;
 
