@@ -1,7 +1,7 @@
 namespace Hollowmere.Tools.Content;
 
-/// <summary>The strings of the collection's screens: the handbook, a character's level page, the roll results, the free
-/// roll of a room level-up and the quiz.</summary>
+/// <summary>The strings of the collection's screens: the handbook, a character's level page, the roll results and the
+/// free roll of a room level-up.</summary>
 internal static class CollectionTexts
 {
     public static IEnumerable<(string Key, Text Text)> Strings =>

@@ -24,6 +24,6 @@ public sealed class HandbookCell : Component
 
     public required Text ChanceText { get; init; }
 
-    /// <summary>The hint flag: on while the character holds the pieces for its next level.</summary>
-    public required GameObject Hint { get; init; }
+    /// <summary>The hint flag: a dot that pulses while the character holds the pieces for its next level.</summary>
+    public required PulseAnimation Hint { get; init; }
 }

@@ -334,7 +334,9 @@ public sealed class HandbookForm : UGuiForm
         cell.NameText.Content = strings.GetString(member.Row.Name);
         cell.NameText.Color = owned ? FormArt.Dark : FormArt.Soft;
         cell.ChanceText.Content = strings.GetString("HandbookForm.ChanceT", FormatChance(handbook.GetRollChance(member.Id)));
-        cell.Hint.SetActive(owned && handbook.CanLvUp(member.Id, out _));
+        bool hint = owned && handbook.CanLvUp(member.Id, out _);
+        cell.Hint.GameObject.SetActive(hint);
+        cell.Hint.Play(hint ? PulseAnimation.StartState : PulseAnimation.StopState);
         cell.GameObject.SetActive(true);
     }
 

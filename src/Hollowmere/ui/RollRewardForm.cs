@@ -66,7 +66,7 @@ public sealed class RollRewardForm : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         Icon.Transform.DOKill();
-        if (HandbookProxy.Instance.GetCharacter(characterId) != null)
+        if (!isShutdown && HandbookProxy.Instance.GetCharacter(characterId) != null)
         {
             FlyToHandbook();
         }

@@ -217,14 +217,15 @@ public sealed class HandbookFormTests : IDisposable
     public void A_collected_cell_opens_its_level_page_a_locked_one_nothing_and_its_hint_shows_when_it_can_be_raised()
     {
         HandbookForm form = OpenHandbook();
-        Assert.False(Cell(form, 1, 0).Hint.ActiveSelf);
+        Assert.False(Cell(form, 1, 0).Hint.GameObject.ActiveSelf);
         _game.Tap(Cell(form, 1, 1).Button);
         _game.Host.RunFrames(5);
         Assert.False(UIExtension.HasUIForm(UIFormId.HandbookLvForm));
 
         Handbook.SetCharacterHandbookExp(Cat, 1);
         form.ShowTeams();
-        Assert.True(Cell(form, 1, 0).Hint.ActiveSelf);
+        Assert.True(Cell(form, 1, 0).Hint.GameObject.ActiveSelf);
+        Assert.True(Cell(form, 1, 0).Hint.IsPlaying);
         _game.Tap(Cell(form, 1, 0).Button);
         Assert.True(_game.WaitOpen(UIFormId.HandbookLvForm));
         var page = (HandbookLvForm)UIExtension.GetUIForm(UIFormId.HandbookLvForm)!;
@@ -234,7 +235,7 @@ public sealed class HandbookFormTests : IDisposable
         _game.Host.RunFrames(20);
         _game.Tap(page.lvUpBtn);
         Assert.Equal("Lv.2", Cell(form, 1, 0).LvText.Content);
-        Assert.False(Cell(form, 1, 0).Hint.ActiveSelf);
+        Assert.False(Cell(form, 1, 0).Hint.GameObject.ActiveSelf);
     }
 
     [Fact]

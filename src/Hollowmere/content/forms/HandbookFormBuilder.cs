@@ -237,7 +237,7 @@ internal static class HandbookFormBuilder
             LvPill = pill.GameObject,
             LvText = lv,
             ChanceText = chance,
-            Hint = hint.GameObject,
+            Hint = hint.GameObject.AddComponent(new PulseAnimation { Swell = 0.25f }),
         });
     }
 
