@@ -51,6 +51,9 @@ internal static class Glyphs
         ["shop"] = Cart,
         ["gift"] = Gift,
         ["back"] = Back,
+        ["info"] = Info,
+        ["cross"] = Cross,
+        ["piece"] = Piece,
     };
 
     public static void Coin(SKCanvas c)
@@ -403,6 +406,45 @@ internal static class Glyphs
         tick.LineTo(106, 32);
         Ink.Curve(c, tick, Ink.OutlineOf(Palette.Mint), 28f);
         Ink.Curve(c, tick, Palette.Mint, 18f);
+    }
+
+    /// <summary>A round blue sign with an "i": more about what it stands beside.</summary>
+    public static void Info(SKCanvas c)
+    {
+        using var disc = Ink.Circle(64, 64, 50);
+        Ink.Shape(c, disc, Palette.Sky, W);
+        using var dot = Ink.Circle(64, 38, 9);
+        Ink.Flat(c, dot, Palette.White);
+        Ink.Limb(c, Ink.Pt(64, 58), Ink.Pt(64, 92), 16f, Palette.White, 0f);
+    }
+
+    /// <summary>A red cross, the mark of a wrong answer.</summary>
+    public static void Cross(SKCanvas c)
+    {
+        using var cross = new SKPathBuilder();
+        cross.MoveTo(30, 30);
+        cross.LineTo(98, 98);
+        cross.MoveTo(98, 30);
+        cross.LineTo(30, 98);
+        Ink.Curve(c, cross, Ink.OutlineOf(Palette.Berry), 30f);
+        Ink.Curve(c, cross, Palette.Berry, 20f);
+    }
+
+    /// <summary>A golden puzzle piece: what a character already collected gives when it is drawn again.</summary>
+    public static void Piece(SKCanvas c)
+    {
+        using var piece = new SKPathBuilder();
+        piece.MoveTo(24, 40);
+        piece.LineTo(50, 40);
+        piece.CubicTo(42, 18, 78, 18, 70, 40);
+        piece.LineTo(96, 40);
+        piece.LineTo(96, 62);
+        piece.CubicTo(118, 54, 118, 90, 96, 82);
+        piece.LineTo(96, 108);
+        piece.LineTo(24, 108);
+        piece.Close();
+        Ink.Shape(c, piece, Palette.Gold, Palette.Amber, W);
+        Shine(c, 40, 56, 7);
     }
 
     public static void Plus(SKCanvas c)

@@ -36,6 +36,7 @@ internal static class ContentGenerator
     {
         var strings = new StringTable();
         strings.AddRange(ScreenTexts.Strings);
+        strings.AddRange(CollectionTexts.Strings);
         strings.AddRange(Titles.Strings);
         strings.AddRange(HotelTables.Strings);
         strings.AddRange(Skills.Strings);

@@ -84,6 +84,15 @@ public static partial class Constant
         /// <summary>A character's pieces, by character id.</summary>
         public static readonly SaveKeyFamily<int> HandbookExp = new("Handbook.Exp{0}", 0, SaveRange.AtLeast(0));
 
+        /// <summary>Whether the handbook's reward for half of a page's team has been taken, by page.</summary>
+        public static readonly SaveKeyFamily<bool> HandbookHalfReward = new("Handbook.HalfReward{0}", false);
+
+        /// <summary>Whether the handbook's reward for a page's whole team has been taken, by page.</summary>
+        public static readonly SaveKeyFamily<bool> HandbookTotalReward = new("Handbook.TotalReward{0}", false);
+
+        /// <summary>The wall-clock time of the handbook's last ten-roll (free or for a video): one a UTC day.</summary>
+        public static readonly SaveKey<DateTime> HandbookTenRollTime = new("Handbook.TenRollTime", DateTime.MinValue);
+
         /// <summary>The wall-clock time of the last daily check of the advertisement gifts.</summary>
         public static readonly SaveKey<DateTime> AdCheckTime = new("Ad.CheckTime", DateTime.MinValue, SaveRange.WallClock);
 

@@ -218,8 +218,33 @@ public sealed class HandbookProxy
         ConfigComponent config = GameEntry.Config;
         float discount = GlobalValueProxy.Instance.GetGlobalValyeBySkillId(GlobalValueProxy.SkillRollCost);
         int rolls = StatisticsProxy.Instance.GetRollCount();
-        return MathF.Floor(config.Get(Constant.Tuning.RollInitCost) + ((100f - discount) / 100f * rolls * config.Get(Constant.Tuning.RollAddCost)));
+        // Multiplied out before the division by 100, so whole-number bonuses give whole steps (a 10 % cut of three
+        // steps of 50 is 135 coins, not a float's 134.99999).
+        double steps = (100.0 - discount) * rolls * config.Get(Constant.Tuning.RollAddCost) / 100.0;
+        return (float)Math.Floor(config.Get(Constant.Tuning.RollInitCost) + steps);
     }
+
+    /// <summary>
+    /// The character's chance on the next roll: its weight over the sum of every weight, as the draw weighs them.
+    /// 0 for an unknown character and while nothing can be drawn.
+    /// </summary>
+    public float GetRollChance(int characterId)
+    {
+        float total = 0f;
+        foreach (HandbookCharacter character in _tableOrder)
+        {
+            total += character.Weight;
+        }
+        return total > 0f && _characters.TryGetValue(characterId, out HandbookCharacter? drawn) ? drawn.Weight / total : 0f;
+    }
+
+    /// <summary>
+    /// Whether the last <paramref name="draws"/> draws of the character collected it, rather than only adding pieces:
+    /// the first draw of a new character raises it to level 1 and each further one adds a piece, while a character
+    /// held before the draws ends with more pieces than that.
+    /// </summary>
+    public bool WasCollectedByDraws(int characterId, int draws) =>
+        draws >= 1 && GetCharacterHandbookLv(characterId) == 1 && GetCharacterHandbookExp(characterId) == draws - 1;
 
     /// <summary>A collected character, chosen uniformly (a new guest's kind); -1 while none is collected.</summary>
     public int RandomOwnedCharacterId() =>

@@ -134,6 +134,8 @@ public sealed class HomeFormTests : IDisposable
         _game.Tap(_form.HandbookButton);
         _game.Host.RunFrames(2);
         Assert.Contains("click " + HomeForm.HandbookGuideName, _game.Hotel.Guide);
+        UIExtension.GetUIForm(UIFormId.HandbookForm)!.Close(ignoreFade: true);
+        Assert.True(_game.Hotel.WaitClosed(UIFormId.HandbookForm));
         _game.Tap(_form.OfflineButton);
         OfflineForm offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
         _game.Host.RunFrames(20);

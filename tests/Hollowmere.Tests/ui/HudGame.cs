@@ -4,18 +4,15 @@ namespace Hollowmere.Tests;
 
 /// <summary>
 /// The home HUD open over the small test hotel (<see cref="HotelFormGame"/>), with its reward-flight layer, the
-/// floating tip, the rows and strings they read, and stand-ins for the screens it opens that have no layout yet.
+/// floating tip, the rows and strings they read, and the screens it opens.
 /// </summary>
 internal sealed class HudGame : IDisposable
 {
-    /// <summary>Screens the HUD opens whose layouts are not built yet.</summary>
-    public static readonly UIFormId[] StubbedScreens = [UIFormId.HandbookForm];
-
     /// <summary>Screens the HUD opens, built for real.</summary>
     public static readonly UIFormId[] RealScreens =
     [
         UIFormId.RecordForm, UIFormId.AdGiftForm, UIFormId.TimeRewardForm, UIFormId.SuperAdRewardForm, UIFormId.MiniGameForm,
-        UIFormId.TiktokEnterRewardForm,
+        UIFormId.TiktokEnterRewardForm, UIFormId.HandbookForm,
     ];
 
     private static readonly (string Key, string Value)[] s_strings =
@@ -26,18 +23,12 @@ internal sealed class HudGame : IDisposable
 
     public HudGame(params (string Key, string Value)[] tuning)
     {
-        Hotel = new HotelFormGame(tuning);
+        // The handbook prices its roll when it opens.
+        Hotel = new HotelFormGame([.. tuning, (Constant.Tuning.RollInitCost.Name, "200"), (Constant.Tuning.RollAddCost.Name, "100")]);
         DataTable<DRUIForm> forms = GameEntry.DataTable.GetDataTable<DRUIForm>()!;
         AddForm(forms, UIFormId.HomeForm, FormGroups.Home);
         AddForm(forms, UIFormId.HomeOverForm, FormGroups.Top);
         Assert.True(forms.AddDataRow($"\t{(int)UIFormId.TipsFloatForm}\tTipsFloatForm\tTipsFloatForm\t{FormGroups.Tips}\tTrue\tFalse"));
-        foreach (UIFormId screen in StubbedScreens)
-        {
-            AddForm(forms, screen, FormGroups.Default);
-            string asset = AssetUtility.GetUIFormAsset(screen.ToString());
-            Assert.False(GameEntry.Resource.HasAsset(asset), $"{screen} has a layout now: test the real one");
-            GameEntry.Resource.RegisterPrefab(asset, StubScreen.Build);
-        }
         foreach (UIFormId screen in RealScreens)
         {
             AddForm(forms, screen, FormGroups.Default);

@@ -46,6 +46,9 @@ internal static class FormArt
     /// <summary>The picture of a room kind in the atlas "UIRoomItem", named by the "Room" table's icon column.</summary>
     public static Sprite RoomPicture(string iconName) => new("Assets/GameMain/UI/UIRoomItem/" + iconName + ".png", 0f, 0f, 128f, 128f);
 
+    /// <summary>A character's handbook icon (128 pixels square), named by the "Character" table's icon column.</summary>
+    public static Sprite CharacterIcon(string iconName) => new(AssetUtility.GetCharacterIcon(iconName), 0f, 0f, 128f, 128f);
+
     public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size, bool sliced = false)
     {
         RectTransform rt = FormWidgets.Node(parent, name, position, size);
@@ -73,6 +76,17 @@ internal static class FormArt
         title.Bold = true;
         close = ArtButton(window, "ClsBtn", "", Vector2.Zero, new Vector2(104f, 104f), CloseButton, out _);
         FormWidgets.Pin(close, new Vector2(1f, 1f), new Vector2(34f, 34f));
+        return window;
+    }
+
+    /// <summary>A window of the given width that stacks its parts below the ribbon and takes the height they need, kept
+    /// centred on the screen; the ribbon and the close button stay pinned to its top.</summary>
+    public static RectTransform FitWindow(Transform parent, string titleKey, float width, out Button close)
+    {
+        RectTransform window = Window(parent, "Card", new Vector2(width, 600f), titleKey, out close);
+        window.Find("Ribbon")!.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        close.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        FormWidgets.Stack<VerticalStack>(window.GameObject, 30f, TextAnchor.UpperCenter, new Insets(40f, 110f, 40f, 56f)).FitHeightToContent = true;
         return window;
     }
 

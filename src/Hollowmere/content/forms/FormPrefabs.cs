@@ -27,6 +27,10 @@ public static class FormPrefabs
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(SuperAdRewardForm)), SuperAdRewardFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RecordForm)), RecordFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(TiktokEnterRewardForm)), TiktokEnterRewardFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookForm)), HandbookFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(HandbookLvForm)), HandbookLvFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RollForm)), RollFormBuilder.Build);
+        resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(RollRewardForm)), RollRewardFormBuilder.Build);
         resource.RegisterPrefab(AssetUtility.GetUIFormAsset(nameof(QuestForm)), QuestFormBuilder.Build);
     }
 }

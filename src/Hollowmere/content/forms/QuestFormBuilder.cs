@@ -3,57 +3,73 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The quiz window: the question in a paper well, the answer buttons side by side with their marks, and the
-/// hint or video button.</summary>
+/// <summary>The quiz window, as tall as its parts: the question in a paper well, the answers side by side (each with its
+/// mark at its right end), and below them the hint card or the video offer; a cover waits out a video.</summary>
 internal static class QuestFormBuilder
 {
-    private const int AnswerCount = 3;
+    public const int AnswerButtonCount = 3;
+    private static readonly Vector2 s_answerSize = new(560f, 140f);
 
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(QuestForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
-        RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1200f, 780f), "QuestForm.Title", out Button close);
-        VerticalStack column = ScreenParts.Fill<VerticalStack>(window, "Content", new Insets(60f, 116f, 60f, 56f), 26f, TextAnchor.MiddleCenter);
+        RectTransform window = FormArt.FitWindow(root.Transform, "QuestForm.Title", 1320f, out Button close);
 
-        Image well = ScreenParts.Sized(FormArt.Picture(column.Transform, "Well", FormArt.PanelInner, Vector2.Zero, Vector2.Zero, sliced: true), 1060f, 200f);
-        Text quest = FormArt.Value(well.Transform, "QuestT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize - 6f, FormArt.Dark, TextAnchor.MiddleCenter);
-        ((RectTransform)quest.Transform).StretchToParent(new Insets(40f, 20f));
+        Image well = FormArt.Picture(window, "QuestWell", FormArt.PanelInner, Vector2.Zero, new Vector2(1200f, 220f), sliced: true);
+        Text quest = FormArt.Value(well.Transform, "QuestT", Vector2.Zero, Vector2.Zero, FormStyle.HeadingSize - 4f, FormArt.Dark,
+            TextAnchor.MiddleCenter);
         quest.Wrap = true;
-        quest.LineSpacing = 1.15f;
+        FormWidgets.StretchInParent(quest, new Insets(40f, 20f, 40f, 24f));
 
-        HorizontalStack answers = ScreenParts.Stack<HorizontalStack>(column.Transform, "Answers", 40f, TextAnchor.MiddleCenter);
-        var buttons = new Button[AnswerCount];
-        var texts = new Text[AnswerCount];
-        var marks = new Image[AnswerCount];
-        for (int i = 0; i < AnswerCount; i++)
+        Transform answers = FormWidgets.Stack<HorizontalStack>(window, "Answers", 40f, TextAnchor.MiddleCenter).Transform;
+        var buttons = new Button[AnswerButtonCount];
+        var texts = new Text[AnswerButtonCount];
+        var marks = new Image[AnswerButtonCount];
+        for (int i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = FormArt.ArtButton(answers.Transform, "AnswerBtn" + i, "", Vector2.Zero, new Vector2(480f, 124f), FormArt.ButtonYellow,
-                out texts[i]);
-            ((RectTransform)texts[i].Transform).OffsetMax = new Vector2(-90f, -4f);
-            marks[i] = FormArt.Picture(buttons[i].Transform, "Mark", FormArt.Icon("icon_check"), Vector2.Zero, new Vector2(78f, 78f));
-            FormWidgets.Pin(marks[i], new Vector2(1f, 0.5f), new Vector2(-22f, 4f));
+            buttons[i] = Answer(answers, i, out texts[i], out marks[i]);
         }
 
-        Button help = FormArt.ArtButton(column.Transform, "HelpBtn", "QuestForm.HelpBtn", Vector2.Zero, new Vector2(420f, 104f), FormArt.ButtonBlue,
-            out Text helpLabel, FormArt.Icon("icon_hint_card"));
+        Transform help = FormWidgets.Stack<HorizontalStack>(window, "Help", 30f, TextAnchor.MiddleCenter).Transform;
+        Button helpButton = FormArt.ArtButton(help, "HelpBtn", "QuestForm.HelpBtn", Vector2.Zero, new Vector2(560f, 100f), FormArt.ButtonBlue,
+            out Text helpLabel, FormArt.Icon("icon_hint_card"), FormStyle.SmallSize + 4f);
         ((RectTransform)helpLabel.Transform).OffsetMax = new Vector2(-120f, -4f);
-        Text helpText = FormArt.Value(help.Transform, "CountT", Vector2.Zero, new Vector2(100f, 60f), FormStyle.ButtonSize - 6f, FormStyle.ButtonText,
-            TextAnchor.MiddleLeft);
-        FormWidgets.Pin(helpText, new Vector2(1f, 0.5f), new Vector2(-24f, 4f));
-        Button ad = FormArt.ArtButton(column.Transform, "AdBtn", "QuestForm.AdBtn", Vector2.Zero, new Vector2(460f, 104f), FormArt.ButtonGreen, out _,
-            FormArt.Icon("icon_play"));
+        Text helpCount = FormArt.Value(helpButton.Transform, "HelpCountT", Vector2.Zero, new Vector2(100f, 60f), FormStyle.BodySize,
+            FormStyle.OnHeader, TextAnchor.MiddleCenter);
+        FormWidgets.Pin(helpCount, new Vector2(1f, 0.5f), new Vector2(-18f, 4f));
+        Button adButton = FormArt.ArtButton(help, "AdBtn", "QuestForm.AdBtn", Vector2.Zero, new Vector2(560f, 100f), FormArt.ButtonGreen, out _,
+            FormArt.Icon("icon_play"), FormStyle.SmallSize + 4f);
+
+        Image mask = FormWidgets.Cover(root.Transform, "WaitingMask", FormStyle.Backdrop);
+        FormWidgets.Label(mask.Transform, "WaitingT", "Common.VideoPlaying", Vector2.Zero, new Vector2(900f, 100f), FormStyle.HeadingSize,
+            FormStyle.OnHeader, TextAnchor.MiddleCenter).Bold = true;
+
         root.AddComponent(new QuestForm
         {
+            CloseButton = close,
             QuestText = quest,
             AnswerButtons = buttons,
             AnswerTexts = texts,
             AnswerMarks = marks,
-            HelpButton = help,
-            HelpText = helpText,
-            AdButton = ad,
-            CloseButton = close,
+            HelpButton = helpButton,
+            HelpText = helpCount,
+            AdButton = adButton,
+            WaitingMask = mask.GameObject,
         });
         return root;
+    }
+
+    /// <summary>An answer: its text across the button with the mark pinned inside the right end.</summary>
+    private static Button Answer(Transform row, int index, out Text text, out Image mark)
+    {
+        Button button = FormArt.ArtButton(row, "Answer" + index, "", Vector2.Zero, s_answerSize, FormArt.ButtonYellow, out text,
+            fontSize: FormStyle.BodySize);
+        ((RectTransform)text.Transform).OffsetMax = new Vector2(-110f, -4f);
+        ((RectTransform)text.Transform).OffsetMin = new Vector2(40f, 14f);
+        text.Wrap = true;
+        mark = FormArt.Picture(button.Transform, "Mark", FormArt.Icon("icon_check"), Vector2.Zero, new Vector2(84f, 84f));
+        FormWidgets.Pin(mark, new Vector2(1f, 0.5f), new Vector2(-18f, 6f));
+        return button;
     }
 }
