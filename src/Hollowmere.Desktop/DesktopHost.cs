@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibSoundBackend _sound;
     private readonly StartupTimeline _timeline;
     private readonly GameRun _run;
+    private readonly ScreenRecorder _recorder;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
@@ -37,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         _timeline = timeline;
         _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
+        _recorder = new ScreenRecorder(options.DataDirectory, loggers.CreateLogger("Hollowmere.Recording"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
@@ -95,6 +97,7 @@ public sealed class DesktopHost : IDisposable
             _scene.DrawBackground(_world, width, height);
             _scene.DrawScene(_world);
             _ui.Draw(_world);
+            _recorder.CaptureFrame();
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             // Screenshots allocate (paths, image, log line); keep them out of the frame loop's figure.
@@ -150,6 +153,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _recorder.Dispose();
         _run.Stop();
         _world.Shutdown();
         _sound.Dispose();
@@ -175,6 +179,7 @@ public sealed class DesktopHost : IDisposable
             Language = options.Language,
             ResourceMode = ResourceMode.Package,
             UrlOpener = OpenUrl,
+            ScreenRecorder = _recorder,
             StartHome = options.StartHome,
             StartBladeToss = options.StartBladeToss,
             BladeTossStage = options.BladeTossStage,

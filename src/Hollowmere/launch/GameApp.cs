@@ -26,6 +26,7 @@ public static class GameApp
         ArgumentNullException.ThrowIfNull(options);
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
+        SDKInterface.ScreenRecorder = options.ScreenRecorder;
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);
