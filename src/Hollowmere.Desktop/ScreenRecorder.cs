@@ -26,6 +26,9 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
     private Action<string>? _onSaved;
     private Action<string>? _onFailed;
     private long _nextFrameAt;
+    private long _framesSeen;
+    private long _captures;
+    private long _captureTicks;
 
     public ScreenRecorder(string dataDirectory, ILogger log)
     {
@@ -47,6 +50,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             _onSaved = onSaved;
             _onFailed = onFailed;
             _nextFrameAt = Stopwatch.GetTimestamp();
+            (_framesSeen, _captures, _captureTicks) = (0, 0, 0);
             _log.LogInformation("Recording a {Width}x{Height} clip to {Path}.", width, height, path);
             return true;
         }
@@ -66,6 +70,9 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             }
             (_writer, _saving) = (null, writer);
         }
+        _log.LogInformation(
+            "Recording cost {FrameMs:F3} ms per frame over {Frames} frames ({Captures} captures of {CaptureMs:F2} ms).",
+            Milliseconds(_captureTicks) / Math.Max(1, _framesSeen), _framesSeen, _captures, Milliseconds(_captureTicks) / Math.Max(1, _captures));
         writer.FinishAsync().ContinueWith(saving =>
         {
             lock (_lock)
@@ -94,8 +101,13 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
     public void CaptureFrame()
     {
         GifClipWriter? writer = _writer;
+        if (writer is null)
+        {
+            return;
+        }
+        _framesSeen++;
         long now = Stopwatch.GetTimestamp();
-        if (writer is null || now < _nextFrameAt)
+        if (now < _nextFrameAt)
         {
             return;
         }
@@ -107,6 +119,8 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             writer.TryAdd(new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4), screen.Width, screen.Height);
         }
         Raylib.UnloadImage(screen);
+        _captures++;
+        _captureTicks += Stopwatch.GetTimestamp() - now;
         if (writer.IsFull)
         {
             Stop();
@@ -120,6 +134,8 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
         int height = Math.Max(2, (int)(((long)windowHeight * width + windowWidth / 2) / Math.Max(1, windowWidth)));
         return (width & ~1, height & ~1);
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>A clip still running when the game closes is dropped, so no unfinished file stays behind.</summary>
     public void Dispose()
