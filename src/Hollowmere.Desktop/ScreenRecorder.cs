@@ -25,6 +25,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
     private GifClipWriter? _saving;
     private Action<string>? _onSaved;
     private Action<string>? _onFailed;
+    private long _startedAt;
     private long _nextFrameAt;
     private long _framesSeen;
     private long _captures;
@@ -49,7 +50,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             _writer = new GifClipWriter(path, width, height, FrameRate, FrameRate * MaxSeconds);
             _onSaved = onSaved;
             _onFailed = onFailed;
-            _nextFrameAt = Stopwatch.GetTimestamp();
+            _startedAt = _nextFrameAt = Stopwatch.GetTimestamp();
             (_framesSeen, _captures, _captureTicks) = (0, 0, 0);
             _log.LogInformation("Recording a {Width}x{Height} clip to {Path}.", width, height, path);
             return true;
@@ -71,8 +72,8 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             (_writer, _saving) = (null, writer);
         }
         _log.LogInformation(
-            "Recording cost {FrameMs:F3} ms per frame over {Frames} frames ({Captures} captures of {CaptureMs:F2} ms).",
-            Milliseconds(_captureTicks) / Math.Max(1, _framesSeen), _framesSeen, _captures, Milliseconds(_captureTicks) / Math.Max(1, _captures));
+            "Recorded {Frames} frames at {WallMs:F2} ms each; capturing took {FrameMs:F3} ms per frame ({Captures} captures of {CaptureMs:F2} ms).",
+            _framesSeen, Milliseconds(Stopwatch.GetTimestamp() - _startedAt) / Math.Max(1, _framesSeen), Milliseconds(_captureTicks) / Math.Max(1, _framesSeen), _captures, Milliseconds(_captureTicks) / Math.Max(1, _captures));
         writer.FinishAsync().ContinueWith(saving =>
         {
             lock (_lock)
