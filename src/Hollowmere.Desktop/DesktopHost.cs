@@ -29,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly StartupTimeline _timeline;
     private readonly ShutdownSignals _signals;
     private readonly GameRun _run;
+    private readonly ScreenRecorder _recorder;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         _signals = signals;
         _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
+        _recorder = new ScreenRecorder(options.DataDirectory, loggers.CreateLogger("Hollowmere.Recording"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
@@ -97,6 +99,7 @@ public sealed class DesktopHost : IDisposable
             _scene.DrawBackground(_world, width, height);
             _scene.DrawScene(_world);
             _ui.Draw(_world);
+            _recorder.CaptureFrame();
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             // Screenshots allocate (paths, image, log line); keep them out of the frame loop's figure.
@@ -153,6 +156,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Saves first, so nothing after it can cost the player's progress.</summary>
     public void Dispose()
     {
+        _recorder.Dispose();
         _run.Stop();
         _world.Shutdown();
         _sound.Dispose();
@@ -178,6 +182,7 @@ public sealed class DesktopHost : IDisposable
             Language = options.Language,
             ResourceMode = ResourceMode.Package,
             UrlOpener = OpenUrl,
+            ScreenRecorder = _recorder,
             StartHome = options.StartHome,
             StartBladeToss = options.StartBladeToss,
             BladeTossStage = options.BladeTossStage,

@@ -250,6 +250,7 @@ internal static class ScreenTexts
         ("QuestForm.WrongT", new("Not quite. Try again later!", "答错了，稍后再试吧！", "答錯了，稍後再試吧！", "아쉬워요. 잠시 후 다시 도전해요!")),
         ("Tiktok.RecordError", new("Recording is not available.", "无法录屏。", "無法錄影。", "녹화를 사용할 수 없어요.")),
         ("Tiktok.RecordShareFail", new("Sharing failed.", "分享失败。", "分享失敗。", "공유에 실패했어요.")),
+        ("Tiktok.RecordSaved", new("Clip saved: {0}", "录屏已保存：{0}", "錄影已儲存：{0}", "녹화를 저장했어요: {0}")),
         ("AdTips.AdReward", new("Reward received!", "已获得奖励！", "已獲得獎勵！", "보상을 받았어요!")),
         ("AdTips.AdRewardDiscomplete", new("Watch the whole video to get the reward.", "看完视频才能获得奖励。", "看完影片才能獲得獎勵。", "영상을 끝까지 봐야 보상을 받을 수 있어요.")),
         ("AdTips.AdRewardError", new(

@@ -30,6 +30,7 @@ public static class GameApp
         }
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
+        SDKInterface.ScreenRecorder = options.ScreenRecorder;
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);

@@ -22,4 +22,7 @@ public sealed record GameOptions
 
     /// <summary>Opens an address in the system browser (privacy and terms pages); null where there is none.</summary>
     public Action<string>? UrlOpener { get; init; }
+
+    /// <summary>Records clips of the window for the record button; null where there is none.</summary>
+    public IScreenRecorder? ScreenRecorder { get; init; }
 }

@@ -45,4 +45,6 @@ internal sealed class WorldServices
     public IActivity? PlatformActivity { get; set; }
 
     public Action<string>? UrlOpener { get; set; }
+
+    public IScreenRecorder? ScreenRecorder { get; set; }
 }

@@ -45,6 +45,13 @@ public class SDKInterface : Behaviour
         set => GameSession.Current.Services.UrlOpener = value;
     }
 
+    /// <summary>Records the window for the desktop bridge; set by the host, null where there is none.</summary>
+    public static IScreenRecorder? ScreenRecorder
+    {
+        get => GameSession.Current.Services.ScreenRecorder;
+        set => GameSession.Current.Services.ScreenRecorder = value;
+    }
+
     /// <summary>The bridge, created on first use on an object "SDKInterface" that outlives scene changes.</summary>
     public static SDKInterface Instance => GameSession.Current.SDKInterface;
 
@@ -139,9 +146,9 @@ public class SDKInterface : Behaviour
         Log.LogWarning("SDKInterface: ignored the platform message {Method}.", Printable(methodName));
 
     /// <summary>Floats the localized text over the screen (<see cref="TipsFloatForm"/>) and tells the listeners.</summary>
-    protected void ShowTip(string textKey)
+    protected void ShowTip(string textKey, params object?[] args)
     {
-        string text = GameEntry.Localization.GetString(textKey);
+        string text = args.Length == 0 ? GameEntry.Localization.GetString(textKey) : GameEntry.Localization.GetString(textKey, args);
         UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { text });
         TipShown?.Invoke(text);
     }

@@ -202,6 +202,37 @@ public sealed class SDKInterfaceTests : IDisposable
         Assert.Equal(new[] { "not shared", "not shared" }, outcomes);
     }
 
+    [Theory]
+    [InlineData("/data/Recordings/Clip-1.gif", "complete True 1", "shared", "saved /data/Recordings/Clip-1.gif")]
+    [InlineData(null, "complete False 0", "not shared", "tip:Tiktok.RecordError")]
+    public void A_desktop_clip_begins_at_once_and_answers_on_the_main_thread_once_saved(string? savedPath, string completion, string outcome, string tip)
+    {
+        var recorder = new ScriptedRecorder { SavedPath = savedPath };
+        SDKInterface.ScreenRecorder = recorder;
+        SDKInterface bridge = SDKInterface.Instance;
+        bridge.TipShown += _tips.Add;
+        GameEntry.Localization.AddRawString("Tiktok.RecordSaved", "saved {0}");
+        GameEntry.Localization.AddRawString("Tiktok.RecordError", "tip:Tiktok.RecordError");
+        var outcomes = new List<string>();
+        var events = new List<string>();
+        GameEntry.Event.Subscribe(RecordBeginEventArgs.EventId, (_, _) => events.Add("begin"));
+        GameEntry.Event.Subscribe(RecordCompleteEventArgs.EventId, (_, e) =>
+            events.Add($"complete {((RecordCompleteEventArgs)e).IsComplete} {((RecordCompleteEventArgs)e).Code}"));
+
+        bridge.StartRecord(() => outcomes.Add("shared"), () => outcomes.Add("not shared"));
+        _game.RunFrames(2);
+        Assert.Equal(new[] { "begin" }, events);
+        Assert.Equal(1, recorder.Starts);
+        Assert.Empty(outcomes);
+
+        bridge.StopRecord();
+        _game.RunFrames(2);
+
+        Assert.Equal(new[] { "begin", completion }, events);
+        Assert.Equal(new[] { outcome }, outcomes);
+        Assert.Equal(new[] { tip }, _tips);
+    }
+
     [Fact]
     public void Unknown_messages_change_nothing_and_banners_are_counted()
     {
