@@ -43,7 +43,7 @@ public sealed class ProcedureMenu : ProcedureBase
         LocalSavUtils store = LocalSavUtils.Instance;
         if (IsOlderFormat(store))
         {
-            store.DeleteAll();
+            store.DeleteProgress();
         }
         store.Set(Constant.Save.GameVersion, SaveVersion, saveNow: true);
         m_StartGame = true;

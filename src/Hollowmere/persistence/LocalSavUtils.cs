@@ -191,6 +191,23 @@ public sealed class LocalSavUtils : Behaviour
         _saveTimer = 0f;
     }
 
+    /// <summary>Empties the store of progress but keeps the player's settings (language, sound): starting the hotel
+    /// afresh is not resetting the player's preferences. The progress is first written to a dated copy, as
+    /// <see cref="DeleteAll"/> does.</summary>
+    public void DeleteProgress()
+    {
+        if (!HoldsProgress)
+        {
+            return;
+        }
+        KeepDatedCopy("reset");
+        foreach (string key in _savInfoDic.Keys.Where(key => !Constant.Setting.Names.Contains(key)).ToList())
+        {
+            _savInfoDic.Remove(key);
+        }
+        _saveTimer = 0f;
+    }
+
     /// <summary>The good saves kept beside the file that can be read, the newest first.</summary>
     public IReadOnlyList<SavBackup> Backups() => _backups.Readable();
 

@@ -116,26 +116,10 @@ public sealed class MenuForm : UGuiForm
             return;
         }
         _started = true;
-        LocalSavUtils save = LocalSavUtils.Instance;
-        var settings = new List<KeyValuePair<string, string>>();
-        foreach (string key in Constant.Setting.Names)
-        {
-            if (save.HasKey(key))
-            {
-                settings.Add(new(key, save.LoadString(key)));
-            }
-        }
         if (erase)
         {
-            save.DeleteAll();
+            LocalSavUtils.Instance.DeleteProgress();
         }
         _procedure.StartGame();
-        foreach (KeyValuePair<string, string> setting in settings)
-        {
-            if (!save.HasKey(setting.Key))
-            {
-                save.Save(setting.Key, setting.Value, saveNow: true);
-            }
-        }
     }
 }

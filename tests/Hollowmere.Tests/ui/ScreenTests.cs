@@ -116,6 +116,18 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void Starting_straight_into_the_hotel_on_a_first_start_keeps_the_chosen_language()
+    {
+        // A first start holds just the launch's settings, as the developers' start-home option finds it.
+        LocalSavUtils.Instance.Set(Constant.Setting.Language, "English");
+        var procedure = new ProcedureMenu(autoStart: true);
+        _game.Open<MenuForm>(UIFormId.MenuForm, procedure);
+        procedure.StartGame();
+        Assert.Equal(2, LocalSavUtils.Instance.Get(Constant.Save.GameVersion));
+        Assert.Equal("English", LocalSavUtils.Instance.Get(Constant.Setting.Language));
+    }
+
+    [Fact]
     public void Start_keeps_the_progress_of_a_current_save()
     {
         LocalSavUtils.Instance.Set(Constant.Save.GameVersion, 2);
