@@ -26,7 +26,10 @@ public sealed class MiniGameProxy
 
     public static MiniGameProxy Instance => GameSession.Current.MiniGameProxy;
 
-    public static ReadOnlySpan<int> MiniGameIdArray => [GAME_ID_TIME_REWARD, GAME_ID_BLADETOSS, GAME_ID_SUPER_REWARD];
+    // A field, not a span of constants: reading such a span builds a field handle on every call, 72 B each frame.
+    private static readonly int[] MiniGameIds = [GAME_ID_TIME_REWARD, GAME_ID_BLADETOSS, GAME_ID_SUPER_REWARD];
+
+    public static ReadOnlySpan<int> MiniGameIdArray => MiniGameIds;
 
     /// <summary>The random factor, in [0, 1], of the next reward of a game whose factor lies between its Min and Max.</summary>
     [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established name.")]

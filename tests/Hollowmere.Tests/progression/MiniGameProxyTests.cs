@@ -93,6 +93,20 @@ public sealed class MiniGameProxyTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_with_a_cool_down_running_make_no_garbage()
+    {
+        Enter(10f, "2\t0\t1\t1\t2\tTrue\t0\t30");
+        Hub.SetCdTimer(BladeToss);
+        _game.RunFrames(50);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.RunFrames(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(Hub.GetCdTimer(BladeToss), 22f, 23f);
+    }
+
+    [Fact]
     public void Cool_downs_run_once_per_home_tick_however_often_the_hub_starts_and_stand_still_after_home_is_left()
     {
         Enter(10f, "2\t0\t1\t1\t2\tTrue\t0\t30");
