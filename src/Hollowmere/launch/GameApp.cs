@@ -17,6 +17,7 @@ public static class GameApp
     public static GameRun Start(World world, string assetRoot, AppPaths paths, ISoundBackend soundBackend, GameOptions options)
     {
         GameEntry.Initialize(world, assetRoot, paths, soundBackend);
+        GameEntry.SaveWritesInBackground = true;
         return Install(options);
     }
 

@@ -47,6 +47,14 @@ public static class GameEntry
         set => Services.SaveDisk = value;
     }
 
+    /// <summary>Whether the save store writes its file on a thread of its own (the game) or at once, on the frame's
+    /// thread (the headless tests, which read the file right after a frame).</summary>
+    public static bool SaveWritesInBackground
+    {
+        get => Services.SaveWritesInBackground;
+        set => Services.SaveWritesInBackground = value;
+    }
+
     /// <summary>Where the assets come from; decides whether the launch checks the shipped asset folder.</summary>
     public static ResourceMode ResourceMode
     {

@@ -14,6 +14,8 @@ internal sealed class WorldServices
 
     public ISaveDisk SaveDisk { get; set; } = Hollowmere.SaveDisk.Instance;
 
+    public bool SaveWritesInBackground { get; set; }
+
     public EventComponent Event { get; set; } = null!;
 
     public ResourceComponent Resource { get; set; } = null!;

@@ -15,7 +15,8 @@ namespace Hollowmere;
 /// when the value is read back as text.</para>
 /// <para>The file is never written over with less than it held unless the player asks (a reset, which keeps a dated
 /// copy first): a file that cannot be read is never written this session, a damaged one is copied aside before the
-/// first write over it, and a write goes to a temporary file renamed over the old one. The last good saves are
+/// first write over it, and a write goes to a temporary file renamed over the old one, by <see cref="SaveWriter"/>: in
+/// the game it runs on a thread of its own, so the frame only takes a copy of the file's bytes. The last good saves are
 /// kept as rotating backups (<see cref="SavBackups"/>). A write that fails is tried again after a growing delay
 /// (<see cref="SaveFailures"/>); meanwhile <see cref="IsSaving"/> is false.</para>
 /// </remarks>
@@ -43,6 +44,7 @@ public sealed class LocalSavUtils : Behaviour
     private SavBackups _backups = null!;
     private SaveFailures _writeFailures = null!;
     private SaveFailures _backupFailures = null!;
+    private SaveWriter _writer = null!;
     private HashSet<string> _repeatedKeys = new();
     private string _savFilePath = "";
     private string _savTempPath = "";
@@ -245,11 +247,13 @@ public sealed class LocalSavUtils : Behaviour
     }
 
     /// <summary>Writes the file now if the store is open; the game calls it on the way out, so nothing since the last
-    /// periodic write (up to 10 s of play, or all of a paused spell) is lost. A failing disk gets one more try.</summary>
-    internal static void WriteIfOpen() => GameSession.Current.OpenLocalSavUtils?.SaveSavFile();
+    /// periodic write (up to 10 s of play, or all of a paused spell) is lost. A failing disk gets one more try. It
+    /// returns once the write is on disk.</summary>
+    internal static void WriteIfOpen() => GameSession.Current.OpenLocalSavUtils?.SaveAndWait();
 
     protected override void LateUpdate()
     {
+        TakeWriteResult();
         _saveTimer -= Time.FrameDeltaTime;
         _backupTimer -= Time.UnscaledDeltaTime;
         _writeFailures.Elapse(Time.UnscaledDeltaTime);
@@ -264,17 +268,20 @@ public sealed class LocalSavUtils : Behaviour
         World world = GameEntry.World;
         GameObject holder = PersistentScene.CreateObject(world, "LocalSavUtils");
         var store = holder.AddComponent(new LocalSavUtils());
-        store.Open(GameEntry.PersistentDataPath + SAVFILENAME, GameEntry.SaveDisk, world.CreateLogger(nameof(LocalSavUtils)));
+        store.Open(GameEntry.PersistentDataPath + SAVFILENAME, GameEntry.SaveDisk, world.CreateLogger(nameof(LocalSavUtils)), GameEntry.SaveWritesInBackground);
         return store;
     }
 
-    private void Open(string path, ISaveDisk disk, ILogger log)
+    protected override void OnDestroy() => _writer.Dispose();
+
+    private void Open(string path, ISaveDisk disk, ILogger log, bool writeInBackground)
     {
         _log = log;
         _disk = disk;
         _savFilePath = path;
         _savTempPath = path + SavFile.TemporarySuffix;
         _backups = new SavBackups(disk, path);
+        _writer = new SaveWriter(disk, path, writeInBackground);
         _writeFailures = new SaveFailures(log, "Writing the save file " + path);
         _backupFailures = new SaveFailures(log, "Keeping a backup of the save file " + path);
         _saveTimer = SAVE_INTERVAL;
@@ -367,17 +374,41 @@ public sealed class LocalSavUtils : Behaviour
         {
             KeepDamagedFile();
             KeepBackupIfDue();
-            _disk.Write(_savTempPath, _fileBytes.AsSpan(0, length));
-            _disk.Move(_savTempPath, _savFilePath);
-            _fileIsGood = true;
-            _saveTimer = SAVE_INTERVAL;
-            _writeFailures.Succeeded();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The countdown stays at or below zero: the next late update after the failure's delay tries again.
             _writeFailures.Failed(e);
+            return;
         }
+        _saveTimer = SAVE_INTERVAL;
+        _writer.Write(_fileBytes.AsSpan(0, length));
+        TakeWriteResult();
+    }
+
+    private void SaveAndWait()
+    {
+        SaveSavFile();
+        _writer.Flush();
+        TakeWriteResult();
+    }
+
+    /// <summary>Brings the outcome of the writer's last finished write to the store, on the frame's thread.</summary>
+    private void TakeWriteResult()
+    {
+        if (!_writer.TakeResult(out Exception? failure))
+        {
+            return;
+        }
+        if (failure == null)
+        {
+            _fileIsGood = true;
+            _writeFailures.Succeeded();
+            return;
+        }
+        // A write that failed is tried again at the first late update after the failure's delay.
+        _saveTimer = 0f;
+        _writeFailures.Failed(failure);
     }
 
     /// <summary>The damaged file as found is copied aside before the first write over it; no write happens until it is.</summary>
