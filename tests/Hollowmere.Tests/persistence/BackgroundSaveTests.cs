@@ -83,6 +83,27 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.Single(_log.Lines, line => line.Contains("works again", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_that_saves_at_once_hands_the_file_over_without_making_garbage()
+    {
+        GameEntry.SaveWritesInBackground = true;
+        PlayAWhile();
+        _game.RunFrames(2);
+        LocalSavUtils.WriteIfOpen(); // the writer's second buffer is made by the second snapshot
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int payment = 1; payment <= 50; payment++)
+        {
+            Store.Set(Constant.Save.RoomCoin[1], payment * 10f, saveNow: true);
+            _game.RunFrames(1);
+        }
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        LocalSavUtils.WriteIfOpen();
+
+        Assert.Equal(0, garbage);
+        Assert.Contains("=500", File.ReadAllText(_game.SavPath));
+    }
+
     private static void PlayAWhile()
     {
         Store.Set(Constant.Save.GameTime, new DateTime(2026, 5, 6, 7, 8, 9, DateTimeKind.Utc));
