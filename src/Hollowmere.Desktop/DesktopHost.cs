@@ -28,12 +28,14 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibSoundBackend _sound;
     private readonly StartupTimeline _timeline;
     private readonly GameRun _run;
+    private readonly CameraPan? _pan;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
     public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline)
     {
         _options = options;
+        _pan = options.PanSpeed != 0f ? new CameraPan(options.PanSpeed) : null;
         _timeline = timeline;
         _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
@@ -79,6 +81,7 @@ public sealed class DesktopHost : IDisposable
         int measureFrom = Math.Max(WarmupFrames, _options.Frames / 2);
         long stepBytes = 0;
         long drawBytes = 0;
+        FrameTimes? times = _options.Frames > 0 ? new FrameTimes(_options.Frames) : null;
         while (!Raylib.WindowShouldClose() && !_run.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
@@ -86,6 +89,7 @@ public sealed class DesktopHost : IDisposable
             _input.Read(_world.Input);
             HandleHostKeys();
             _world.Step(Raylib.GetFrameTime());
+            _pan?.Apply(_world, Raylib.GetFrameTime());
             long stepped = Stopwatch.GetTimestamp();
             long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
 
@@ -126,6 +130,7 @@ public sealed class DesktopHost : IDisposable
             }
             stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
             drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
+            times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (last)
             {
                 break;
@@ -137,6 +142,11 @@ public sealed class DesktopHost : IDisposable
             _log.LogInformation(
                 "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
+        }
+        if (times != null && times.Count > measureFrom)
+        {
+            _log.LogInformation("The {Frames} frames after the first {Skipped}: median {MedianMs:F2} ms, mean {MeanMs:F2} ms per frame.",
+                times.Count - measureFrom, measureFrom, times.MedianFrom(measureFrom), times.MeanFrom(measureFrom));
         }
         if (frames > measureFrom)
         {

@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Smooth the edges with 4x multisampling (cheap on a graphics card, dear on a software renderer).</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>Slide the camera sideways at this many world units per second (0: the game alone moves it), for measuring a moving view.</summary>
+    public float PanSpeed { get; init; }
+
     /// <summary>The per-user data folder when none is given.</summary>
     public static string DefaultDataDirectory()
     {

@@ -26,9 +26,13 @@ public static class Program
             DefaultValueFactory = _ => 60,
         };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (dear on a software renderer)." };
+        var pan = new Option<float>("--pan-camera")
+        {
+            Description = "Slide the camera sideways back and forth at this many world units per second (for measuring a moving view).",
+        };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa,
+            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, pan,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -43,6 +47,7 @@ public static class Program
             ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             TargetFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
+            PanSpeed = result.GetValue(pan),
         }));
         return root.Parse(args).Invoke();
     }
