@@ -60,7 +60,8 @@ public sealed class DesktopHost : IDisposable
             ToggleFullscreen();
         }
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
-        _scene = new SceneRenderer(_textures);
+        // Multisampled pictures cannot be copied pixel for pixel, so they are drawn afresh each frame.
+        _scene = new SceneRenderer(_textures, loggers.CreateLogger("Hollowmere.Scene"), cacheStillMeshes: !options.NoSceneCache && !options.Msaa);
         _ui = new UiRenderer(_textures, _fonts);
         _fonts.FinishBuild();
         _timeline.Mark("fonts ready");
@@ -94,10 +95,7 @@ public sealed class DesktopHost : IDisposable
             long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
-            int width = Raylib.GetScreenWidth();
-            int height = Raylib.GetScreenHeight();
-            _scene.DrawBackground(_world, width, height);
-            _scene.DrawScene(_world);
+            _scene.Draw(_world);
             _ui.Draw(_world);
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
@@ -111,6 +109,12 @@ public sealed class DesktopHost : IDisposable
             if (last && _options.ScreenshotPath != null)
             {
                 SaveScreenshot(_options.ScreenshotPath);
+                if (_options.UncachedScreenshotPath != null)
+                {
+                    _scene.DrawWithoutCache(_world);
+                    _ui.Draw(_world);
+                    SaveScreenshot(_options.UncachedScreenshotPath);
+                }
             }
             if (_pendingScreenshot != null)
             {
@@ -143,6 +147,9 @@ public sealed class DesktopHost : IDisposable
                 "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
         }
+        (long refreshed, long reused, long bypassed) = _scene.CacheUse;
+        _log.LogInformation("Scene cache: drawn afresh into it {Refreshed} times, shown as it was {Reused} times, passed by {Bypassed} times.",
+            refreshed, reused, bypassed);
         if (times != null && times.Count > measureFrom)
         {
             _log.LogInformation("The {Frames} frames after the first {Skipped}: median {MedianMs:F2} ms, mean {MeanMs:F2} ms per frame.",

@@ -27,6 +27,12 @@ public sealed record HostOptions
     /// <summary>Smooth the edges with 4x multisampling (cheap on a graphics card, dear on a software renderer).</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>Draw every frame's scene afresh instead of keeping the still meshes' picture while the camera holds still.</summary>
+    public bool NoSceneCache { get; init; }
+
+    /// <summary>Also saves the last frame drawn again without the scene cache here, to compare with <see cref="ScreenshotPath"/>.</summary>
+    public string? UncachedScreenshotPath { get; init; }
+
     /// <summary>Slide the camera sideways at this many world units per second (0: the game alone moves it), for measuring a moving view.</summary>
     public float PanSpeed { get; init; }
 

@@ -30,9 +30,17 @@ public static class Program
         {
             Description = "Slide the camera sideways back and forth at this many world units per second (for measuring a moving view).",
         };
+        var noSceneCache = new Option<bool>("--no-scene-cache")
+        {
+            Description = "Draw the whole scene afresh every frame, even while the camera holds still (for measuring and comparing).",
+        };
+        var uncachedScreenshot = new Option<string?>("--uncached-screenshot")
+        {
+            Description = "With --screenshot: also save the last frame drawn again without the scene cache to this file, to compare the two.",
+        };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, pan,
+            dataDir, language, seed, fullscreen, startHome, frames, screenshot, fps, msaa, pan, noSceneCache, uncachedScreenshot,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -48,6 +56,8 @@ public static class Program
             TargetFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
             PanSpeed = result.GetValue(pan),
+            NoSceneCache = result.GetValue(noSceneCache),
+            UncachedScreenshotPath = result.GetValue(uncachedScreenshot) is { } uncached ? Path.GetFullPath(uncached) : null,
         }));
         return root.Parse(args).Invoke();
     }
