@@ -30,12 +30,9 @@ fi
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-# The whole hotel: every room at its top level, every area open, pretend the game was last run in the future so
-# no offline screen covers the hotel.
-full_save() {
-    printf '\nGame.Vesrion=2\nUser.Lv=4\nUser.Exp=1000\nUser.Coin=99999\nGame.LastTime=999999999999999999\n'
-    for room in $(seq 1 16); do printf 'Room.Lv%s=3\n' "$room"; done
-}
+# The whole hotel: every room at its top level, every area open, and a last run in the future so no offline
+# screen covers the hotel.
+full_save="$root/bench/full-hotel-sav.txt"
 
 # One run: prints the median ms per frame of the run's second half.
 run_once() {
@@ -44,7 +41,7 @@ run_once() {
     [ "$size" != 1280x720 ] && extra+=(--fullscreen)
     [ "$case" = moving ] && extra+=(--pan-camera "$pan_speed")
     rm -rf "$data" && mkdir -p "$data"
-    full_save > "$data/sav.txt"
+    cp "$full_save" "$data/sav.txt"
     ALSA_CONFIG_PATH=/nonexistent xvfb-run -a -s "-screen 0 ${size}x24" \
         "$binary" --data-dir "$data" --start-home --seed 5 --language "$language" --frames "$frames" --fps 0 \
         "${extra[@]}" 2>/dev/null |

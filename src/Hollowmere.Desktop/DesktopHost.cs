@@ -111,6 +111,7 @@ public sealed class DesktopHost : IDisposable
                 SaveScreenshot(_options.ScreenshotPath);
                 if (_options.UncachedScreenshotPath != null)
                 {
+                    _log.LogInformation("The last frame's scene cache use: {Use}.", _scene.LastUse);
                     _scene.DrawWithoutCache(_world);
                     _ui.Draw(_world);
                     SaveScreenshot(_options.UncachedScreenshotPath);
@@ -148,7 +149,7 @@ public sealed class DesktopHost : IDisposable
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
         }
         (long refreshed, long reused, long bypassed) = _scene.CacheUse;
-        _log.LogInformation("Scene cache: drawn afresh into it {Refreshed} times, shown as it was {Reused} times, passed by {Bypassed} times.",
+        _log.LogInformation("Scene cache: redrawn {Refreshed} times, shown as it was {Reused} times, left aside for {Bypassed} frames drawn straight.",
             refreshed, reused, bypassed);
         if (times != null && times.Count > measureFrom)
         {

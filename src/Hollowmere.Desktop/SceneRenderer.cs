@@ -65,6 +65,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames that drew the still meshes into the cache, showed the cache as it was, and drew straight to the screen.</summary>
     public (long Refreshed, long Reused, long Bypassed) CacheUse => (_refreshed, _reused, _bypassed);
 
+    /// <summary>What the latest <see cref="Draw"/> did with the cache.</summary>
+    public SceneCacheUse LastUse { get; private set; }
+
     /// <summary>Draws the frame's scene, from the cache where the policy allows.</summary>
     public void Draw(World world)
     {
@@ -84,6 +87,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _cache = null;
             use = SceneCacheUse.Bypass;
         }
+        LastUse = use;
         switch (use)
         {
             case SceneCacheUse.Bypass:

@@ -8,7 +8,7 @@ namespace Hollowmere.Desktop;
 /// The scene's sprite pictures gathered on a few large pages, so the sprites of a frame draw from one texture in
 /// their own order instead of switching texture at every guest. Each picture is placed on first use with a
 /// transparent pixel around it, so bilinear filtering at its edge never reads a neighbour. A picture larger than
-/// a page keeps its own texture.
+/// a page, or one registered from memory, keeps its own texture.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -17,7 +17,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public const int PageHeight = 2048;
 
-    private const int Border = 1;
+    /// <summary>Transparent pixels around each picture.</summary>
+    public const int Border = 1;
 
     private readonly TextureCache _textures;
     private readonly ILogger _log;

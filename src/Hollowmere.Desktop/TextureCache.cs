@@ -11,6 +11,7 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _seeThrough = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _registered = new(StringComparer.Ordinal);
     private readonly string _root;
     private readonly ILogger _log;
     private readonly Texture2D _missing;
@@ -61,6 +62,7 @@ public sealed unsafe class TextureCache : IDisposable
     public void Register(string path, Image image)
     {
         Note(path, image);
+        _registered.Add(path);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -85,10 +87,17 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.UnloadTexture(_white);
     }
 
-    /// <summary>Reads the picture of <paramref name="path"/>; false (reported) when it is missing or unreadable. The caller unloads the image.</summary>
+    /// <summary>
+    /// Reads the picture file of <paramref name="path"/>; false when it is missing or unreadable (reported) or the
+    /// path's texture was registered from memory. The caller unloads the image.
+    /// </summary>
     public bool TryLoadImage(string path, out Image image)
     {
         image = default;
+        if (_registered.Contains(path))
+        {
+            return false;
+        }
         string file = Path.IsPathRooted(path) ? path : Path.Combine(_root, path);
         if (!File.Exists(file))
         {
