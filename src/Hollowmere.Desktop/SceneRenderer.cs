@@ -53,7 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _cutout = LoadShader(Shaders.CutoutFragment);
         _cutoutOver = LoadShader(Shaders.OverScene(Shaders.CutoutFragment));
         _blendOver = LoadShader(Shaders.OverScene(Shaders.SpriteFragment));
-        foreach (Shader over in new[] { _litOver.Shader, _cutoutOver, _blendOver })
+        foreach (Shader over in new[] { _litOver.Programs.Textured, _litOver.Programs.Untextured, _cutoutOver, _blendOver })
         {
             Raylib.SetShaderValue(over, Raylib.GetShaderLocation(over, Shaders.SceneDepthUniform), SceneCache.DepthUnit, ShaderUniformDataType.Int);
         }
