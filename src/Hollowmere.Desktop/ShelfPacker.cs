@@ -3,7 +3,7 @@ namespace Hollowmere.Desktop;
 /// <summary>
 /// Places rectangles on a page in shelves: left to right along the current shelf, a new shelf above it when a
 /// rectangle no longer fits beside the others. Pictures of a kind share a height (a sprite sheet's strip), so the
-/// shelves waste little.
+/// shelves waste little. The page can grow taller; what is placed stays where it is.
 /// </summary>
 public sealed class ShelfPacker(int width, int height)
 {
@@ -12,14 +12,17 @@ public sealed class ShelfPacker(int width, int height)
 
     public int Width => width;
 
-    public int Height => height;
+    public int Height { get; private set; } = height;
+
+    /// <summary>Makes the page <paramref name="taller"/> pixels tall, with room for more shelves.</summary>
+    public void GrowTo(int taller) => Height = Math.Max(Height, taller);
 
     /// <summary>Finds room for a <paramref name="w"/> by <paramref name="h"/> rectangle; false when the page has none left.</summary>
     public bool TryPlace(int w, int h, out int x, out int y)
     {
         x = 0;
         y = 0;
-        if (w <= 0 || h <= 0 || w > width || h > height)
+        if (w <= 0 || h <= 0 || w > width || h > Height)
         {
             return false;
         }
@@ -35,7 +38,7 @@ public sealed class ShelfPacker(int width, int height)
                 return true;
             }
         }
-        if (_top + h > height)
+        if (_top + h > Height)
         {
             return false;
         }

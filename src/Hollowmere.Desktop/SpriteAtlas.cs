@@ -5,17 +5,21 @@ using Raylib_cs;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// The scene's sprite pictures gathered on a few large pages, so the sprites of a frame draw from one texture in
-/// their own order instead of switching texture at every guest. Each picture is placed on first use with a
-/// transparent pixel around it, so bilinear filtering at its edge never reads a neighbour. A picture larger than
-/// a page, or one registered from memory, keeps its own texture.
+/// The scene's sprite pictures gathered on one page, so the sprites of a frame draw from one texture in their own
+/// order instead of switching texture at every guest. Each picture is placed on first use with a transparent
+/// pixel around it, so bilinear filtering at its edge never reads a neighbour. The page starts small and grows
+/// taller as pictures arrive (a hotel with a few kinds of guest needs a quarter of the largest page); a picture
+/// that does not fit even then, or one registered from memory, keeps its own texture.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
-    /// <summary>Room for every sheet the hotel draws (the animals' strips of 1024x128 three to a shelf) on one page.</summary>
+    /// <summary>Three of the animals' strips of 1024x128 to a shelf.</summary>
     public const int PageWidth = 4096;
 
-    public const int PageHeight = 2048;
+    public const int FirstPageHeight = 512;
+
+    /// <summary>Room for every sheet the hotel draws.</summary>
+    public const int LargestPageHeight = 2048;
 
     /// <summary>Transparent pixels around each picture.</summary>
     public const int Border = 1;
@@ -23,16 +27,15 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly TextureCache _textures;
     private readonly ILogger _log;
     private readonly Dictionary<string, AtlasPlace> _places = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> _pages = new();
-    private readonly List<ShelfPacker> _packers = new();
+    private readonly List<string> _onPage = new();
+    private readonly ShelfPacker _packer = new(PageWidth, FirstPageHeight);
+    private Texture2D _page;
 
     public SpriteAtlas(TextureCache textures, ILogger log)
     {
         _textures = textures;
         _log = log;
     }
-
-    public int PageCount => _pages.Count;
 
     /// <summary>Where the picture of <paramref name="path"/> lies: the texture holding it and its top left corner there.</summary>
     public AtlasPlace Get(string path)
@@ -47,13 +50,13 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (Texture2D page in _pages)
+        if (_page.Id != 0)
         {
-            Raylib.UnloadTexture(page);
+            Raylib.UnloadTexture(_page);
         }
-        _pages.Clear();
-        _packers.Clear();
+        _page = default;
         _places.Clear();
+        _onPage.Clear();
     }
 
     private AtlasPlace Place(string path)
@@ -66,16 +69,26 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             int w = image.Width + 2 * Border;
             int h = image.Height + 2 * Border;
-            if (w > PageWidth || h > PageHeight)
+            int x = 0;
+            int y = 0;
+            while (!_packer.TryPlace(w, h, out x, out y))
             {
-                _log.LogInformation("Sprite picture '{Path}' ({Width}x{Height}) is larger than an atlas page; it keeps its own texture.", path, image.Width, image.Height);
-                return new AtlasPlace(_textures.Get(path), Vector2.Zero);
+                if (_packer.Height >= LargestPageHeight || w > PageWidth)
+                {
+                    _log.LogInformation("Sprite picture '{Path}' ({Width}x{Height}) finds no room in the atlas; it keeps its own texture.", path, image.Width, image.Height);
+                    return new AtlasPlace(_textures.Get(path), Vector2.Zero);
+                }
+                Grow();
             }
-            (int page, int x, int y) = Reserve(w, h);
+            if (_page.Id == 0)
+            {
+                _page = NewPage(_packer.Height);
+            }
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageResizeCanvas(ref image, w, h, Border, Border, Color.Blank);
-            Raylib.UpdateTextureRec(_pages[page], new Rectangle(x, y, w, h), image.Data);
-            return new AtlasPlace(_pages[page], new Vector2(x + Border, y + Border));
+            Raylib.UpdateTextureRec(_page, new Rectangle(x, y, w, h), image.Data);
+            _onPage.Add(path);
+            return new AtlasPlace(_page, new Vector2(x + Border, y + Border));
         }
         finally
         {
@@ -83,28 +96,33 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>Room for a padded picture on the first page that has it, opening a page when none has.</summary>
-    private (int Page, int X, int Y) Reserve(int w, int h)
+    /// <summary>Doubles the page's height, keeping every picture where it lies.</summary>
+    private void Grow()
     {
-        for (int i = 0; i < _packers.Count; i++)
+        _packer.GrowTo(_packer.Height * 2);
+        _log.LogInformation("The sprite atlas grows to {Width}x{Height}.", PageWidth, _packer.Height);
+        if (_page.Id == 0)
         {
-            if (_packers[i].TryPlace(w, h, out int x, out int y))
-            {
-                return (i, x, y);
-            }
+            return;
         }
-        // Contents start undefined: only the placed pictures and their borders are ever sampled.
-        uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-        var page = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Texture2D taller = NewPage(_packer.Height);
+        Image pictures = Raylib.LoadImageFromTexture(_page);
+        Raylib.UpdateTextureRec(taller, new Rectangle(0, 0, _page.Width, _page.Height), pictures.Data);
+        Raylib.UnloadImage(pictures);
+        Raylib.UnloadTexture(_page);
+        _page = taller;
+        foreach (string path in _onPage)
+        {
+            _places[path] = _places[path] with { Texture = taller };
+        }
+    }
+
+    /// <summary>A page whose pixels start undefined: only placed pictures and their borders are ever sampled.</summary>
+    private static Texture2D NewPage(int height)
+    {
+        uint id = Rlgl.LoadTexture(null, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var page = new Texture2D { Id = id, Width = PageWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-        _pages.Add(page);
-        var packer = new ShelfPacker(PageWidth, PageHeight);
-        _packers.Add(packer);
-        if (_pages.Count > 1)
-        {
-            _log.LogInformation("The sprite atlas opened page {Page}.", _pages.Count);
-        }
-        packer.TryPlace(w, h, out int px, out int py);
-        return (_pages.Count - 1, px, py);
+        return page;
     }
 }

@@ -5,7 +5,7 @@ namespace Hollowmere.Desktop.Tests;
 public class ShelfPackerTests
 {
     [Fact]
-    public void Rectangles_land_on_the_page_without_overlapping_until_it_is_full()
+    public void Rectangles_land_on_the_page_without_overlapping_until_it_is_full_and_more_fit_once_it_grows()
     {
         var packer = new ShelfPacker(100, 80);
         var placed = new List<(int X, int Y, int W, int H)>();
@@ -17,9 +17,12 @@ public class ShelfPackerTests
         }
         Assert.False(packer.TryPlace(100, 20, out _, out _));
         Assert.False(packer.TryPlace(101, 1, out _, out _));
+        packer.GrowTo(100);
+        Assert.True(packer.TryPlace(100, 20, out int lastX, out int lastY));
+        placed.Add((lastX, lastY, 100, 20));
         foreach ((int x, int y, int w, int h) in placed)
         {
-            Assert.True(x >= 0 && y >= 0 && x + w <= 100 && y + h <= 80, $"{x},{y} {w}x{h} leaves the page");
+            Assert.True(x >= 0 && y >= 0 && x + w <= 100 && y + h <= 100, $"{x},{y} {w}x{h} leaves the page");
         }
         for (int i = 0; i < placed.Count; i++)
         {
@@ -34,11 +37,11 @@ public class ShelfPackerTests
 
     /// <summary>The folders of the pictures the hotel draws as sprites in the scene: the keeper and staff, the guests, dirt and effects.</summary>
     [Fact]
-    public void Every_sprite_sheet_the_hotel_draws_fits_on_one_atlas_page_so_a_frame_binds_one_texture()
+    public void Every_sprite_sheet_the_hotel_draws_fits_on_the_largest_atlas_page_so_a_frame_binds_one_texture()
     {
         string textures = Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "Textures");
         string[] sheets = ["Actor", "Character", "Dirt", "Fx"];
-        var packer = new ShelfPacker(SpriteAtlas.PageWidth, SpriteAtlas.PageHeight);
+        var packer = new ShelfPacker(SpriteAtlas.PageWidth, SpriteAtlas.LargestPageHeight);
         int count = 0;
         foreach (string file in sheets.SelectMany(folder => Directory.GetFiles(Path.Combine(textures, folder), "*.png")).Order(StringComparer.Ordinal))
         {
