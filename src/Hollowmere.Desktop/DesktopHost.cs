@@ -108,14 +108,7 @@ public sealed class DesktopHost : IDisposable
             }
             if (last && _options.ScreenshotPath != null)
             {
-                SaveScreenshot(_options.ScreenshotPath);
-                if (_options.UncachedScreenshotPath != null)
-                {
-                    _log.LogInformation("The last frame's scene cache use: {Use}.", _scene.LastUse);
-                    _scene.DrawWithoutCache(_world);
-                    _ui.Draw(_world);
-                    SaveScreenshot(_options.UncachedScreenshotPath);
-                }
+                SaveLastFrame(_options.ScreenshotPath);
             }
             if (_pendingScreenshot != null)
             {
@@ -253,6 +246,19 @@ public sealed class DesktopHost : IDisposable
         if (_world.Input.IsKeyPressed(Key.F12))
         {
             _pendingScreenshot = Path.Combine(_options.DataDirectory, $"Screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        }
+    }
+
+    /// <summary>Saves the frame drawn; asked to, draws it again without the scene cache and saves that too, to compare the two.</summary>
+    private void SaveLastFrame(string path)
+    {
+        SaveScreenshot(path);
+        if (_options.UncachedScreenshotPath != null)
+        {
+            _log.LogInformation("The last frame's scene cache use: {Use}.", _scene.LastUse);
+            _scene.DrawWithoutCache(_world);
+            _ui.Draw(_world);
+            SaveScreenshot(_options.UncachedScreenshotPath);
         }
     }
 

@@ -9,10 +9,10 @@ using Transform = Hollowmere.Engine.Transform;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// Draws a world's scene: the background gradient where no opaque face hides it, then one orthographic 3D pass
-/// through the main camera: lit opaque meshes with depth, cut-out sprites that write depth, then blended sprites
-/// without depth writes, each sprite list ordered by sorting order and then back to front, all sprites from one
-/// atlas.
+/// Draws a world's scene: the background gradient (or the camera's clear colour) where no opaque face hides it,
+/// then one orthographic 3D pass through the main camera: lit opaque meshes with depth, cut-out sprites that write
+/// depth, then blended sprites without depth writes, each sprite list ordered by sorting order and then back to
+/// front, all sprites from one atlas.
 /// </summary>
 /// <remarks>
 /// A software GL spends the frame filling pixels, so while the camera holds still the still meshes are not
@@ -142,15 +142,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         RenderRegistry rendering = world.Rendering;
         SceneView view = SceneView.Capture(camera, rendering.MainLight, rendering.Background, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        return view.ShowsBackground && _cover.Hides(rendering.MeshRenderers, view) ? view with { ShowsBackground = false } : view;
+        return view with { Covered = _cover.Hides(rendering.MeshRenderers, view) };
     }
 
-    /// <summary>Clears colour and depth, then fills the picture with the background gradient where it shows.</summary>
+    /// <summary>Clears depth, then fills the picture with the background gradient where it shows, else with the clear colour where that shows.</summary>
     /// <remarks>The depth buffer must be cleared even under a gradient: depth left from the previous frame, seen
     /// from another camera position, would hide whatever now lies behind it and let the sky show through.</remarks>
     private static void DrawBackground(in SceneView view, int width, int height)
     {
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(view.ClearColor));
+        ScreenClear.Clear(RaylibConvert.ToRaylib(view.ClearColor), keepColor: !view.ShowsClearColor);
         if (view.ShowsBackground)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(view.BackgroundTop), RaylibConvert.ToRaylib(view.BackgroundBottom));
@@ -191,7 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawOver(World world, in SceneView view, SceneCache cache)
     {
         // The colour is replaced by the copy; the depth starts empty for what is drawn over it.
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(view.ClearColor));
+        ScreenClear.Clear(RaylibConvert.ToRaylib(view.ClearColor), keepColor: true);
         cache.Show(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         cache.BindDepth();
         Begin3D(view);

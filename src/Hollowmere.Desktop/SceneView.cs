@@ -37,8 +37,17 @@ public readonly record struct SceneView
 
     public EngineColor ClearColor { get; init; }
 
-    /// <summary>Whether the background gradient is drawn: there is one, and no opaque face covers the whole view.</summary>
-    public bool ShowsBackground { get; init; }
+    /// <summary>The world has a background gradient.</summary>
+    public bool HasBackground { get; init; }
+
+    /// <summary>Some opaque face lies under every pixel, so nothing behind the scene shows.</summary>
+    public bool Covered { get; init; }
+
+    /// <summary>The background gradient is drawn: there is one, and no opaque face covers the whole view.</summary>
+    public bool ShowsBackground => HasBackground && !Covered;
+
+    /// <summary>The camera's clear colour shows: there is neither a background nor a face over the whole view.</summary>
+    public bool ShowsClearColor => !HasBackground && !Covered;
 
     public EngineColor BackgroundTop { get; init; }
 
@@ -76,7 +85,7 @@ public readonly record struct SceneView
             Width = width,
             Height = height,
             ClearColor = camera.ClearColor,
-            ShowsBackground = background != null,
+            HasBackground = background != null,
             BackgroundTop = background?.Top ?? default,
             BackgroundBottom = background?.Bottom ?? default,
             LightDirection = light == null ? -Vector3.UnitY : Vector3.Normalize(light.Direction),
@@ -112,12 +121,14 @@ public readonly record struct SceneView
     {
         float lightShift = MaxDifference(Ambient, other.Ambient) + MaxDifference(LightColor, other.LightColor)
             + MathF.Max(LightColor.X, MathF.Max(LightColor.Y, LightColor.Z)) * Vector3.Distance(LightDirection, other.LightDirection);
-        if (lightShift >= ColorTolerance || MaxDifference(ClearColor, other.ClearColor) >= ColorTolerance || ShowsBackground != other.ShowsBackground)
+        if (lightShift >= ColorTolerance || HasBackground != other.HasBackground || Covered != other.Covered)
         {
             return false;
         }
-        return !ShowsBackground
+        bool clearAlike = !ShowsClearColor || MaxDifference(ClearColor, other.ClearColor) < ColorTolerance;
+        bool backgroundAlike = !ShowsBackground
             || (MaxDifference(BackgroundTop, other.BackgroundTop) < ColorTolerance && MaxDifference(BackgroundBottom, other.BackgroundBottom) < ColorTolerance);
+        return clearAlike && backgroundAlike;
     }
 
     private static float MaxDifference(Vector3 a, Vector3 b)

@@ -20,8 +20,10 @@ public class SceneCachePolicyTests
         LightDirection = Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f)),
         LightColor = new Vector3(0.75f, 0.72f, 0.63f),
         Ambient = new Vector3(0.55f, 0.55f, 0.6f),
+        HasBackground = true,
         BackgroundTop = new Color(0.37f, 0.7f, 0.95f),
         BackgroundBottom = Color.White,
+        Covered = true,
     };
 
     /// <summary>World units per pixel of that view.</summary>
@@ -48,7 +50,7 @@ public class SceneCachePolicyTests
         new Case("the ambient shifts by more than a level", v => v with { Ambient = v.Ambient - new Vector3(0f, 0f, 1.5f / 255f) }, Refresh, Reuse),
         new Case("the light turns by a hundredth of a radian", v => v with { LightDirection = Vector3.Transform(v.LightDirection, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f)) }, Refresh, Reuse),
         new Case("the hidden sky changes colour", v => v with { BackgroundTop = Color.Black }, Reuse, Reuse),
-        new Case("the camera's clear colour changes", v => v with { ClearColor = Color.White }, Refresh, Reuse),
+        new Case("the hidden clear colour changes", v => v with { ClearColor = Color.White }, Reuse, Reuse),
     };
 
     [Theory]
@@ -65,15 +67,19 @@ public class SceneCachePolicyTests
     }
 
     [Fact]
-    public void A_sky_that_shows_redraws_the_cache_when_it_changes_colour()
+    public void A_sky_or_clear_colour_that_shows_redraws_the_cache_when_it_changes_colour()
     {
         var policy = new SceneCachePolicy();
-        SceneView sky = Hotel with { ShowsBackground = true };
+        SceneView sky = Hotel with { Covered = false };
         policy.Decide(sky, false, true);
         Assert.Equal(Refresh, policy.Decide(sky, false, true));
         Assert.Equal(Reuse, policy.Decide(sky with { BackgroundTop = Hotel.BackgroundTop with { R = 0.371f } }, false, true));
         Assert.Equal(Refresh, policy.Decide(sky with { BackgroundTop = Color.Black }, false, true));
-        Assert.Equal(Refresh, policy.Decide(sky with { ShowsBackground = false }, false, true));
+        Assert.Equal(Refresh, policy.Decide(sky with { Covered = true }, false, true));
+        SceneView bare = Hotel with { Covered = false, HasBackground = false };
+        Assert.Equal(Refresh, policy.Decide(bare, false, true));
+        Assert.Equal(Reuse, policy.Decide(bare with { BackgroundTop = Color.Black }, false, true));
+        Assert.Equal(Refresh, policy.Decide(bare with { ClearColor = Color.White }, false, true));
     }
 
     [Fact]
