@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Desktop frame time under Xvfb over the whole hotel, built from the first frame by a prepared save, uncapped, on
 # LP_NUM_THREADS software-GL threads (8 unless set). Cases: a still camera and a moving one (--pan-camera), each in
-# English and in Chinese, at each window size (1920x1080 and other sizes above the window's own run fullscreen on
-# a screen of that size). Give several builds to compare them side by side: runs alternate between the builds, so
+# English and in Chinese, at each window size (sizes other than the window's own 1280x720, such as 1920x1080, run
+# fullscreen on a screen of that size). Give several builds to compare them side by side: runs alternate between the builds, so
 # the machine's load falls on all alike. Each run reports the median frame time of its second half (the hotel
 # full of guests); the script prints, per case and build, the median of RUNS runs and its ratio to the first build.
 #
