@@ -1,10 +1,14 @@
 #!/usr/bin/env bash
-# Desktop frame time under Xvfb at 1280x720: a new game and the whole hotel built, uncapped, on 8 software-GL
-# threads. Give several builds to compare them side by side; runs alternate between them so the machine's load
-# falls on all alike. Prints the median ms per frame (and its step and draw parts) of RUNS runs of FRAMES frames.
+# Desktop frame time under Xvfb over the whole hotel, built from the first frame by a prepared save, uncapped, on
+# LP_NUM_THREADS software-GL threads (8 unless set). Cases: a still camera and a moving one (--pan-camera), each in
+# English and in Chinese, at each window size (sizes other than the window's own 1280x720, such as 1920x1080, run
+# fullscreen on a screen of that size). Give several builds to compare them side by side: runs alternate between the builds, so
+# the machine's load falls on all alike. Each run reports the median frame time of its second half (the hotel
+# full of guests); the script prints, per case and build, the median of RUNS runs and its ratio to the first build.
 #
 #   bench/desktop.sh                      # the Release build of this tree
 #   bench/desktop.sh OLD_BINARY NEW_BINARY
+#   RUNS=3 SIZES=1920x1080 CASES=still LANGUAGES=English bench/desktop.sh
 #
 # Needs xvfb-run (apt-get install xvfb xauth). Sound is off (no device), so only drawing and stepping count.
 set -euo pipefail
@@ -12,6 +16,11 @@ set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-5}"
 frames="${FRAMES:-600}"
+sizes="${SIZES:-1280x720 1920x1080}"
+cases="${CASES:-still moving}"
+languages="${LANGUAGES:-English ChineseSimplified}"
+pan_speed="${PAN_SPEED:-6}"
+export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
 binaries=("$@")
 if [ ${#binaries[@]} -eq 0 ]; then
     dotnet build "$root/src/Hollowmere.Desktop" -c Release -v quiet -nologo >/dev/null
@@ -21,33 +30,51 @@ fi
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-# The whole hotel: every room at its top level, every area open, pretend the game was last run in the future so
-# no offline screen covers the hotel.
-full_save() {
-    printf '\nGame.Vesrion=2\nUser.Lv=4\nUser.Exp=1000\nUser.Coin=99999\nGame.LastTime=999999999999999999\n'
-    for room in $(seq 1 16); do printf 'Room.Lv%s=3\n' "$room"; done
-}
+# The whole hotel: every room at its top level, every area open, and a last run in the future so no offline
+# screen covers the hotel.
+full_save="$root/bench/full-hotel-sav.txt"
 
-# One run: prints "total step draw" in ms per frame.
+# One run: prints the median ms per frame of the run's second half.
 run_once() {
-    local binary="$1" scene="$2" data="$work/data"
+    local binary="$1" size="$2" case="$3" language="$4" data="$work/data"
+    local extra=()
+    [ "$size" != 1280x720 ] && extra+=(--fullscreen)
+    [ "$case" = moving ] && extra+=(--pan-camera "$pan_speed")
     rm -rf "$data" && mkdir -p "$data"
-    [ "$scene" = full ] && full_save > "$data/sav.txt"
-    ALSA_CONFIG_PATH=/nonexistent LP_NUM_THREADS=8 xvfb-run -a -s "-screen 0 1280x720x24" \
-        "$binary" --data-dir "$data" --start-home --seed 5 --frames "$frames" --fps 0 2>/dev/null |
-        sed -n 's/.*: \([0-9.]*\) ms per frame (\([0-9.]*\) ms step, \([0-9.]*\) ms draw.*/\1 \2 \3/p'
+    cp "$full_save" "$data/sav.txt"
+    ALSA_CONFIG_PATH=/nonexistent xvfb-run -a -s "-screen 0 ${size}x24" \
+        "$binary" --data-dir "$data" --start-home --seed 5 --language "$language" --frames "$frames" --fps 0 \
+        "${extra[@]}" 2>/dev/null |
+        sed -n 's/.*frames after the first [0-9]*: median \([0-9.]*\) ms.*/\1/p'
 }
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-for scene in new full; do
-    for i in "${!binaries[@]}"; do : > "$work/$scene.$i"; done
-    for _ in $(seq 1 "$runs"); do
-        for i in "${!binaries[@]}"; do run_once "${binaries[$i]}" "$scene" >> "$work/$scene.$i"; done
+echo "load before: $(uptime)"
+for _ in $(seq 1 "$runs"); do
+    for size in $sizes; do
+        for language in $languages; do
+            for case in $cases; do
+                for i in "${!binaries[@]}"; do
+                    run_once "${binaries[$i]}" "$size" "$case" "$language" >> "$work/$size.$language.$case.$i"
+                done
+            done
+        done
     done
-    for i in "${!binaries[@]}"; do
-        f="$work/$scene.$i"
-        printf '%-5s %-60s %6.2f ms/frame (step %.3f, draw %.2f), median of %s\n' "$scene" "${binaries[$i]}" \
-            "$(cut -d' ' -f1 "$f" | median)" "$(cut -d' ' -f2 "$f" | median)" "$(cut -d' ' -f3 "$f" | median)" "$runs"
+done
+echo "load after:  $(uptime)"
+
+for size in $sizes; do
+    for language in $languages; do
+        for case in $cases; do
+            first=""
+            for i in "${!binaries[@]}"; do
+                f="$work/$size.$language.$case.$i"
+                m="$(median < "$f")"
+                first="${first:-$m}"
+                printf '%-9s %-17s %-6s %6.2f ms/frame  %5.2fx  (runs: %s)  %s\n' "$size" "$language" "$case" "$m" \
+                    "$(awk -v a="$m" -v b="$first" 'BEGIN { print a / b }')" "$(tr '\n' ' ' < "$f" | sed 's/ $//')" "${binaries[$i]}"
+            done
+        done
     done
 done

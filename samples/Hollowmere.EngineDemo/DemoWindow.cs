@@ -31,7 +31,7 @@ public sealed class DemoWindow : IDisposable
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
         _fonts.Build(language, DemoScene.Strings);
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
-        _scene = new SceneRenderer(_textures);
+        _scene = new SceneRenderer(_textures, loggers.CreateLogger("Hollowmere.Scene"));
         _ui = new UiRenderer(_textures, _fonts);
         _world = new World(new SystemClock(), new SeededRandom(Environment.TickCount), loggers);
         _world.Input.ScreenSize = new Vector2(Width, Height);
@@ -47,8 +47,7 @@ public sealed class DemoWindow : IDisposable
             _input.Read(_world.Input);
             _world.Step(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            _scene.DrawBackground(_world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _scene.DrawScene(_world);
+            _scene.Draw(_world);
             _ui.Draw(_world);
             bool last = frames > 0 && frame >= frames;
             if (last && screenshot != null && !ScreenCapture.Save(screenshot))

@@ -30,12 +30,14 @@ public sealed class DesktopHost : IDisposable
     private readonly ShutdownSignals _signals;
     private readonly GameRun _run;
     private readonly ScreenRecorder _recorder;
+    private readonly CameraPan? _pan;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
     public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline, ShutdownSignals signals)
     {
         _options = options;
+        _pan = options.PanSpeed != 0f ? new CameraPan(options.PanSpeed) : null;
         _timeline = timeline;
         _signals = signals;
         _timeline.Mark("host ready");
@@ -62,7 +64,8 @@ public sealed class DesktopHost : IDisposable
             ToggleFullscreen();
         }
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
-        _scene = new SceneRenderer(_textures);
+        // Multisampled pictures cannot be copied pixel for pixel, so they are drawn afresh each frame.
+        _scene = new SceneRenderer(_textures, loggers.CreateLogger("Hollowmere.Scene"), cacheStillMeshes: !options.NoSceneCache && !options.Msaa);
         _ui = new UiRenderer(_textures, _fonts);
         _fonts.FinishBuild();
         _timeline.Mark("fonts ready");
@@ -83,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         int measureFrom = Math.Max(WarmupFrames, _options.Frames / 2);
         long stepBytes = 0;
         long drawBytes = 0;
+        FrameTimes? times = _options.Frames > 0 ? new FrameTimes(_options.Frames) : null;
         while (!Raylib.WindowShouldClose() && !_run.QuitRequested && !_signals.Requested)
         {
             long start = Stopwatch.GetTimestamp();
@@ -90,14 +94,12 @@ public sealed class DesktopHost : IDisposable
             _input.Read(_world.Input);
             HandleHostKeys();
             _world.Step(Raylib.GetFrameTime());
+            _pan?.Apply(_world, Raylib.GetFrameTime());
             long stepped = Stopwatch.GetTimestamp();
             long beforeDraw = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
-            int width = Raylib.GetScreenWidth();
-            int height = Raylib.GetScreenHeight();
-            _scene.DrawBackground(_world, width, height);
-            _scene.DrawScene(_world);
+            _scene.Draw(_world);
             _ui.Draw(_world);
             _recorder.CaptureFrame();
             frames++;
@@ -111,7 +113,7 @@ public sealed class DesktopHost : IDisposable
             }
             if (last && _options.ScreenshotPath != null)
             {
-                SaveScreenshot(_options.ScreenshotPath);
+                SaveLastFrame(_options.ScreenshotPath);
             }
             if (_pendingScreenshot != null)
             {
@@ -131,6 +133,7 @@ public sealed class DesktopHost : IDisposable
             }
             stepSeconds += Stopwatch.GetElapsedTime(start, stepped).TotalSeconds;
             drawSeconds += Stopwatch.GetElapsedTime(stepped).TotalSeconds;
+            times?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (last)
             {
                 break;
@@ -142,6 +145,14 @@ public sealed class DesktopHost : IDisposable
             _log.LogInformation(
                 "Ran {Frames} frames in {Seconds:F2} s: {FrameMs:F2} ms per frame ({StepMs:F3} ms step, {DrawMs:F2} ms draw and present).",
                 frames, total, total * 1000 / frames, stepSeconds * 1000 / frames, drawSeconds * 1000 / frames);
+        }
+        (long refreshed, long reused, long bypassed) = _scene.CacheUse;
+        _log.LogInformation("Scene cache: redrawn {Refreshed} times, shown as it was {Reused} times, left aside for {Bypassed} frames drawn straight.",
+            refreshed, reused, bypassed);
+        if (times != null && times.Count > measureFrom)
+        {
+            _log.LogInformation("The {Frames} frames after the first {Skipped}: median {MedianMs:F2} ms, mean {MeanMs:F2} ms per frame.",
+                times.Count - measureFrom, measureFrom, times.MedianFrom(measureFrom), times.MeanFrom(measureFrom));
         }
         if (frames > measureFrom)
         {
@@ -246,6 +257,19 @@ public sealed class DesktopHost : IDisposable
         if (_world.Input.IsKeyPressed(Key.F12))
         {
             _pendingScreenshot = Path.Combine(_options.DataDirectory, $"Screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        }
+    }
+
+    /// <summary>Saves the frame drawn; asked to, draws it again without the scene cache and saves that too, to compare the two.</summary>
+    private void SaveLastFrame(string path)
+    {
+        SaveScreenshot(path);
+        if (_options.UncachedScreenshotPath != null)
+        {
+            _log.LogInformation("The last frame's scene cache use: {Use}.", _scene.LastUse);
+            _scene.DrawWithoutCache(_world);
+            _ui.Draw(_world);
+            SaveScreenshot(_options.UncachedScreenshotPath);
         }
     }
 

@@ -35,6 +35,15 @@ public sealed record HostOptions
     /// <summary>Why the game cannot start (its data folder cannot be used): the window shows the error screen only.</summary>
     public LaunchError? StartupError { get; init; }
 
+    /// <summary>Draw every frame's scene afresh instead of keeping the still meshes' picture while the camera holds still.</summary>
+    public bool NoSceneCache { get; init; }
+
+    /// <summary>Also saves the last frame drawn again without the scene cache here, to compare with <see cref="ScreenshotPath"/>.</summary>
+    public string? UncachedScreenshotPath { get; init; }
+
+    /// <summary>Slide the camera sideways at this many world units per second (0: the game alone moves it), for measuring a moving view.</summary>
+    public float PanSpeed { get; init; }
+
     /// <summary>The per-user data folder when none is given.</summary>
     public static string DefaultDataDirectory()
     {

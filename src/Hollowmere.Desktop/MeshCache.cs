@@ -51,7 +51,7 @@ public sealed unsafe class MeshCache : IDisposable
         return entry.Sections;
     }
 
-    /// <summary>Called once per frame; frees meshes nobody has drawn for a while.</summary>
+    /// <summary>Called once per frame that draws every mesh; frees meshes none of those frames drew for a while.</summary>
     public void EndFrame()
     {
         _frame++;

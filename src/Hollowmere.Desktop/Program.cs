@@ -39,9 +39,22 @@ public static class Program
             DefaultValueFactory = _ => 60,
         };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (dear on a software renderer)." };
+        var pan = new Option<float>("--pan-camera")
+        {
+            Description = "Slide the camera sideways back and forth at this many world units per second (for measuring a moving view).",
+        };
+        var noSceneCache = new Option<bool>("--no-scene-cache")
+        {
+            Description = "Draw the whole scene afresh every frame, even while the camera holds still (for measuring and comparing).",
+        };
+        var uncachedScreenshot = new Option<string?>("--uncached-screenshot")
+        {
+            Description = "With --screenshot: also save the last frame drawn again without the scene cache to this file, to compare the two.",
+        };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
-            dataDir, language, seed, fullscreen, startHome, startBladeToss, bladeTossStage, frames, screenshot, fps, msaa,
+            dataDir, language, seed, fullscreen, startHome, startBladeToss, bladeTossStage, frames, screenshot, fps, msaa, pan,
+            noSceneCache, uncachedScreenshot,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -65,6 +78,9 @@ public static class Program
             ScreenshotPath = result.GetValue(screenshot) is { } path ? Path.GetFullPath(path) : null,
             TargetFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
+            PanSpeed = result.GetValue(pan),
+            NoSceneCache = result.GetValue(noSceneCache),
+            UncachedScreenshotPath = result.GetValue(uncachedScreenshot) is { } uncached ? Path.GetFullPath(uncached) : null,
         }));
         return root.Parse(args).Invoke();
     }

@@ -4,12 +4,14 @@ using Raylib_cs;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// Textures by asset path, loaded once from the output's Assets folder (or registered from memory). A path that
-/// cannot be loaded draws a magenta checker and is reported once.
+/// Textures by asset path, loaded once from the output's Assets folder (or registered from memory), and whether
+/// each is opaque throughout. A path that cannot be loaded draws a magenta checker and is reported once.
 /// </summary>
-public sealed class TextureCache : IDisposable
+public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _seeThrough = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _registered = new(StringComparer.Ordinal);
     private readonly string _root;
     private readonly ILogger _log;
     private readonly Texture2D _missing;
@@ -45,9 +47,22 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>True when every pixel of the texture is fully opaque (no texture draws plain white).</summary>
+    public bool IsOpaque(string? path)
+    {
+        if (path == null)
+        {
+            return true;
+        }
+        Get(path);
+        return !_seeThrough.Contains(path);
+    }
+
     /// <summary>Makes <paramref name="image"/> the texture of <paramref name="path"/>; the cache takes the image.</summary>
     public void Register(string path, Image image)
     {
+        Note(path, image);
+        _registered.Add(path);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -72,24 +87,79 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(_white);
     }
 
-    private Texture2D Load(string path)
+    /// <summary>
+    /// Reads the picture file of <paramref name="path"/>; false when it is missing or unreadable (reported) or the
+    /// path's texture was registered from memory. The caller unloads the image.
+    /// </summary>
+    public bool TryLoadImage(string path, out Image image)
     {
+        image = default;
+        if (_registered.Contains(path))
+        {
+            return false;
+        }
         string file = Path.IsPathRooted(path) ? path : Path.Combine(_root, path);
         if (!File.Exists(file))
         {
             _log.LogWarning("Texture '{Path}' is missing; drawing a placeholder.", path);
-            return _missing;
+            return false;
         }
         byte[] bytes = File.ReadAllBytes(file);
-        Image image = Raylib.LoadImageFromMemory(Path.GetExtension(file).ToLowerInvariant(), bytes);
+        image = Raylib.LoadImageFromMemory(Path.GetExtension(file).ToLowerInvariant(), bytes);
         if (!Raylib.IsImageValid(image))
         {
             _log.LogWarning("Texture '{Path}' cannot be read; drawing a placeholder.", path);
+            return false;
+        }
+        return true;
+    }
+
+    private Texture2D Load(string path)
+    {
+        if (!TryLoadImage(path, out Image image))
+        {
             return _missing;
         }
+        Note(path, image);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>Remembers whether any pixel of the image lets what lies behind show through.</summary>
+    private void Note(string path, Image image)
+    {
+        if (HasSeeThroughPixels(image))
+        {
+            _seeThrough.Add(path);
+        }
+        else
+        {
+            _seeThrough.Remove(path);
+        }
+    }
+
+    private static bool HasSeeThroughPixels(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR8G8B8:
+                return false;
+            case PixelFormat.UncompressedR8G8B8A8:
+                byte* pixels = (byte*)image.Data;
+                long count = (long)image.Width * image.Height;
+                for (long i = 0; i < count; i++)
+                {
+                    if (pixels[i * 4 + 3] != 255)
+                    {
+                        return true;
+                    }
+                }
+                return false;
+            default:
+                // Other layouts are not read here: assume some pixel is see-through.
+                return true;
+        }
     }
 }
