@@ -205,7 +205,7 @@ public sealed class HomeSceneTests : IDisposable
             }
         }
         // Walls and the furniture guests do not use stand in the way.
-        Vector3 plant = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(-5f, 0f, -5.1f);
+        Vector3 plant = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(5.1f, 0f, 5.1f);
         Assert.False(World.Navigation.IsWalkable(plant));
         Vector3 backWall = MapProxy.Instance.GetRoomCpt(3)!.Transform.Position + new Vector3(0f, 0f, HotelPlan.RoomSize / 2f);
         Assert.False(World.Navigation.IsWalkable(backWall));
@@ -217,7 +217,7 @@ public sealed class HomeSceneTests : IDisposable
         InitMap(playerLv: 4, roomLv: 3);
         // A sleeper's point stays this far inside its bed, so no animal lies on the edge.
         const float Inset = 0.5f;
-        foreach ((int id, _, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
+        foreach ((int id, RoomType kind, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
         {
             RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
             for (int level = 1; level <= MapPrefabs.MaxLevel; level++)
@@ -227,7 +227,8 @@ public sealed class HomeSceneTests : IDisposable
                 var onBed = beds.Select(_ => new List<Vector2>()).ToList();
                 for (int i = 0; i < places; i++)
                 {
-                    Vector3 local = room.GetInteractivePosByIndex(i) - room.Transform.Position;
+                    // The beds are laid out as if the door were in front; a right bedroom is the mirror of that.
+                    Vector3 local = HotelPlan.InRoom(room.GetInteractivePosByIndex(i) - room.Transform.Position, kind);
                     Vector2 p = new(local.X, local.Z);
                     int bed = beds.ToList().FindIndex(b =>
                         MathF.Abs(p.X - b.Centre.X) <= b.Size.X / 2f - Inset && MathF.Abs(p.Y - b.Centre.Y) <= b.Size.Y / 2f - Inset);
