@@ -15,14 +15,14 @@ public static class RoomPartsBuilder
     // Tuned looks: sizes in world units, colours of the hotel's warm palette.
     private static readonly Vector3 TriggerSize = new(2.4f, 0.4f, 2.4f);
     private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
-    private static readonly Vector2 SignSize = new(130f, 56f);
-    private static readonly Vector2 MarkSize = new(130f, 36f);
+    private static readonly Vector2 SignSize = new(130f, 60f);
+    private static readonly Vector2 MarkSize = new(130f, 40f);
 
     /// <summary>Height of the pad above the room floor: above the rugs of every furniture level, low enough to step on.</summary>
     public const float PadHeight = 0.24f;
 
     /// <summary>World units per canvas unit of the price sign and the needs-cleaning mark: at the hotel camera's zoom
-    /// (about 13 pixels a unit in a 720-pixel window) the sign is some 85 x 37 pixels.</summary>
+    /// (about 13 pixels a unit in a 720-pixel window) the sign is some 85 x 40 pixels.</summary>
     private const float SignScale = 0.05f;
 
     /// <summary>
@@ -30,7 +30,7 @@ public static class RoomPartsBuilder
     /// and over the heads and sleep bars of the guests asleep in the rooms around, whose paying spots
     /// <see cref="HotelPlan"/> lays out for it.
     /// </summary>
-    private const float SignBottomOnScreen = 7.6f;
+    private const float SignBottomOnScreen = 7.55f;
     private const float SignTail = 14f;
 
 

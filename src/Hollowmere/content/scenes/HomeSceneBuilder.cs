@@ -72,7 +72,7 @@ public static class HomeSceneBuilder
 
     private static readonly Vector2[] Trees =
     [
-        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(2f, -24f), new(30f, -6f),
+        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(2f, -24f), new(32f, -8f),
         new(46f, -6f), new(62f, 6f), new(62f, 26f), new(62f, 46f), new(-14f, 56f), new(6f, 58f), new(18f, 56f), new(40f, 70f),
     ];
 

@@ -27,6 +27,9 @@ public static class HotelPlan
     /// </summary>
     public const float ForecourtSpacing = 8f;
 
+    /// <summary>The lines turn out of the door this far to the right, so the first one stands clear of the front of bedroom 1.</summary>
+    public const float ForecourtShift = 4f;
+
     public const float PlaceSpacing = 2.4f;
 
     /// <summary>A bedroom's paying spot, in its front corner by the door, as if the door were in front.</summary>
@@ -115,7 +118,7 @@ public static class HotelPlan
     }.ToFrozenDictionary();
 
     /// <summary>The paved forecourt in front of the counter's door and out to the spawn points, where guests arrive and leave.</summary>
-    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-9f, -17f), new Vector2(24f, -2f));
+    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-9f, -17f), new Vector2(28f, -2f));
 
     /// <summary>The whole walkable extent, the navigation grid's box.</summary>
     public static readonly (Vector2 Min, Vector2 Max) Bounds = (new Vector2(-26f, -24f), new Vector2(60f, 66f));
@@ -191,7 +194,7 @@ public static class HotelPlan
     public static Vector3 SpawnPosition(int track) => BendOf(track) + Outward * ((PlacesPerTrack + 1 - PlacesInside) * PlaceSpacing);
 
     private static Vector3 BendOf(int track) =>
-        new((track - 1) * ForecourtSpacing, 0f, CounterFront.Z - PlacesInside * PlaceSpacing);
+        new((track - 1) * ForecourtSpacing + ForecourtShift, 0f, CounterFront.Z - PlacesInside * PlaceSpacing);
 
     /// <summary>
     /// A right bedroom's point from the left bedroom's: the mirror along the room's diagonal from its back-left to its
