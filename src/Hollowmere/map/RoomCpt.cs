@@ -28,7 +28,7 @@ public sealed class RoomCpt : Behaviour
     /// <summary>A pile holding any coins shows at least a row of them, so a first guest's few coins are seen.</summary>
     public const int LeastPileCoins = MoneyCpt.COUNT_X;
 
-    /// <summary>The bedroom's needs-cleaning mark, a child of the room shown while it has dirty spots.</summary>
+    /// <summary>The bedroom's needs-cleaning mark, a child of the room shown while it has dirty spots and no price sign.</summary>
     public const string CleanMarkName = "CleanMark";
 
     /// <summary>The post carrying the sign or the mark over the paying spot, a child of the room.</summary>
@@ -40,8 +40,11 @@ public sealed class RoomCpt : Behaviour
     /// <summary>The paying spot's pad as it looks while the player cannot pay the rest of the level.</summary>
     public static readonly Color ShortPadColor = new(0.62f, 0.6f, 0.66f);
 
-    /// <summary>The price on the sign while the player cannot pay the rest of the level.</summary>
+    /// <summary>The price on the sign while the player cannot pay the rest of the level, and the call to clean a dirty room.</summary>
     public static readonly Color ShortPriceColor = Color.FromHex("#C0392B");
+
+    /// <summary>The sign's face over a dirty bedroom.</summary>
+    public static readonly Color DirtySignColor = Color.FromHex("#FFE1D8");
 
     private readonly List<object> _queueList = new();
 
@@ -63,6 +66,9 @@ public sealed class RoomCpt : Behaviour
     private Text? _roomNameT;
     private Text? _roomPriceT;
     private Color _priceColor;
+    private Color _nameColor;
+    private Image? _signFace;
+    private Color _faceColor;
     private Image? _roomPgSlider;
     private Material? _padMaterial;
     private PadPulse? _padPulse;
@@ -250,13 +256,8 @@ public sealed class RoomCpt : Behaviour
         {
             roomTrigger.SetActive(false);
             CanAffordNextLevel = false;
-            UpdateSignpost();
+            UpdateCleanMark();
             return;
-        }
-        if (_roomNameT != null)
-        {
-            DRRoom? row = GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow(roomId);
-            _roomNameT.Content = row == null ? string.Empty : GameEntry.Localization.GetString(row.Name);
         }
         float left = MathF.Max(0f, MathF.Ceiling(price));
         if (_roomPriceT != null)
@@ -268,7 +269,7 @@ public sealed class RoomCpt : Behaviour
             _roomPgSlider.FillAmount = 1f - price / roomModel.GetPrice();
         }
         roomTrigger.SetActive(true);
-        UpdateSignpost();
+        UpdateCleanMark();
         ShowAffordable(UserProxy.Instance.Coin >= left);
     }
 
@@ -415,6 +416,9 @@ public sealed class RoomCpt : Behaviour
                 roomTriggerCanvas.WorldCamera = World.EventSystem.MainCamera;
             }
             _roomNameT = sign.Find("RoomNameT")?.GameObject.GetComponent<Text>();
+            _nameColor = _roomNameT?.Color ?? Color.White;
+            _signFace = sign.Find("face")?.GameObject.GetComponent<Image>();
+            _faceColor = _signFace?.Color ?? Color.White;
             _roomPriceT = sign.Find("layout/RoomPriceT")?.GameObject.GetComponent<Text>();
             _priceColor = _roomPriceT?.Color ?? Color.White;
             _roomPgSlider = sign.Find("bg/pgSlider")?.GameObject.GetComponent<Image>();
@@ -550,22 +554,46 @@ public sealed class RoomCpt : Behaviour
         }
     }
 
+    /// <summary>
+    /// A dirty bedroom says so over its paying spot: while the price sign shows, the sign's top line asks for cleaning in
+    /// red on a rosy face; otherwise the needs-cleaning mark hangs in the sign's place. The post stands under either.
+    /// </summary>
     private void UpdateCleanMark()
     {
+        bool dirty = roomModel is { Ready: false } && _modelBound;
+        bool signShown = roomTrigger?.ActiveSelf ?? false;
+        if (signShown)
+        {
+            ShowSignWords(dirty);
+        }
         if (_cleanMark != null)
         {
-            bool dirty = roomModel is { Ready: false } && _modelBound;
-            if (dirty && _cleanMark.GetComponentInChildren<Text>() is Text text)
+            bool shown = dirty && !signShown;
+            if (shown && _cleanMark.GetComponentInChildren<Text>() is Text text)
             {
                 text.Content = GameEntry.Localization.GetString(NeedsCleaningKey);
             }
-            _cleanMark.SetActive(dirty);
+            _cleanMark.SetActive(shown);
         }
-        UpdateSignpost();
+        _signpost?.SetActive(signShown || (_cleanMark?.ActiveSelf ?? false));
     }
 
-    private void UpdateSignpost() =>
-        _signpost?.SetActive((roomTrigger?.ActiveSelf ?? false) || (_cleanMark?.ActiveSelf ?? false));
+    /// <summary>The sign's top line: the room's own name, or the call to clean it.</summary>
+    private void ShowSignWords(bool dirty)
+    {
+        if (_roomNameT != null)
+        {
+            DRRoom? row = dirty ? null : GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow(roomId);
+            _roomNameT.Content = dirty ? GameEntry.Localization.GetString(NeedsCleaningKey)
+                : row == null ? string.Empty : GameEntry.Localization.GetString(row.Name);
+            _roomNameT.Color = dirty ? ShortPriceColor : _nameColor;
+            _roomNameT.Bold = dirty;
+        }
+        if (_signFace != null)
+        {
+            _signFace.Color = dirty ? DirtySignColor : _faceColor;
+        }
+    }
 
     private void OnGlobalValueChange(object? sender, GameEventArgs e)
     {

@@ -14,14 +14,11 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Signs, marks, boards and the bars on the stains, placed by the hotel's plan.</summary>
     public const int FixtureRank = 0;
 
-    /// <summary>A bedroom's needs-cleaning mark, which shares its sign's place and goes up above the sign while both show.</summary>
-    public const int MarkRank = 1;
-
     /// <summary>The reception's bars over the desk.</summary>
-    public const int DeskRank = 2;
+    public const int DeskRank = 1;
 
     /// <summary>What the guests carry over their heads.</summary>
-    public const int GuestRank = 3;
+    public const int GuestRank = 2;
 
     private WorldLabelLayout? _layout;
     private Vector3 _home;
@@ -36,6 +33,24 @@ public sealed class WorldLabel : Behaviour
 
     /// <summary>The canvas whose draw order the label's depth sets: the outermost one it hangs in.</summary>
     internal Canvas? RootCanvas { get; private set; }
+
+    /// <summary>The label's box on the screen: its own rectangle with whatever of its parts reaches out of it, such as a sign's pointer.</summary>
+    internal Rect ScreenRect()
+    {
+        Rect own = Rect.GetScreenRect();
+        Vector2 min = own.Min;
+        Vector2 max = own.Max;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i) is RectTransform part && part.GameObject.ActiveSelf)
+            {
+                Rect r = part.GetScreenRect();
+                min = Vector2.Min(min, r.Min);
+                max = Vector2.Max(max, r.Max);
+            }
+        }
+        return Engine.Rect.FromMinMax(min, max);
+    }
 
     /// <summary>Puts the label back where its builder placed it.</summary>
     internal void GoHome()

@@ -65,7 +65,7 @@ public sealed class WorldLabelLayout : Behaviour
         {
             WorldLabel label = _labels[i];
             label.GoHome();
-            _rects[i] = label.Rect.GetScreenRect();
+            _rects[i] = label.ScreenRect();
             _depths[i] = Vector3.Dot(label.Transform.Position - eye, forward);
         }
         // The orders are kept from frame to frame while the same labels are shown, so sorting them again is quick.

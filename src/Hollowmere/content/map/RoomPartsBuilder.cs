@@ -246,9 +246,9 @@ public static class RoomPartsBuilder
 
     /// <summary>
     /// The needs-cleaning mark of a bedroom: a broom and the words on a red pill, hung where the price sign hangs over
-    /// the spot by the door, so it says the room wants cleaning and where to go in. While the sign shows, the layout
-    /// stacks the mark just above it (<see cref="WorldLabel.MarkRank"/>). Hidden until the room is dirty; not under the
-    /// paying spot, so it stays while the room cannot be paid up.
+    /// the spot by the door, so it says the room wants cleaning and where to go in. Shown while the room is dirty and
+    /// has no price sign up (the sign itself asks for cleaning then); not under the paying spot, so it stays while the
+    /// room cannot be paid up.
     /// </summary>
     private static void BuildCleanMark(World world, Transform room, Vector3 signPosition)
     {
@@ -272,7 +272,7 @@ public static class RoomPartsBuilder
         });
         Quiet(text);
         Place(text.Transform, new Vector2(14f, 0f), new Vector2(MarkSize.X - 40f, MarkSize.Y - 6f));
-        mark.AddComponent(new WorldLabel { Rank = WorldLabel.MarkRank });
+        mark.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
         mark.SetActive(false);
     }
 
