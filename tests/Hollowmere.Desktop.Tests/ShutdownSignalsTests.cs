@@ -29,7 +29,8 @@ public sealed class ShutdownSignalsTests
         // The host's loop: a frame at a time until the window closes, the game quits or a signal came. The signal is
         // handled on a thread of its own, so the loop waits in real time.
         var waited = Stopwatch.StartNew();
-        while (!signals.Requested && waited.Elapsed < TimeSpan.FromSeconds(10))
+        // The handler marks the request before it tells its listeners, so wait for both.
+        while ((!signals.Requested || received == null) && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             game.Host.Step();
             Thread.Sleep(1);

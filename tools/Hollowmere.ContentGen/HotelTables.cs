@@ -57,19 +57,21 @@ internal static class HotelTables
     /// <summary>Stars a level needs beyond those of the player level that opens the room's area.</summary>
     private static readonly int[] NeedStarsByLevel = [0, 2, 6];
 
+    /// <summary>
+    /// A first-area room whose first level costs more than a new game's coins waits for the first star, so a new game
+    /// offers only what its coins can build, and its first task is one the player can do at once.
+    /// </summary>
+    private const int FirstStar = 1;
+
     /// <summary>Stars of player levels 1-4, which open areas 1-4.</summary>
     private static readonly int[] AreaStars = [0, 8, 34, 96];
 
     /// <summary>Stars of the player levels after the one that opens the last area; the fully built hotel reaches one more.</summary>
     private static readonly int[] LaterLevelStars = [150, 200];
 
-    private static readonly Text Bedroom = new("Bedroom", "客房", "客房", "객실");
-
-    /// <summary>The rooms of ids 1-10, one of each kind, are called after their kind.</summary>
+    /// <summary>The rooms of ids 3-10, one of each kind, are called after their kind; the bedrooms are numbered.</summary>
     private static readonly Dictionary<RoomType, Text> KindNames = new()
     {
-        [RoomType.BedroomL] = Bedroom,
-        [RoomType.BedroomR] = Bedroom,
         [RoomType.Restaurant] = new("Restaurant", "餐厅", "餐廳", "레스토랑"),
         [RoomType.Shop] = new("Shop", "商店", "商店", "상점"),
         [RoomType.Bathroom] = new("Bathroom", "浴室", "浴室", "욕실"),
@@ -80,7 +82,7 @@ internal static class HotelTables
         [RoomType.Counter] = new("Reception", "前台", "櫃檯", "프런트"),
     };
 
-    /// <summary>Further bedrooms are numbered on from bedrooms 1 and 2, by room id.</summary>
+    /// <summary>Every bedroom has its number, by room id, so the first two read apart.</summary>
     private static readonly Text NumberedBedroom = new("Bedroom {0}", "客房{0}", "客房{0}", "객실 {0}");
 
     public static IEnumerable<TableText> Tables => [RoomItem(), Room(), Area(), LvConfig()];
@@ -101,17 +103,26 @@ internal static class HotelTables
         new("Income", "float", "coins per game minute"), new("InteractiveCount", "int", "guest places"),
     ], [.. PricedRooms().SelectMany(room => Levels.Select(lv => RoomItemRow(room.Id, room.Kind, room.Area, lv, room.Prices[lv - 1])))]);
 
-    /// <summary>The counter starts built, and each of its tracks serves one guest at a time.</summary>
+    /// <summary>The counter starts built, and each of its tracks serves one guest at a time; the staff room takes no guests.</summary>
     private static object[] RoomItemRow(int room, RoomType kind, int area, int lv, int price)
     {
         bool counter = kind == RoomType.Counter;
         double income = BaseIncome[kind] * IncomeFactorByLevel[lv - 1] * IncomeFactorByArea[area - 1];
+        int places = kind switch
+        {
+            RoomType.Counter => 1,
+            RoomType.CleaningStaff => 0,
+            _ => GuestPlacesByLevel[lv - 1],
+        };
         return
         [
             MapProxy.GetRoomItemId(room, (int)kind, lv), room, (int)kind, lv, counter && lv == 1, Stars(area, lv),
-            AreaStars[area - 1] + NeedStarsByLevel[lv - 1], (double)price, income, counter ? 1 : GuestPlacesByLevel[lv - 1],
+            NeedStar(area, lv, price), (double)price, income, places,
         ];
     }
+
+    private static int NeedStar(int area, int lv, int price) =>
+        AreaStars[area - 1] + NeedStarsByLevel[lv - 1] + (area == 1 && lv == 1 && price > Tuning.StartCoins ? FirstStar : 0);
 
     private static TableText Room() => new("Room", "display names, by room kind (1-10) and by room id (all)",
         [new("Name", "string", "string key"), new("Icon", "string", "icon")],
@@ -149,17 +160,17 @@ internal static class HotelTables
 
     private static Text NameOf(int room, RoomType kind)
     {
-        if (room == (int)kind)
+        if (IsBedroom(kind))
         {
-            return KindNames[kind];
+            return NumberedBedroom.Format(HotelPlan.Rooms.Count(r => IsBedroom(r.Kind) && r.Id <= room));
         }
 
-        if (!IsBedroom(kind))
+        if (room != (int)kind)
         {
             throw new InvalidDataException($"Room {room} is a further {kind}, and only further bedrooms have names.");
         }
 
-        return NumberedBedroom.Format(HotelPlan.Rooms.Count(r => IsBedroom(r.Kind) && r.Id <= room));
+        return KindNames[kind];
     }
 
     private static bool IsBedroom(RoomType kind) => kind is RoomType.BedroomL or RoomType.BedroomR;

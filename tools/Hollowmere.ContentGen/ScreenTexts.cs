@@ -76,7 +76,7 @@ internal static class ScreenTexts
         ("Language.English", Text.Same("English")),
         ("Language.Korean", Text.Same("한국어")),
         // Texts the hotel's screens format with values.
-        ("Task_Desc", new("Upgrade a {0}", "升级{0}", "升級{0}", "{0} 업그레이드")),
+        ("Task_Desc", new("Upgrade {0}", "升级{0}", "升級{0}", "{0} 업그레이드")),
         ("Game.IncomeT", new("Income {0}/min", "收入 {0}/分钟", "收入 {0}/分鐘", "수입 {0}/분")),
         ("HomeForm.LvT", new("Lv.{0}", "{0}级", "{0}級", "Lv.{0}")),
         // The speed pill shows the pace the hotel runs at: "On" while it runs normally, "Off" while sped up.
@@ -95,6 +95,9 @@ internal static class ScreenTexts
         ("HomeForm.MiniGameBtn", new("Games", "小游戏", "小遊戲", "미니게임")),
         ("HomeForm.EnterRewardBtn", new("Bonus", "奖励", "獎勵", "보너스")),
         ("HomeForm.BuildBtn", new("Build", "建造", "建造", "건설")),
+        // Words in the hotel itself.
+        (RoomCpt.NeedsCleaningKey, new("Needs cleaning", "需要打扫", "需要打掃", "청소 필요")),
+        (MapProxy.AreaLockKey, new("Lv.{0}", "{0}级开放", "{0}級開放", "Lv.{0} 오픈")),
         ("OfflineForm.TimeT", new("You were away for {0} minutes", "你离开了 {0} 分钟", "你離開了 {0} 分鐘", "{0}분 동안 자리를 비웠어요")),
         ("OfflineForm.DescT", new(
             "Offline income is counted for up to {0} minutes.",
@@ -120,7 +123,7 @@ internal static class ScreenTexts
         ("RoomInfoForm.Tag1", new("Next Level", "下一级", "下一級", "다음 레벨")),
         ("RoomInfoForm.LvT", new("Level {0} of {1}", "等级 {0}/{1}", "等級 {0}/{1}", "레벨 {0}/{1}")),
         ("RoomInfoForm.NotBuilt", new("Not built yet", "尚未建造", "尚未建造", "아직 짓지 않았어요")),
-        ("RoomInfoForm.PlacesT", new("{0} guests at a time", "可同时接待 {0} 位客人", "可同時接待 {0} 位客人", "한 번에 손님 {0}명")),
+        ("RoomInfoForm.PlacesT", new("Guests at a time: {0}", "可同时接待客人：{0}", "可同時接待客人：{0}", "한 번에 받는 손님: {0}")),
         ("RoomInfoForm.PriceT", new("{0} coins left to pay", "还需支付 {0} 金币", "還需支付 {0} 金幣", "남은 금액 {0} 코인")),
         ("RoomInfoForm.NeedStarT", new("Needs {0} stars", "需要 {0} 颗星", "需要 {0} 顆星", "별 {0}개 필요")),
         ("RoomInfoForm.MaxLv", new("Highest level reached", "已达最高等级", "已達最高等級", "최고 레벨이에요")),

@@ -3,11 +3,14 @@ namespace Hollowmere.Tools.Content;
 /// <summary>The tuning values of the "DefaultConfig" configuration: key, a remark for people, value.</summary>
 internal static class Tuning
 {
+    /// <summary>The coins of a new game; the hotel's tables open at first only the rooms these can build.</summary>
+    public const int StartCoins = 60;
+
     private static readonly (string Key, string Remark, object Value)[] Values =
     [
         (Constant.Tuning.MenuScene.Name, "scene loaded after start-up", ProcedureChangeScene.MenuSceneId),
         (Constant.Tuning.HomeScene.Name, "scene of the hotel", ProcedureChangeScene.HomeSceneId),
-        (Constant.Tuning.InitCoin.Name, "coins of a new game", 60),
+        (Constant.Tuning.InitCoin.Name, "coins of a new game", StartCoins),
         (Constant.Tuning.FirstDayTime.Name, "a new game starts at 08:00 (game seconds)", 28800),
         (Constant.Tuning.TimeSpeed.Name, "game seconds per real second", 60),
         (Constant.Tuning.CleanTimeMin.Name, "automatic cleaning without a video (game seconds)", 7200),

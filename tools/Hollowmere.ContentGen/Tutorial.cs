@@ -23,10 +23,10 @@ internal static class Tutorial
                 "손님들이 벌써 프런트에 줄을 섰어요. 잠잘 곳을 마련해 줘요!"))),
         Introduction(
             ("Guide.BuildRoom1", new(
-                "Walk to the first bedroom and stand on its [b]price sign[/b]: you pay for it coin by coin.",
-                "走到第一间客房，站在它的[b]价格牌[/b]上，就能一点点付钱建造。",
-                "走到第一間客房，站在它的[b]價格牌[/b]上，就能一點一點付錢建造。",
-                "첫 번째 객실로 걸어가 [b]가격 표지판[/b] 위에 서 있으면 코인을 조금씩 내고 지을 수 있어요."))),
+                "Walk to the first bedroom and stand on the [b]gold spot[/b] under its price sign: you pay for it coin by coin.",
+                "走到第一间客房，站在价格牌下的[b]金色地块[/b]上，就能一点点付钱建造。",
+                "走到第一間客房，站在價格牌下的[b]金色地塊[/b]上，就能一點一點付錢建造。",
+                "첫 번째 객실로 걸어가 가격 표지판 아래 [b]금색 자리[/b]에 서 있으면 코인을 조금씩 내고 지을 수 있어요."))),
         Special(GuideSpecialId.FirstBuilding),
         Save(),
         Introduction(

@@ -14,7 +14,7 @@ public static class CharacterPrefab
     // camera shows about 13 pixels a unit), its parts in canvas pixels.
     private const float CanvasScale = 0.06f;
     private static readonly Vector3 CanvasOffset = new(0f, 5.6f, 0f);
-    private static readonly Vector2 BarSize = new(90f, 12f);
+    private static readonly Vector2 BarSize = new(60f, 12f);
     private static readonly Vector2 BubbleSize = new(120f, 44f);
     private static readonly Color BarColor = new(0.2f, 0.16f, 0.22f, 0.7f);
     private static readonly Color BarFillColor = Color.FromBytes(120, 190, 240);
@@ -56,6 +56,7 @@ public static class CharacterPrefab
         fillRect.AnchorMax = Vector2.One;
         fillRect.SizeDelta = new Vector2(-4f, -4f);
         fill.AddComponent(new Image { Color = BarFillColor, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal });
+        pg.AddComponent(new WorldLabel { Rank = WorldLabel.GuestRank });
         pg.SetActive(false);
 
         GameObject dialog = world.CreateUiObject("dialog", canvas.Transform);
@@ -65,6 +66,7 @@ public static class CharacterPrefab
         GameObject text = world.CreateUiObject("dialogT", dialog.Transform);
         ((RectTransform)text.Transform).SizeDelta = BubbleSize;
         text.AddComponent(new Text { FontSize = 22, Alignment = TextAnchor.MiddleCenter, Color = BubbleTextColor });
+        dialog.AddComponent(new WorldLabel { Rank = WorldLabel.GuestRank });
         dialog.SetActive(false);
     }
 }

@@ -240,7 +240,7 @@ public sealed class Player : Entity, ITriggerHandler
     private void OnPlayerAITargetPosEvent(object? sender, GameEventArgs e)
     {
         Vector3 target = ((PlayerAITargetPosEventArgs)e).Position;
-        // Measured on the floor: the task points at a room's sign, which hangs above the paying spot.
+        // Measured on the floor: a target may be given at any height.
         Vector3 position = Transform.Position;
         if (Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(target.X, target.Z)) <= TargetReachedDistance)
         {

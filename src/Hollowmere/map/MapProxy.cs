@@ -29,6 +29,14 @@ public sealed class MapProxy
     private readonly List<RoomModel> _candidates = new();
     public const string PlayerPosName = "PlayerPos";
 
+    /// <summary>A locked area's level sign, a child of its "Lock" look, and the text on it naming the level that opens it.</summary>
+    public const string LockSignName = "LockSign";
+
+    public const string LockLevelTextName = "LvT";
+
+    /// <summary>The words of a level sign, with the player level.</summary>
+    public const string AreaLockKey = "Map.AreaLockT";
+
     private readonly Transform?[] _spawnPosTransArray = new Transform?[GameProxy.ReceptionTrackCount];
     private readonly List<Transform>[] _receptionPosTransArrayList;
     private readonly GameObject?[] _receptionPgArray = new GameObject?[GameProxy.ReceptionTrackCount];
@@ -160,6 +168,10 @@ public sealed class MapProxy
             _mapLvGoArray[i] = area?.GameObject;
             _mapLvUnlockGoArray[i] = area?.Find("Unlock")?.GameObject;
             _mapLvLockGoArray[i] = area?.Find("Lock")?.GameObject;
+            if (_mapLvLockGoArray[i]?.Transform.Find(LockSignName + "/" + LockLevelTextName)?.GameObject.GetComponent<Text>() is Text lockLevel)
+            {
+                lockLevel.Content = GameEntry.Localization.GetString(AreaLockKey, i + 1);
+            }
         }
         UpdateMapLv();
         CheckRoomTotalRealIncome();

@@ -25,6 +25,27 @@ public sealed class RoomCpt : Behaviour
     /// <summary>Room coins per coin drawn on the pile.</summary>
     public const float CoinsPerPileCoin = 100f;
 
+    /// <summary>A pile holding any coins shows at least a row of them, so a first guest's few coins are seen.</summary>
+    public const int LeastPileCoins = MoneyCpt.COUNT_X;
+
+    /// <summary>The bedroom's needs-cleaning mark, a child of the room shown while it has dirty spots and no price sign.</summary>
+    public const string CleanMarkName = "CleanMark";
+
+    /// <summary>The post carrying the sign or the mark over the paying spot, a child of the room.</summary>
+    public const string SignpostName = "Signpost";
+
+    /// <summary>The words on the needs-cleaning mark.</summary>
+    public const string NeedsCleaningKey = "Room.NeedsCleaningT";
+
+    /// <summary>The paying spot's pad as it looks while the player cannot pay the rest of the level.</summary>
+    public static readonly Color ShortPadColor = new(0.62f, 0.6f, 0.66f);
+
+    /// <summary>The price on the sign while the player cannot pay the rest of the level, and the call to clean a dirty room.</summary>
+    public static readonly Color ShortPriceColor = Color.FromHex("#C0392B");
+
+    /// <summary>The sign's face over a dirty bedroom.</summary>
+    public static readonly Color DirtySignColor = Color.FromHex("#FFE1D8");
+
     private readonly List<object> _queueList = new();
 
     // Guests subscribe as they join a queue and leave as they reach its head: a delegate would allocate each time.
@@ -44,7 +65,15 @@ public sealed class RoomCpt : Behaviour
     private CleanCpt[] _cleanCptArray = [];
     private Text? _roomNameT;
     private Text? _roomPriceT;
+    private Color _priceColor;
+    private Color _nameColor;
+    private Image? _signFace;
+    private Color _faceColor;
     private Image? _roomPgSlider;
+    private Material? _padMaterial;
+    private PadPulse? _padPulse;
+    private GameObject? _cleanMark;
+    private GameObject? _signpost;
     private bool _modelBound;
     private bool _subscribed;
 
@@ -106,6 +135,12 @@ public sealed class RoomCpt : Behaviour
 
     public Image? RoomProgressImage => _roomPgSlider;
 
+    /// <summary>The bedroom's needs-cleaning mark, or null in rooms that are never dirty.</summary>
+    public GameObject? CleanMark => _cleanMark;
+
+    /// <summary>Whether the player holds the coins still to pay for the next level; the paying spot shows it.</summary>
+    public bool CanAffordNextLevel { get; private set; }
+
     /// <summary>Binds the map's model for <see cref="roomId"/> and shows it.</summary>
     public void InitModel()
     {
@@ -114,6 +149,7 @@ public sealed class RoomCpt : Behaviour
         _modelBound = true;
         UpdateRoom();
         UpdateAllCleanTarget();
+        UpdateCleanMark();
         if (roomType == RoomType.CleaningStaff)
         {
             sweeperCpt = GetComponent<SweeperCpt>();
@@ -133,6 +169,8 @@ public sealed class RoomCpt : Behaviour
             UserProxy.Instance.onValueChange -= _onUserValueChange;
         }
         _modelBound = false;
+        _cleanMark?.SetActive(false);
+        _signpost?.SetActive(false);
         sweeperCpt?.Hide();
         DestroyRoomItems();
     }
@@ -204,7 +242,10 @@ public sealed class RoomCpt : Behaviour
         UpdateRoomCoin();
     }
 
-    /// <summary>Shows the paying spot with the room's name, the price left and the share paid, while the next level can be bought.</summary>
+    /// <summary>
+    /// Shows the paying spot with the room's own name, the whole coins still to pay (as the room screen counts them)
+    /// and the share paid, while the next level can be bought, and whether the player can pay it all.
+    /// </summary>
     public void UpdateTrigger()
     {
         if (roomTrigger == null)
@@ -214,22 +255,22 @@ public sealed class RoomCpt : Behaviour
         if (roomModel == null || !roomModel.CanLvUp(out _, out float price))
         {
             roomTrigger.SetActive(false);
+            CanAffordNextLevel = false;
+            UpdateCleanMark();
             return;
         }
-        if (_roomNameT != null)
-        {
-            DRRoom? row = GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow((int)roomType);
-            _roomNameT.Content = row == null ? string.Empty : GameEntry.Localization.GetString(row.Name);
-        }
+        float left = MathF.Max(0f, MathF.Ceiling(price));
         if (_roomPriceT != null)
         {
-            _roomPriceT.Content = price.ToString("F0", CultureInfo.InvariantCulture);
+            _roomPriceT.Content = left.ToString("F0", CultureInfo.InvariantCulture);
         }
         if (_roomPgSlider != null)
         {
             _roomPgSlider.FillAmount = 1f - price / roomModel.GetPrice();
         }
         roomTrigger.SetActive(true);
+        UpdateCleanMark();
+        ShowAffordable(UserProxy.Instance.Coin >= left);
     }
 
     /// <summary>Replaces the furniture with that of the current level; the template loads on a later frame.</summary>
@@ -244,11 +285,13 @@ public sealed class RoomCpt : Behaviour
         GameEntry.Resource.LoadAsset(MapAssets.GetRoomItemAsset(prefabId), _roomItemCallbacks, RoomItemAssetPriority, prefabId);
     }
 
+    /// <summary>One pile coin per <see cref="CoinsPerPileCoin"/> room coins, and never fewer than <see cref="LeastPileCoins"/> while it holds any.</summary>
     public void UpdateRoomCoin()
     {
         if (moneyCpt != null && roomModel != null)
         {
-            moneyCpt.SetValue((int)(roomModel.RoomCoin / CoinsPerPileCoin));
+            float coins = roomModel.RoomCoin;
+            moneyCpt.SetValue(coins <= 0f ? 0 : Math.Max(LeastPileCoins, (int)(coins / CoinsPerPileCoin)));
         }
     }
 
@@ -260,7 +303,7 @@ public sealed class RoomCpt : Behaviour
         }
     }
 
-    /// <summary>Shows the spot while the model lists it as dirty, else hides it.</summary>
+    /// <summary>Shows the spot while the model lists it as dirty, else hides it; the room's mark follows.</summary>
     public void UpdateCleanTarget(int index)
     {
         CleanCpt? spot = GetCleanTargetCpt(index);
@@ -276,6 +319,7 @@ public sealed class RoomCpt : Behaviour
         {
             spot.Hide();
         }
+        UpdateCleanMark();
     }
 
     /// <summary>The lowest free slot the current level offers, now taken; -1 when none.</summary>
@@ -357,7 +401,12 @@ public sealed class RoomCpt : Behaviour
     {
         _logger = World.CreateLogger(nameof(RoomCpt));
         moneyCpt = Transform.Find("Money")?.GameObject.GetComponent<MoneyCpt>();
+        _cleanMark = Transform.Find(CleanMarkName)?.GameObject;
+        _signpost = Transform.Find(SignpostName)?.GameObject;
         roomTrigger = Transform.Find("RoomTrigger")?.GameObject;
+        Transform? pad = roomTrigger?.Transform.Find("Pad");
+        _padMaterial = pad?.GameObject.GetComponent<MeshRenderer>()?.Material;
+        _padPulse = pad?.Find("Mark")?.GameObject.GetComponent<PadPulse>();
         Transform? sign = roomTrigger?.Transform.Find("RoomTriggerCanvas");
         if (sign != null)
         {
@@ -367,7 +416,11 @@ public sealed class RoomCpt : Behaviour
                 roomTriggerCanvas.WorldCamera = World.EventSystem.MainCamera;
             }
             _roomNameT = sign.Find("RoomNameT")?.GameObject.GetComponent<Text>();
+            _nameColor = _roomNameT?.Color ?? Color.White;
+            _signFace = sign.Find("face")?.GameObject.GetComponent<Image>();
+            _faceColor = _signFace?.Color ?? Color.White;
             _roomPriceT = sign.Find("layout/RoomPriceT")?.GameObject.GetComponent<Text>();
+            _priceColor = _roomPriceT?.Color ?? Color.White;
             _roomPgSlider = sign.Find("bg/pgSlider")?.GameObject.GetComponent<Image>();
         }
 
@@ -472,6 +525,73 @@ public sealed class RoomCpt : Behaviour
         if (id == UserProxy.ID_EXP)
         {
             UpdateTrigger();
+        }
+        else if (id == UserProxy.ID_Coin && roomModel != null && roomModel.CanLvUp(out _, out float price))
+        {
+            bool affordable = value >= MathF.Ceiling(price);
+            if (affordable != CanAffordNextLevel)
+            {
+                ShowAffordable(affordable);
+            }
+        }
+    }
+
+    /// <summary>A spot the player can pay off glows gold and breathes; one they cannot yet is dull and still, its price in red.</summary>
+    private void ShowAffordable(bool affordable)
+    {
+        CanAffordNextLevel = affordable;
+        if (_padMaterial != null)
+        {
+            _padMaterial.Color = affordable ? Color.White : ShortPadColor;
+        }
+        if (_padPulse != null)
+        {
+            _padPulse.Enabled = affordable;
+        }
+        if (_roomPriceT != null)
+        {
+            _roomPriceT.Color = affordable ? _priceColor : ShortPriceColor;
+        }
+    }
+
+    /// <summary>
+    /// A dirty bedroom says so over its paying spot: while the price sign shows, the sign's top line asks for cleaning in
+    /// red on a rosy face; otherwise the needs-cleaning mark hangs in the sign's place. The post stands under either.
+    /// </summary>
+    private void UpdateCleanMark()
+    {
+        bool dirty = roomModel is { Ready: false } && _modelBound;
+        bool signShown = roomTrigger?.ActiveSelf ?? false;
+        if (signShown)
+        {
+            ShowSignWords(dirty);
+        }
+        if (_cleanMark != null)
+        {
+            bool shown = dirty && !signShown;
+            if (shown && _cleanMark.GetComponentInChildren<Text>() is Text text)
+            {
+                text.Content = GameEntry.Localization.GetString(NeedsCleaningKey);
+            }
+            _cleanMark.SetActive(shown);
+        }
+        _signpost?.SetActive(signShown || (_cleanMark?.ActiveSelf ?? false));
+    }
+
+    /// <summary>The sign's top line: the room's own name, or the call to clean it.</summary>
+    private void ShowSignWords(bool dirty)
+    {
+        if (_roomNameT != null)
+        {
+            DRRoom? row = dirty ? null : GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow(roomId);
+            _roomNameT.Content = dirty ? GameEntry.Localization.GetString(NeedsCleaningKey)
+                : row == null ? string.Empty : GameEntry.Localization.GetString(row.Name);
+            _roomNameT.Color = dirty ? ShortPriceColor : _nameColor;
+            _roomNameT.Bold = dirty;
+        }
+        if (_signFace != null)
+        {
+            _signFace.Color = dirty ? DirtySignColor : _faceColor;
         }
     }
 

@@ -137,9 +137,9 @@ public sealed class TaskProxy
         foreach (RoomModel room in map.GetRoomModelList())
         {
             if ((int)room.RoomType == TaskId && room.CanLvUp(out _, out _)
-                && map.GetRoomCpt(room.RoomId)?.roomTriggerCanvas is Canvas canvas)
+                && map.GetRoomCpt(room.RoomId)?.roomTrigger is GameObject spot)
             {
-                GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(canvas.Transform.Position));
+                GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(spot.Transform.Position));
                 return;
             }
         }
@@ -147,7 +147,6 @@ public sealed class TaskProxy
 
     /// <summary>The task has a single way to be done.</summary>
     public int GetTaskWay(int index) => 0;
-
 
     /// <summary>Both bedroom types serve a bedroom task; any other task wants its own type.</summary>
     private static bool Counts(int taskId, RoomType roomType) =>

@@ -264,7 +264,7 @@ public sealed class RoomInfoForm : UGuiForm
         {
             return;
         }
-        WalkTo(MapProxy.Instance.GetRoomCpt(roomId)?.roomTriggerCanvas?.Transform.Position);
+        WalkTo(MapProxy.Instance.GetRoomCpt(roomId)?.roomTrigger?.Transform.Position);
         Close();
     }
 

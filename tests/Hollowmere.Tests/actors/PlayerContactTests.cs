@@ -127,9 +127,8 @@ public sealed class PlayerContactTests : IDisposable
         Assert.True(_hotel.Game.RunUntil(() => !Avatar.IsNavigating, 600));
         Assert.Empty(_paidAt);
 
-        // Sent to the sign over the spot, as the task button does: the stay begins on arrival.
-        Vector3 sign = MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position;
-        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(sign));
+        // Sent to the spot itself, as the task button does: the stay begins on arrival.
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(PayingSpot));
         Assert.True(_hotel.Game.RunUntil(() => _paidAt.Count > 0, 600));
         Assert.False(Avatar.IsNavigating);
     }

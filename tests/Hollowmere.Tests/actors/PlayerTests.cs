@@ -201,11 +201,11 @@ public sealed class PlayerTests : IDisposable
         _hotel.Host.RunFrames(2);
         Assert.Equal(1, taskHands());
 
-        // Standing under the sign the task button points at: a screen opens instead of a walk, the mini-game one
+        // Standing on the paying spot the task button points at: a screen opens instead of a walk, the mini-game one
         // while cleaning runs.
-        Vector3 sign = MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position;
-        _hotel.Place(new Vector3(sign.X + 0.1f, 0f, sign.Z));
-        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(sign));
+        Vector3 spot = MapProxy.Instance.GetRoomCpt(1)!.roomTrigger!.Transform.Position;
+        _hotel.Place(new Vector3(spot.X + 0.1f, 0f, spot.Z));
+        GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(spot));
         _hotel.Host.RunFrames(3);
         GameProxy.Instance.AutoCleanStart(ad: false);
         GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(Avatar.Transform.Position));

@@ -137,7 +137,8 @@ public sealed class DataTableLintTests
             {
                 Assert.Equal(RoomItemBase + (row.Int("RoomId") * RoomIdFactor) + (row.Int("RoomType") * 100) + row.Int("Lv"), row.Id);
                 Assert.True(row.Float("Price") > 0 && row.Float("Income") > 0 && row.Int("Star") > 0, $"row {row.Id}");
-                Assert.True(row.Int("InteractiveCount") >= 1, $"row {row.Id} seats no guest");
+                // The staff room is the cleaners'; every other room seats guests.
+                Assert.True(row.Int("InteractiveCount") >= 1 == (row.Int("RoomType") != (int)RoomType.CleaningStaff), $"row {row.Id} seats {row.Int("InteractiveCount")} guests");
             }
             ContentRow[] levels = room.OrderBy(r => r.Int("Lv")).ToArray();
             for (int i = 1; i < levels.Length; i++)
@@ -157,14 +158,14 @@ public sealed class DataTableLintTests
     [InlineData(3, 3, 1)]
     [InlineData(5, 5, 1)]
     [InlineData(8, 8, 1)]
-    [InlineData(11, 1, 2)]
+    [InlineData(11, 2, 2)]
     [InlineData(12, 2, 2)]
     [InlineData(4, 4, 2)]
     [InlineData(9, 9, 2)]
     [InlineData(13, 1, 3)]
     [InlineData(14, 2, 3)]
     [InlineData(6, 6, 3)]
-    [InlineData(15, 1, 4)]
+    [InlineData(15, 2, 4)]
     [InlineData(16, 2, 4)]
     [InlineData(7, 7, 4)]
     public void A_room_of_the_hotel_plan_asks_for_at_least_the_stars_of_the_level_that_opens_its_area(int roomId, int kind, int area)
@@ -179,12 +180,13 @@ public sealed class DataTableLintTests
     }
 
     [Fact]
-    public void The_hotel_plan_lists_every_room_of_the_table_and_room_one_can_be_built_from_the_first_coins()
+    public void The_hotel_plan_lists_every_room_of_the_table_and_a_new_game_offers_only_rooms_its_first_coins_build()
     {
         Assert.Equal(16, Rooms.Rows.Select(r => r.Int("RoomId")).Distinct().Count());
-        ContentRow bedroom = Rooms[RoomItemBase + RoomIdFactor + 100 + 1];
-        Assert.Equal(0, bedroom.Int("NeedStar"));
-        Assert.True(bedroom.Float("Price") <= float.Parse(ShippedContent.Config[Constant.Tuning.InitCoin.Name], CultureInfo.InvariantCulture));
+        float coins = float.Parse(ShippedContent.Config[Constant.Tuning.InitCoin.Name], CultureInfo.InvariantCulture);
+        ContentRow[] open = [.. Rooms.Rows.Where(r => r.Int("Lv") == 1 && !r.Bool("Unlock") && r.Int("NeedStar") == 0)];
+        Assert.Contains(open, r => r.Int("RoomId") == 1);
+        Assert.All(open, r => Assert.True(r.Float("Price") <= coins, $"room {r.Int("RoomId")} costs {r.Float("Price")}, a new game has {coins}"));
     }
 
     [Theory]

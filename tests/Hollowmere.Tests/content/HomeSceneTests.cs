@@ -38,11 +38,12 @@ public sealed class HomeSceneTests : IDisposable
         return rooms;
     }
 
-    private void InitMap(int playerLv, int roomLv)
+    /// <param name="openOnly">Only the rooms of the areas the player level opens are built, as in a game.</param>
+    private void InitMap(int playerLv, int roomLv, bool openOnly = false)
     {
-        foreach ((int id, _, _) in TableRooms())
+        foreach ((int id, _, int area) in TableRooms())
         {
-            LocalSavUtils.Instance.Set(Constant.Save.RoomLv[id], roomLv);
+            LocalSavUtils.Instance.Set(Constant.Save.RoomLv[id], openOnly && area > playerLv ? 0 : roomLv);
         }
         GlobalValueProxy.Instance.Init();
         UserProxy.Instance.Lv = playerLv;
@@ -205,7 +206,7 @@ public sealed class HomeSceneTests : IDisposable
             }
         }
         // Walls and the furniture guests do not use stand in the way.
-        Vector3 plant = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(-5f, 0f, -5.1f);
+        Vector3 plant = MapProxy.Instance.GetRoomCpt(1)!.Transform.Position + new Vector3(5.1f, 0f, 5.1f);
         Assert.False(World.Navigation.IsWalkable(plant));
         Vector3 backWall = MapProxy.Instance.GetRoomCpt(3)!.Transform.Position + new Vector3(0f, 0f, HotelPlan.RoomSize / 2f);
         Assert.False(World.Navigation.IsWalkable(backWall));
@@ -217,7 +218,7 @@ public sealed class HomeSceneTests : IDisposable
         InitMap(playerLv: 4, roomLv: 3);
         // A sleeper's point stays this far inside its bed, so no animal lies on the edge.
         const float Inset = 0.5f;
-        foreach ((int id, _, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
+        foreach ((int id, RoomType kind, _) in TableRooms().Where(r => r.Kind is RoomType.BedroomL or RoomType.BedroomR))
         {
             RoomCpt room = MapProxy.Instance.GetRoomCpt(id)!;
             for (int level = 1; level <= MapPrefabs.MaxLevel; level++)
@@ -227,7 +228,8 @@ public sealed class HomeSceneTests : IDisposable
                 var onBed = beds.Select(_ => new List<Vector2>()).ToList();
                 for (int i = 0; i < places; i++)
                 {
-                    Vector3 local = room.GetInteractivePosByIndex(i) - room.Transform.Position;
+                    // The beds are laid out as if the door were in front; a right bedroom is the mirror of that.
+                    Vector3 local = HotelPlan.InRoom(room.GetInteractivePosByIndex(i) - room.Transform.Position, kind);
                     Vector2 p = new(local.X, local.Z);
                     int bed = beds.ToList().FindIndex(b =>
                         MathF.Abs(p.X - b.Centre.X) <= b.Size.X / 2f - Inset && MathF.Abs(p.Y - b.Centre.Y) <= b.Size.Y / 2f - Inset);
@@ -279,6 +281,73 @@ public sealed class HomeSceneTests : IDisposable
             Rect barA = DrawnBounds(list, a.Bar);
             Rect barB = DrawnBounds(list, b.Bar);
             Assert.False(Overlaps(barA, barB), $"room {a.Room}: the sleep bars of places {a.Place} at {barA} and {b.Place} at {barB} overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(960f, 720f)]
+    public void With_every_room_at_each_level_no_two_labels_overlap_and_no_sign_or_mark_covers_a_sleeper(float width, float height)
+    {
+        (_, ActorSheet sheet) = ActorPrefabs.Actors.First(a => a.Kind == ActorKind.Character);
+        for (int playerLv = 1; playerLv <= MapProxy.MAP_LV_MAX; playerLv++)
+        {
+            for (int roomLv = 0; roomLv <= MapPrefabs.MaxLevel; roomLv++)
+            {
+                string state = $"player level {playerLv}, rooms at level {roomLv}";
+                InitMap(playerLv, roomLv, openOnly: true);
+                // The most stars the player level holds: every open room can be paid up, no locked one.
+                UserProxy.Instance.Exp = playerLv < MapProxy.MAP_LV_MAX ? _areas.GetDataRow(playerLv + 1)!.NeedStar - 1 : 1000f;
+                World.Input.ScreenSize = new Vector2(width, height);
+                Camera camera = World.Rendering.MainCamera!;
+                camera.OrthographicSize = CameraProxy.StartZoom;
+                // Everything a room can hang up at once: its sign, and in every bedroom a dirty floor and a full house asleep.
+                var sleepers = new List<GameObject>();
+                foreach (RoomModel model in MapProxy.Instance.GetRoomModelList().Where(m => m.IsBedroom && m.RoomLv > 0))
+                {
+                    model.SetCleanTarget();
+                    RoomCpt room = MapProxy.Instance.GetRoomCpt(model.RoomId)!;
+                    for (int i = 0; i < model.InteractiveCount; i++)
+                    {
+                        GameObject guest = CharacterPrefab.Build(World, sheet);
+                        guest.Transform.Position = room.GetInteractivePosByIndex(i);
+                        guest.Transform.Find("Canvas/pg")!.GameObject.SetActive(true);
+                        sleepers.Add(guest);
+                    }
+                }
+                for (int t = 0; t < HotelPlan.TrackCount; t++)
+                {
+                    MapProxy.Instance.ShowReceptionUI(t, 0.5f);
+                }
+                _game.RunFrames(2);
+
+                var list = new UiDrawList();
+                list.Build(World);
+                WorldLabelLayout layout = camera.GameObject.GetComponent<WorldLabelLayout>()!;
+                string[] boards = ["RoomTriggerCanvas", RoomCpt.CleanMarkName, MapProxy.LockSignName];
+                var labels = layout.Labels.Select(l => (Name: LabelName(l), Shapes: LabelShapes(list, l.Transform), Board: boards.Contains(l.Name))).ToList();
+                Assert.Contains(labels, l => l.Name.StartsWith("RoomTriggerCanvas", StringComparison.Ordinal) == (roomLv < MapPrefabs.MaxLevel));
+                for (int a = 0; a < labels.Count; a++)
+                {
+                    for (int b = a + 1; b < labels.Count; b++)
+                    {
+                        Rect? where = FirstOverlap(labels[a].Shapes, labels[b].Shapes);
+                        Assert.True(where == null, $"{state}: {labels[a].Name} and {labels[b].Name} overlap at {where}");
+                    }
+                }
+                foreach (GameObject guest in sleepers)
+                {
+                    Rect body = SleeperBody(camera, guest.GetComponentInChildren<SpriteRenderer>()!);
+                    foreach (var label in labels.Where(l => l.Board))
+                    {
+                        Rect? where = FirstOverlap(label.Shapes, [body]);
+                        Assert.True(where == null, $"{state}: {label.Name} at {where} covers a sleeper at {body}");
+                    }
+                    World.Destroy(guest);
+                }
+                MapProxy.Instance.Disposed();
+                _game.RunFrames(1);
+            }
         }
     }
 
@@ -547,6 +616,59 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>The screen box of each shape a label draws (its texts lie on them), the rounded ones too; a turned shape with its whole turning circle.</summary>
+    private static List<Rect> LabelShapes(UiDrawList list, Transform root)
+    {
+        var shapes = new List<Rect>();
+        foreach (UiDrawCommand command in list.Commands)
+        {
+            Transform? t = command.Source.Transform;
+            while (t != null && t != root)
+            {
+                t = t.Parent;
+            }
+            if (t == null || command.Kind == UiDrawKind.Text)
+            {
+                continue;
+            }
+            Rect r = command.Rect;
+            Vector2 reach = command.Rotation == 0f ? r.Size / 2f : new Vector2(r.Size.Length() / 2f);
+            shapes.Add(Rect.FromMinMax(r.Center - reach, r.Center + reach));
+        }
+        Assert.True(shapes.Count > 0, $"nothing of the label {root.GameObject.Name} is drawn");
+        return shapes;
+    }
+
+    private static Rect? FirstOverlap(List<Rect> a, List<Rect> b)
+    {
+        foreach (Rect x in a)
+        {
+            foreach (Rect y in b)
+            {
+                if (Overlaps(x, y))
+                {
+                    return x;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A label and the room or thing it belongs to.</summary>
+    private static string LabelName(WorldLabel label)
+    {
+        string owner = label.GetComponentInParent<RoomCpt>()?.Name ?? label.Transform.Parent?.GameObject.Name ?? "";
+        return label.Name + " of " + owner;
+    }
+
+    /// <summary>A sleeping animal's body on screen: the middle half of its picture's width, from its feet to the top of its head.</summary>
+    private static Rect SleeperBody(Camera camera, SpriteRenderer sprite)
+    {
+        SpriteQuad q = SpriteQuad.For(sprite, camera.Transform);
+        Rect frame = ScreenBounds(camera, q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight);
+        return new Rect(frame.X + frame.Width / 4f, frame.Y + frame.Height * 0.1f, frame.Width / 2f, frame.Height * 0.9f);
+    }
 
     private static string[] ShippedRows(string table) =>
         File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", table + ".txt"))

@@ -157,7 +157,7 @@ public sealed class MapTests : IDisposable
         Func<int> special = _game.CountEvents(GuideSpecialEventArgs.EventId);
         Func<int> collectHand = _game.CountEvents(GuideEventEventArgs.EventId);
         RoomModel room = Map.GetRoomModel(1)!;
-        room.AddCoin(250f);
+        room.AddCoin(2500f);
         _game.RunFrames(2);
         Assert.Equal(0, collectHand());
         GameFixture.AddHomeTuning();
@@ -166,11 +166,14 @@ public sealed class MapTests : IDisposable
         _game.RunFrames(2);
         Assert.Equal(2, special());
         Assert.Equal(1, collectHand());
+        // One pile coin per hundred, and never less than a row while any coin lies there.
         MoneyCpt pile = Map.GetRoomCpt(1)!.moneyCpt!;
-        Assert.Equal(2, pile.Count);
-        room.ReduceCoin(200f);
+        Assert.Equal(25, pile.Count);
+        room.ReduceCoin(2452f);
+        Assert.Equal(RoomCpt.LeastPileCoins, pile.Count);
+        room.ReduceCoin(49f);
         Assert.Equal(0, pile.Count);
-        Assert.Equal(200f, UserProxy.Instance.Coin);
+        Assert.Equal(2501f, UserProxy.Instance.Coin);
     }
 
     [Fact]
@@ -258,7 +261,7 @@ public sealed class MapTests : IDisposable
         Init(coin: 1000f, exp: 10f, levels: (1, 1));
         RoomModel old = Map.GetRoomModel(1)!;
         RoomCpt bedroom = Map.GetRoomCpt(1)!;
-        old.AddCoin(250f);
+        old.AddCoin(2500f);
         old.StoreCoin(40f, out _);
         old.SetCleanTarget();
         old.ReduceEmptyCount();
@@ -271,8 +274,8 @@ public sealed class MapTests : IDisposable
         Assert.Empty(Map.GetRoomModelList());
         Assert.Empty(bedroom.roomItemGoList);
         // The let-go model no longer reaches the scene, nor the player level the areas.
-        old.AddCoin(100f);
-        Assert.Equal(2, bedroom.moneyCpt!.Count);
+        old.AddCoin(1000f);
+        Assert.Equal(25, bedroom.moneyCpt!.Count);
         UserProxy.Instance.Lv = 3;
         Assert.False(Map.IsMapLvUnlocked(2));
 
@@ -281,11 +284,11 @@ public sealed class MapTests : IDisposable
         _game.RunFrames(3);
         RoomModel room = Map.GetRoomModel(1)!;
         Assert.NotSame(old, room);
-        Assert.Equal((1, 350f, 40f), (room.RoomLv, room.RoomCoin, room.RoomStoreCoin));
+        Assert.Equal((1, 3500f, 40f), (room.RoomLv, room.RoomCoin, room.RoomStoreCoin));
         Assert.True(room.Ready);
         Assert.Equal((2, 2), (room.InteractiveCount, room.EmptyCount));
         Assert.All(bedroom.cleanCptArray, spot => Assert.False(spot.GameObject.ActiveSelf));
-        Assert.Equal(3, bedroom.moneyCpt.Count);
+        Assert.Equal(35, bedroom.moneyCpt.Count);
         Assert.Single(bedroom.roomItemGoList);
         Assert.True(Map.IsMapLvUnlocked(2));
         Assert.Equal(0f, Map.GetRoomModel(3)!.RoomStoreCoin);

@@ -13,13 +13,13 @@ public sealed class FloorPlayThroughTests : IDisposable
     private Player Avatar => _hotel.Avatar;
 
     [Theory]
-    [InlineData(23f, 16f, 1f, 0f, 23.5f, 24f, 16f, 16f)] // east into the locked second area
+    [InlineData(23f, 16f, 1f, 0f, 25.5f, 26f, 16f, 16f)] // east into the locked second area
     [InlineData(8f, 31f, 0f, 1f, 8f, 8f, 31.5f, 32f)] // north into the locked third area
     [InlineData(-23f, 16f, -1f, 0f, -24f, -23.5f, 16f, 16f)] // west through the outer wall
-    [InlineData(-16f, 1f, 0f, -1f, -16f, -16f, 0f, 0.5f)] // south out of the hall beside the forecourt
-    [InlineData(-16f, 1f, 0f, 1f, -16f, -16f, 1f, 1.5f)] // into a bedroom's front wall
+    [InlineData(-16f, 1f, 0f, -1f, -16f, -16f, -2f, -1.5f)] // south out of the lobby beside the forecourt
+    [InlineData(-20f, 1f, 0f, 1f, -20f, -20f, 1f, 1.5f)] // into a bedroom's front wall beside its door
     [InlineData(0f, 4f, 0f, -1f, 0f, 0f, -17f, -16.5f)] // out of the counter's door, across the forecourt to its far edge
-    [InlineData(5f, -10f, 1f, 0f, 23.5f, 24f, -10f, -10f)] // off the side of the forecourt
+    [InlineData(5f, -10f, 1f, 0f, 27.5f, 28f, -10f, -10f)] // off the side of the forecourt
     public void The_stick_keeps_the_avatar_on_the_open_floor(float x, float z, float floorX, float floorZ, float minX, float maxX, float minZ, float maxZ)
     {
         _hotel.Open();

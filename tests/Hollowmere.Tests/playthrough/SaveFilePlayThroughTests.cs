@@ -17,7 +17,8 @@ public sealed class SaveFilePlayThroughTests : IDisposable
         RoomCpt room = _hotel.Room(1);
         _hotel.WalkTo(ShippedHotel.PayingSpot(room));
         Assert.True(_hotel.RunUntil(() => bedroom.RoomLv == 1, 10f), "bedroom 1 was not built");
-        Assert.True(_hotel.RunUntil(() => !bedroom.Ready && bedroom.RoomCoin > 0f, 180f), "no guest paid and left");
+        // Every guest has paid and gone; a dirty room books nobody new, so nothing more comes to the pile.
+        Assert.True(_hotel.RunUntil(() => !bedroom.Ready && bedroom.RoomCoin > 0f && bedroom.EmptyCount == bedroom.InteractiveCount, 180f), "the guests did not pay and leave");
         _hotel.WalkTo(ShippedHotel.Pile(room));
         Assert.Equal(0f, bedroom.RoomCoin);
         while (bedroom.GetCleanTargetIndex() is var index and >= 0)

@@ -11,9 +11,9 @@ internal sealed class ShippedHotel : IDisposable
 {
     private const int LaunchFrames = 1200;
 
-    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime)
+    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime, int seed = 1)
     {
-        Game = new GameFixture(frameTime: frameTime);
+        Game = new GameFixture(seed, frameTime: frameTime);
     }
 
     public GameFixture Game { get; }
@@ -62,6 +62,14 @@ internal sealed class ShippedHotel : IDisposable
     public void RunFrames(int frames) => Game.RunFrames(frames);
 
     public int Frames(float seconds) => (int)MathF.Ceiling(seconds / Host.FrameTime);
+
+    /// <summary>Taps the middle of a screen element where it is drawn, as a player would, and lets the tap land.</summary>
+    public void Tap(Component element)
+    {
+        Rect rect = ((RectTransform)element.Transform).GetScreenRect();
+        Host.Tap(rect.Center);
+        RunFrames(2);
+    }
 
     public void Dispose() => Game.Dispose();
 }

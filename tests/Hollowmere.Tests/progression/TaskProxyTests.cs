@@ -158,9 +158,11 @@ public sealed class TaskProxyTests : IDisposable
         World world = GameEntry.World;
         GameObject room = world.CreateObject("Room" + roomId, _map.Transform);
         GameObject trigger = world.CreateObject("RoomTrigger", room.Transform);
+        trigger.Transform.Position = at;
+        // The sign hangs well above its spot and off to one side: the walk goes to the spot, never to the sign.
         GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger.Transform);
         sign.AddComponent<Canvas>();
-        sign.Transform.Position = at;
+        sign.Transform.LocalPosition = new Vector3(1.5f, 6f, 0f);
         RoomCpt cpt = room.AddComponent<RoomCpt>();
         cpt.roomId = roomId;
         cpt.roomType = type;

@@ -105,6 +105,7 @@ public sealed class RoomInfoFormTests : IDisposable
         Assert.True(_game.WaitClosed(UIFormId.RoomInfoForm));
         Assert.Equal(before, camera.targetZoom);
     }
+
     [Theory]
     [InlineData(0, 0f, true, "Build")]
     [InlineData(1, 0f, false, "Upgrade")]
@@ -124,6 +125,6 @@ public sealed class RoomInfoFormTests : IDisposable
 
         _game.Tap(form.lvUpBtn);
         Assert.Equal(offered, _game.WaitClosed(UIFormId.RoomInfoForm));
-        Assert.Equal(offered ? [MapProxy.Instance.GetRoomCpt(1)!.roomTriggerCanvas!.Transform.Position] : [], targets);
+        Assert.Equal(offered ? [MapProxy.Instance.GetRoomCpt(1)!.roomTrigger!.Transform.Position] : [], targets);
     }
 }

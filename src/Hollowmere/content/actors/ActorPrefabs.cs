@@ -22,6 +22,11 @@ public static class ActorPrefabs
     public const float AgentStoppingDistance = 0f;
 
     private static readonly Vector3 BodySize = new(0.6f, 1f, 0.6f);
+
+    /// <summary>The avatar's ring: a circle 4 units across on the floor, some 52 x 26 pixels at the hotel camera's zoom.</summary>
+    private static readonly Vector2 RingSize = new(80f, 40f);
+    private const float RingScale = 0.05f;
+    private static readonly Color RingColor = new(1f, 0.86f, 0.3f, 0.95f);
     private static readonly Vector3 ExtentSize = new(0.8f, 1.2f, 0.8f);
 
     private static readonly ActorClip[] CharacterClips =
@@ -62,6 +67,7 @@ public static class ActorPrefabs
         if (kind == ActorKind.Player)
         {
             agent.Enabled = false;
+            BuildRing(world, root.Transform);
         }
 
         GameObject sprite = world.CreateObject(ActorView.SpritePath, root.Transform);
@@ -80,6 +86,19 @@ public static class ActorPrefabs
         // IsoCpt finds its children when it wakes, so it comes last.
         sprite.AddComponent(new IsoCpt { dynamic = true });
         return root;
+    }
+
+    /// <summary>
+    /// A bright ring round the avatar's feet, drawn over everything in the hotel, guests and signs included, so the
+    /// player always finds the keeper, in a crowd or behind a sign.
+    /// </summary>
+    private static void BuildRing(World world, Transform root)
+    {
+        GameObject ring = world.CreateUiObject("Ring", root);
+        ring.Transform.LocalScale = new Vector3(RingScale);
+        ((RectTransform)ring.Transform).SizeDelta = RingSize;
+        ring.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, SortingOrder = WorldLabelLayout.TopSortingOrder });
+        ring.AddComponent(new FloorRing { Color = RingColor, RaycastTarget = false });
     }
 
     private static Sprite[] Frames(ActorSheet sheet, ActorClip clip)

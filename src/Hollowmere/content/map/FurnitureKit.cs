@@ -13,6 +13,9 @@ namespace Hollowmere;
 /// </summary>
 public sealed class FurnitureKit
 {
+    /// <summary>Lays every piece out mirrored (<see cref="HotelPlan.Mirror"/>): a right bedroom is a left one in the mirror.</summary>
+    public bool Mirrored { get; init; }
+
     private readonly List<(string Name, List<StaticBox> Boxes)> _groups = new();
     private readonly List<(Vector3 Centre, Vector3 Size)> _blockers = new();
     private List<StaticBox>? _current;
@@ -38,7 +41,8 @@ public sealed class FurnitureKit
         {
             throw new InvalidOperationException("Choose a level before adding boxes.");
         }
-        _current.Add(new StaticBox(new Vector3(x, HotelPlan.FloorTop + y, z), new Vector3(width, height, depth))
+        Vector3 size = Mirrored ? new Vector3(depth, height, width) : new Vector3(width, height, depth);
+        _current.Add(new StaticBox(Place(x, HotelPlan.FloorTop + y, z), size)
         {
             Pivot = new Vector3(0.5f, 0f, 0.5f),
             Tint = color,
@@ -53,11 +57,13 @@ public sealed class FurnitureKit
         {
             throw new InvalidOperationException("Choose a level before adding boxes.");
         }
-        _current.Add(new StaticBox(new Vector3(x, HotelPlan.FloorTop + y, z), new Vector3(width, height, depth))
+        // In the mirror a box turned one way stands turned the other way from the mirror's line.
+        float turn = Mirrored ? 90f - degrees : degrees;
+        _current.Add(new StaticBox(Place(x, HotelPlan.FloorTop + y, z), new Vector3(width, height, depth))
         {
             Pivot = new Vector3(0.5f, 0f, 0.5f),
             Tint = color,
-            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f),
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f),
         });
         return this;
     }
@@ -65,7 +71,7 @@ public sealed class FurnitureKit
     /// <summary>Marks a footprint guests and the avatar walk round.</summary>
     public FurnitureKit Block(float x, float z, float width, float depth, float height)
     {
-        _blockers.Add((new Vector3(x, 0f, z), new Vector3(width, height, depth)));
+        _blockers.Add((Place(x, 0f, z), Mirrored ? new Vector3(depth, height, width) : new Vector3(width, height, depth)));
         return this;
     }
 
@@ -105,6 +111,8 @@ public sealed class FurnitureKit
         root.AddComponent(new ItemAnimaCpt { animaTransArray = groups });
         return root;
     }
+
+    private Vector3 Place(float x, float y, float z) => Mirrored ? HotelPlan.Mirror(new Vector3(x, y, z)) : new Vector3(x, y, z);
 
     /// <summary>The middle of the boxes' anchor points across the floor, on the room's floor.</summary>
     private static Vector3 FloorMiddle(List<StaticBox> boxes)

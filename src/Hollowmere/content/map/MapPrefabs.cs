@@ -69,7 +69,7 @@ public static class MapPrefabs
     public static GameObject BuildFurniture(World world, RoomType kind, int level)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var kit = new FurnitureKit();
+        var kit = new FurnitureKit { Mirrored = kind == RoomType.BedroomR };
         RoomFurniture.Compose(kit, kind, level);
         return kit.Build(world, "RoomItem" + MapProxy.GetRoomItemPrefabId((int)kind, level));
     }

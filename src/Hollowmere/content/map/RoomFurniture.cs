@@ -33,7 +33,7 @@ public static class RoomFurniture
         switch (kind)
         {
             case RoomType.BedroomL or RoomType.BedroomR:
-                Bedroom(kit, level, KindColor(kind), kind == RoomType.BedroomL ? -1f : 1f);
+                Bedroom(kit, level, KindColor(kind));
                 break;
             case RoomType.Restaurant:
                 Restaurant(kit, level);
@@ -100,8 +100,8 @@ public static class RoomFurniture
         return (new Vector2((left + right) / 2f, BedZ), new Vector2(right - left + 2f * BedMargin, BedLength), 2);
     }
 
-    /// <param name="plantSide">The front corner away from the kind's side door (left bedrooms open to the right).</param>
-    private static void Bedroom(FurnitureKit kit, int level, Color blanket, float plantSide)
+    /// <summary>A left bedroom as its door sees it; a right bedroom's kit lays the same pieces out in the mirror.</summary>
+    private static void Bedroom(FurnitureKit kit, int level, Color blanket)
     {
         bool grand = level >= 3;
         IReadOnlyList<(Vector2 Centre, Vector2 Size, int Sleepers)> beds = BedsOf(level);
@@ -124,7 +124,7 @@ public static class RoomFurniture
         kit.Level(3);
         // The rug runs down the aisle between the beds, over the dirty spots' line, which stay in sight on it.
         Rug(kit, 0f, 0.5f, 2f, 5.4f, Color.Lerp(blanket, Linen, 0.55f), Gold);
-        Plant(kit, 5f * plantSide, -5.1f);
+        Plant(kit, 5.1f, 5.1f, 0.8f);
         Plant(kit, -5.1f, 5.1f, 0.8f);
     }
 

@@ -15,24 +15,27 @@ public static class RoomPartsBuilder
     // Tuned looks: sizes in world units, colours of the hotel's warm palette.
     private static readonly Vector3 TriggerSize = new(2.4f, 0.4f, 2.4f);
     private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
-    private static readonly Vector2 SignSize = new(170f, 76f);
+    private static readonly Vector2 SignSize = new(130f, 60f);
+    private static readonly Vector2 MarkSize = new(130f, 40f);
 
     /// <summary>Height of the pad above the room floor: above the rugs of every furniture level, low enough to step on.</summary>
     public const float PadHeight = 0.24f;
 
-    /// <summary>World units per canvas unit of the price sign: at the hotel camera's zoom (about 13 pixels a unit in a
-    /// 720-pixel window) the sign is some 110 x 50 pixels.</summary>
+    /// <summary>World units per canvas unit of the price sign and the needs-cleaning mark: at the hotel camera's zoom
+    /// (about 13 pixels a unit in a 720-pixel window) the sign is some 85 x 40 pixels.</summary>
     private const float SignScale = 0.05f;
 
-    /// <summary>On screen, between the top of an avatar standing on the spot and the foot of the sign's pointer.</summary>
-    private const float SignGap = 0.3f;
-    private const float SignTail = 18f;
+    /// <summary>
+    /// On screen, in world units, from the paying spot up to the sign's lower edge: over an avatar standing on the spot,
+    /// and over the heads and sleep bars of the guests asleep in the rooms around, whose paying spots
+    /// <see cref="HotelPlan"/> lays out for it.
+    /// </summary>
+    private const float SignBottomOnScreen = 7.55f;
+    private const float SignTail = 14f;
+
 
     /// <summary>The coin pile at this scale shows each coin some 5 pixels across and a full layer 4 units square.</summary>
     public const float PileScale = 1.6f;
-
-    /// <summary>How much further from the room's middle than its layout says the pile lies, clear of the front stain.</summary>
-    private const float PileOutset = 0.8f;
 
     /// <summary>The world size of the pile's trigger: the widest pile and a little margin around it.</summary>
     private static readonly Vector3 PileTriggerSize = new(2.5f * PileScale + 0.4f, 1f, 2.5f * PileScale + 0.4f);
@@ -53,6 +56,8 @@ public static class RoomPartsBuilder
     private static readonly Color SignColor = Color.FromHex("#FFF3DC");
     private static readonly Color SignTrackColor = new(0.55f, 0.45f, 0.4f, 0.8f);
     private static readonly Color DirtTrackColor = new(0.22f, 0.16f, 0.13f, 0.6f);
+    private static readonly Color MarkColor = Color.FromHex("#E8675A");
+    private static readonly Color PoleColor = Color.FromHex("#A86B43");
     private static readonly Color PadRimColor = Color.FromHex("#E0902A");
     private static readonly Color PadColor = Color.FromHex("#FFD75E");
     private static readonly Color CoinRingColor = Color.FromHex("#E89A2C");
@@ -61,6 +66,7 @@ public static class RoomPartsBuilder
     /// <summary>The camera's view direction and the cosine and sine of its downward pitch.</summary>
     private static readonly Vector3 ViewForward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEulerDegrees(CameraRigBuilder.ViewAngles));
     private static readonly Vector3 ViewRight = Vector3.Transform(Vector3.UnitX, MathUtil.FromEulerDegrees(CameraRigBuilder.ViewAngles));
+    private static readonly Vector3 ViewUp = Vector3.Transform(Vector3.UnitY, MathUtil.FromEulerDegrees(CameraRigBuilder.ViewAngles));
     private static readonly float PitchCos = MathF.Cos(CameraRigBuilder.ViewAngles.X * MathF.PI / 180f);
     private static readonly float PitchSin = MathF.Sin(CameraRigBuilder.ViewAngles.X * MathF.PI / 180f);
 
@@ -80,6 +86,10 @@ public static class RoomPartsBuilder
         if (layout.PilePosition is Vector3 pile)
         {
             BuildPile(world, room.Transform, pile);
+        }
+        if (layout.DirtPositions.Count > 0)
+        {
+            BuildCleanMark(world, room.Transform, layout.TriggerPosition + SignOffset(layout.TriggerPosition));
         }
         BuildPoints(world, room.Transform, "interactive", layout.SlotPositions, withUsePoint: true);
         BuildPoints(world, room.Transform, "queue", layout.QueuePositions, withUsePoint: false);
@@ -108,11 +118,17 @@ public static class RoomPartsBuilder
             SlotY = 2,
         }).Build();
 
-    /// <summary>
-    /// How high above its spot the price sign's centre hangs: on screen its pointer ends just over the head of an
-    /// avatar standing in the middle of the spot, so neither the spot nor the avatar is covered.
-    /// </summary>
-    public static float SignLift => (ActorPrefabs.FrameSize / ActorPrefabs.PixelsPerUnit + SignGap + (SignSize.Y / 2f + SignTail) * SignScale) / PitchCos;
+    /// <summary>How high above its spot the price sign's centre hangs, so its lower edge stands <see cref="SignBottomOnScreen"/> over the spot on screen.</summary>
+    public static float SignLift => (SignBottomOnScreen + SignSize.Y / 2f * SignScale) / PitchCos;
+
+    /// <summary>The sign's offset from its spot, local to the trigger: lifted, and leaning away from the room's middle as
+    /// far as the spot lies off it while its pointer stays over the spot.</summary>
+    public static Vector3 SignOffset(Vector3 spot)
+    {
+        float maxLean = (SignSize.X / 2f - SignTail * 1.5f) * SignScale;
+        float lean = Math.Clamp(Vector3.Dot(spot, ViewRight), -maxLean, maxLean);
+        return new Vector3(0f, SignLift, 0f) + ViewRight * lean;
+    }
 
     /// <summary>
     /// A flat solid box over the room's floor on the room layer, for the pointer's ray: solid, so walking actors
@@ -133,6 +149,22 @@ public static class RoomPartsBuilder
         trigger.AddComponent(new BoxCollider { Size = TriggerSize, IsTrigger = true });
         BuildPad(world, trigger.Transform);
         BuildSign(world, trigger.Transform, position);
+        BuildPole(world, room, position);
+    }
+
+    /// <summary>
+    /// A thin post from the spot's far corner up to the sign's pointer: through the camera the far corner lies straight
+    /// behind the spot's middle, so the post rises behind whoever stands there and carries the sign, or the
+    /// needs-cleaning mark, over the spot. The room shows it while either is shown.
+    /// </summary>
+    private static void BuildPole(World world, Transform room, Vector3 spot)
+    {
+        const float Thickness = 0.16f;
+        Vector3 corner = new(-TriggerSize.X / 2f + Thickness, 0f, TriggerSize.Z / 2f - Thickness);
+        float top = SignLift - (SignSize.Y / 2f + SignTail * 0.5f) * SignScale / PitchCos - Vector3.Dot(corner, ViewUp) / PitchCos;
+        var pole = new StaticMeshBuilder().Add(new StaticBox(corner, new Vector3(Thickness, top, Thickness)) { Pivot = new Vector3(0.5f, 0f, 0.5f), Tint = PoleColor });
+        GameObject post = AddMesh(world, room, RoomCpt.SignpostName, pole.Build(), emissive: false);
+        post.Transform.LocalPosition = spot;
     }
 
     /// <summary>A bright gold pad with a coin on it, drawn at full colour so it reads by night too; the coin breathes.</summary>
@@ -165,15 +197,14 @@ public static class RoomPartsBuilder
 
     /// <summary>
     /// The sign: the room's name over the coins still to pay and the share paid as a bar, with a pointer down to its
-    /// spot. On screen it leans away from the room's middle as far as the spot lies off it (the pointer stays over the
-    /// spot), so it hangs over the hall by the door rather than over the paying spot of the room behind.
+    /// spot (<see cref="SignOffset"/>).
     /// </summary>
     private static void BuildSign(World world, Transform trigger, Vector3 spot)
     {
-        float maxLean = (SignSize.X / 2f - SignTail * 1.5f) * SignScale;
-        float lean = Math.Clamp(Vector3.Dot(spot, ViewRight), -maxLean, maxLean);
+        Vector3 offset = SignOffset(spot);
+        float lean = Vector3.Dot(offset, ViewRight);
         GameObject sign = world.CreateUiObject("RoomTriggerCanvas", trigger);
-        sign.Transform.LocalPosition = new Vector3(0f, SignLift, 0f) + ViewRight * lean;
+        sign.Transform.LocalPosition = offset;
         sign.Transform.LocalScale = new Vector3(SignScale);
         ((RectTransform)sign.Transform).SizeDelta = SignSize;
         sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
@@ -186,23 +217,63 @@ public static class RoomPartsBuilder
         GameObject face = world.CreateUiObject("face", sign.Transform);
         ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
         Quiet(face.AddComponent(new Image { Color = SignColor }));
-        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text { FontSize = 24, Color = SignTextColor, Alignment = TextAnchor.MiddleCenter });
+        Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text
+        {
+            FontSize = 19,
+            Color = SignTextColor,
+            Alignment = TextAnchor.MiddleCenter,
+            BestFit = true,
+            MinFontSize = 13,
+        });
         Quiet(name);
-        Place(name.Transform, new Vector2(0f, 21f), new Vector2(SignSize.X - 12f, 26f));
+        Place(name.Transform, new Vector2(0f, 14f), new Vector2(SignSize.X - 12f, 22f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        Place(layoutGo.Transform, new Vector2(0f, -3f), new Vector2(SignSize.X - 12f, 32f));
+        Place(layoutGo.Transform, new Vector2(0f, -5f), new Vector2(SignSize.X - 12f, 26f));
         GameObject coin = world.CreateUiObject("coin", layoutGo.Transform);
-        Place(coin.Transform, new Vector2(-52f, 0f), new Vector2(28f, 28f));
+        Place(coin.Transform, new Vector2(-40f, 0f), new Vector2(22f, 22f));
         Quiet(coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") }));
-        Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 30, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleLeft });
+        Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 24, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleLeft });
         Quiet(price);
-        Place(price.Transform, new Vector2(20f, 0f), new Vector2(108f, 32f));
+        Place(price.Transform, new Vector2(16f, 0f), new Vector2(80f, 26f));
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
-        Place(bg.Transform, new Vector2(0f, -25f), new Vector2(SignSize.X - 28f, 14f));
+        Place(bg.Transform, new Vector2(0f, -20f), new Vector2(SignSize.X - 24f, 9f));
         Quiet(bg.AddComponent(new Image { Sprite = FormStyle.ProgressBack, Type = ImageType.Sliced, Color = SignTrackColor }));
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
-        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 28f, 14f);
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 24f, 9f);
         Quiet(fill.AddComponent(new Image { Sprite = FormStyle.ProgressFill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
+        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
+    }
+
+    /// <summary>
+    /// The needs-cleaning mark of a bedroom: a broom and the words on a red pill, hung where the price sign hangs over
+    /// the spot by the door, so it says the room wants cleaning and where to go in. Shown while the room is dirty and
+    /// has no price sign up (the sign itself asks for cleaning then); not under the paying spot, so it stays while the
+    /// room cannot be paid up.
+    /// </summary>
+    private static void BuildCleanMark(World world, Transform room, Vector3 signPosition)
+    {
+        GameObject mark = world.CreateUiObject(RoomCpt.CleanMarkName, room);
+        mark.Transform.LocalPosition = signPosition;
+        mark.Transform.LocalScale = new Vector3(SignScale);
+        ((RectTransform)mark.Transform).SizeDelta = MarkSize;
+        mark.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
+        Quiet(mark.AddComponent(new RoundedPanel { Color = MarkColor, Radius = MarkSize.Y / 2f }));
+        GameObject icon = world.CreateUiObject("icon", mark.Transform);
+        Place(icon.Transform, new Vector2(-MarkSize.X / 2f + 18f, 0f), new Vector2(30f, 30f));
+        Quiet(icon.AddComponent(new Image { Sprite = FormStyle.Icon("icon_autoclean") }));
+        Text text = world.CreateUiObject("MarkT", mark.Transform).AddComponent(new Text
+        {
+            FontSize = 18,
+            Bold = true,
+            Color = Color.White,
+            Alignment = TextAnchor.MiddleCenter,
+            BestFit = true,
+            MinFontSize = 12,
+        });
+        Quiet(text);
+        Place(text.Transform, new Vector2(14f, 0f), new Vector2(MarkSize.X - 40f, MarkSize.Y - 6f));
+        mark.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
+        mark.SetActive(false);
     }
 
     private static void Place(Transform element, Vector2 position, Vector2 size)
@@ -219,7 +290,7 @@ public static class RoomPartsBuilder
     {
         GameObject pile = world.CreateObject("Money", room);
         pile.Layer = world.Layers.NameToLayer(MapLayers.Money);
-        pile.Transform.LocalPosition = position + new Vector3(MathF.Sign(position.X) * PileOutset, LyingHeight, 0f);
+        pile.Transform.LocalPosition = position + new Vector3(0f, LyingHeight, 0f);
         pile.Transform.LocalScale = new Vector3(PileScale);
         Vector3 trigger = PileTriggerSize / PileScale;
         pile.AddComponent(new BoxCollider { Size = trigger, Center = new Vector3(0f, trigger.Y / 2f, 0f), IsTrigger = true });
@@ -288,6 +359,7 @@ public static class RoomPartsBuilder
         GameObject slider = world.CreateUiObject("CleanSlider", pg.Transform);
         ((RectTransform)slider.Transform).SizeDelta = DirtBarSize;
         Quiet(slider.AddComponent(new Image { Sprite = FormStyle.ProgressFillClean, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
+        pg.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
         spot.AddComponent<CleanCpt>();
         spot.SetActive(false);
     }

@@ -11,4 +11,7 @@ public enum DoorSide
 
     /// <summary>The +X wall.</summary>
     Right,
+
+    /// <summary>The wall away from the entrance (+Z).</summary>
+    Back,
 }

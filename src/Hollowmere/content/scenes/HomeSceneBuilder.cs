@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hollowmere.Engine;
 
@@ -19,8 +20,10 @@ public static class HomeSceneBuilder
     private const float WallThickness = 0.3f;
     private const float BackWallHeight = 1.8f;
     private const float FrontWallHeight = 0.35f;
+
+    /// <summary>A door in a low wall stands in a frame this tall, shoulder-high to a guest, so it reads as a door from afar.</summary>
+    private const float DoorFrameHeight = 3.2f;
     private const float BarScale = 0.06f;
-    private const float SignScale = 0.07f;
 
     /// <summary>Top of a locked plot's earth, as high as the old fenced plot so the lawn's edge still shows it.</summary>
     private const float SiteTop = 0.25f;
@@ -28,8 +31,19 @@ public static class HomeSceneBuilder
     /// <summary>Middle of the signboard's panel above the plot, where the level sign hangs.</summary>
     private const float SignboardHeight = 3.6f;
 
-    // Over the head of the guest at the counter: the actors' sprites stand some 5.3 units tall.
-    private const float BarHeight = 6.2f;
+    // Just over the head of the guest at the desk, as a sleeper's bar hangs over its head.
+    private const float BarHeight = 5.6f;
+    private static readonly Vector2 BarSize = new(60f, 16f);
+
+    /// <summary>World units per canvas unit of an area's level board: 10 x 4.4 units, some 130 x 58 pixels.</summary>
+    private const float BoardScale = 0.05f;
+    private static readonly Vector2 BoardSize = new(200f, 88f);
+
+    /// <summary>
+    /// Where each locked area's signboard stands, in a hall of the area clear of the open areas' price signs,
+    /// needs-cleaning marks and sleepers: at the front, in the middle hall, in the front hall, between the rooms and the pool.
+    /// </summary>
+    private static readonly Vector2[] BoardSpots = [new(0f, 1f), new(32f, 16f), new(-18f, 33f), new(32f, 48f)];
     private const string TextureFolder = "Assets/GameMain/Textures/Room/";
 
     private static readonly Color Grass = Color.FromBytes(170, 214, 140);
@@ -58,7 +72,7 @@ public static class HomeSceneBuilder
 
     private static readonly Vector2[] Trees =
     [
-        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(2f, -24f), new(30f, -6f),
+        new(-30f, -8f), new(-30f, 10f), new(-30f, 28f), new(-30f, 46f), new(-14f, -12f), new(2f, -24f), new(32f, -8f),
         new(46f, -6f), new(62f, 6f), new(62f, 26f), new(62f, 46f), new(-14f, 56f), new(6f, 58f), new(18f, 56f), new(40f, 70f),
     ];
 
@@ -84,7 +98,7 @@ public static class HomeSceneBuilder
         foreach ((int id, RoomType kind, int area, Vector2 centre, Vector2 size, DoorSide door) in HotelPlan.Rooms)
         {
             BuildRoomShell(world, areas[area - 1].Find("Unlock")!, kind, centre, size, door);
-            rooms.Add(RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, size, door)));
+            rooms.Add(RoomPartsBuilder.Build(world, areas[area - 1], HotelPlan.LayoutOf(id, kind, centre, size)));
         }
         // The cleaning staff serve every bedroom, nearest areas first, as the plan lists them.
         foreach (RoomCpt staffRoom in rooms.Where(r => r.roomType == RoomType.CleaningStaff))
@@ -102,6 +116,7 @@ public static class HomeSceneBuilder
         lightObject.Transform.LocalEulerAngles = new Vector3(50f, -20f, 0f);
         Light light = lightObject.AddComponent(new Light { Color = new Color(1f, 0.957f, 0.839f), Intensity = 0.75f, AmbientColor = new Color(0.55f, 0.55f, 0.6f) });
         camera.GameObject.AddComponent(new SceneColorMgr { Light = light });
+        camera.GameObject.AddComponent<WorldLabelLayout>();
         return camera;
     }
 
@@ -170,7 +185,7 @@ public static class HomeSceneBuilder
             Vector3 offset = HotelPlan.PlacePosition(t, 0) - HotelPlan.PlacePosition(1, 0);
             GameObject bar = world.CreateUiObject("ReceptionPg" + t, canvasObject.Transform);
             var barRect = (RectTransform)bar.Transform;
-            barRect.SizeDelta = new Vector2(90f, 16f);
+            barRect.SizeDelta = BarSize;
             barRect.AnchoredPosition = new Vector2(Vector3.Dot(offset, camera.Right), Vector3.Dot(offset, camera.Up)) / BarScale;
             bar.AddComponent(new Image { Color = new Color(0.2f, 0.16f, 0.22f, 0.8f) });
             GameObject fill = world.CreateUiObject("Fill", bar.Transform);
@@ -179,6 +194,7 @@ public static class HomeSceneBuilder
             fillRect.AnchorMax = Vector2.One;
             fillRect.SizeDelta = new Vector2(-4f, -4f);
             fill.AddComponent(new Image { Color = Color.FromBytes(120, 210, 140), Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f });
+            bar.AddComponent(new WorldLabel { Rank = WorldLabel.DeskRank });
             bar.SetActive(false);
         }
     }
@@ -233,7 +249,7 @@ public static class HomeSceneBuilder
         AddCautionLine(boxes, min + new Vector2(0.8f), max - new Vector2(0.8f));
         // The crane stands in a back corner so it never hides the sign.
         AddCrane(boxes, new Vector2(max.X - 3f, max.Y - 3f), MathF.Min(size.X, size.Y) * 0.45f);
-        Vector2 signSpot = new(centre.X, min.Y + 3f);
+        Vector2 signSpot = BoardSpots[index];
         AddSignboard(boxes, signSpot);
         GameObject locked = SceneParts.AddBoxes(world, "Lock", area, boxes, CameraRigBuilder.ViewDirection).GameObject;
         BuildLockSign(world, locked.Transform, new Vector3(signSpot.X, SiteTop + SignboardHeight, signSpot.Y), index + 1, camera);
@@ -306,27 +322,29 @@ public static class HomeSceneBuilder
         boxes.Add(SceneParts.Box(spot.X, SiteTop + SignboardHeight - 1.5f, spot.Y - 0.02f, 7.6f, 3f, 0.1f, Caution));
     }
 
+    /// <summary>The level sign: a padlock and the player level that opens the area, written in the player's language by the map.</summary>
     private static void BuildLockSign(World world, Transform locked, Vector3 position, int level, Camera camera)
     {
-        GameObject sign = world.CreateUiObject("LockSign", locked);
+        GameObject sign = world.CreateUiObject(MapProxy.LockSignName, locked);
         sign.Transform.Position = position;
-        sign.Transform.LocalScale = new Vector3(SignScale);
+        sign.Transform.LocalScale = new Vector3(BoardScale);
         sign.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, WorldCamera = camera });
-        ((RectTransform)sign.Transform).SizeDelta = new Vector2(210f, 96f);
+        ((RectTransform)sign.Transform).SizeDelta = BoardSize;
         sign.AddComponent(new Image { Color = new Color(0.22f, 0.2f, 0.26f, 0.85f) });
         GameObject icon = world.CreateUiObject("Lock", sign.Transform);
         var iconRect = (RectTransform)icon.Transform;
-        iconRect.SizeDelta = new Vector2(72f, 72f);
-        iconRect.AnchoredPosition = new Vector2(-58f, 0f);
+        iconRect.SizeDelta = new Vector2(64f, 64f);
+        iconRect.AnchoredPosition = new Vector2(-60f, 0f);
         icon.AddComponent(new Image { Sprite = Sprite.Whole("Assets/GameMain/UI/UI1/lock.png", 96f, 96f) });
-        GameObject text = world.CreateUiObject("LvT", sign.Transform);
+        GameObject text = world.CreateUiObject(MapProxy.LockLevelTextName, sign.Transform);
         var textRect = (RectTransform)text.Transform;
-        textRect.SizeDelta = new Vector2(120f, 80f);
-        textRect.AnchoredPosition = new Vector2(40f, 0f);
-        text.AddComponent(new Text { Content = "Lv " + level, FontSize = 46, Bold = true, Color = Color.White, Alignment = TextAnchor.MiddleCenter });
+        textRect.SizeDelta = new Vector2(124f, 72f);
+        textRect.AnchoredPosition = new Vector2(34f, 0f);
+        text.AddComponent(new Text { Content = level.ToString(CultureInfo.InvariantCulture), FontSize = 40, Bold = true, Color = Color.White, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinFontSize = 20 });
+        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
     }
 
-    /// <summary>A room's floor in its kind's texture and its walls with a door: low at the front and right so the room stays in view.</summary>
+    /// <summary>A room's floor in its kind's texture and its walls with their doors: low at the front and right so the room stays in view.</summary>
     private static void BuildRoomShell(World world, Transform unlock, RoomType kind, Vector2 centre, Vector2 size, DoorSide door)
     {
         var boxes = new List<StaticBox>
@@ -337,7 +355,7 @@ public static class HomeSceneBuilder
         IReadOnlyList<(DoorSide Side, Vector2 Centre, float Width)> doors = HotelPlan.DoorsOf(kind, door, size);
         var walls = new List<(Vector3 Centre, Vector3 Size)>();
         // Back (+Z) and left (-X) stand tall; front (-Z) and right (+X) are cut away.
-        AddWall(walls, new Vector2(-half.X, half.Y), new Vector2(half.X, half.Y), BackWallHeight, null);
+        AddWall(walls, new Vector2(-half.X, half.Y), new Vector2(half.X, half.Y), BackWallHeight, DoorIn(doors, DoorSide.Back));
         AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(-half.X, half.Y), BackWallHeight, DoorIn(doors, DoorSide.Left));
         AddWall(walls, new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), FrontWallHeight, DoorIn(doors, DoorSide.Front));
         AddWall(walls, new Vector2(half.X, -half.Y), new Vector2(half.X, half.Y), FrontWallHeight, DoorIn(doors, DoorSide.Right));
@@ -367,27 +385,38 @@ public static class HomeSceneBuilder
     }
 
     /// <summary>
-    /// Posts with gold caps either side of the door gap and a mat in the kind's colour just inside, so every
-    /// door reads as a way in; the mat lies below the rugs, the stains and the paying spot.
+    /// A door frame round the gap, so every door reads as a way in: in the low front and right walls two posts as tall
+    /// as a guest's shoulders under a gold lintel, in the tall walls posts with gold caps; and a mat in the kind's
+    /// colour just inside, below the rugs, the stains and the paying spot.
     /// </summary>
     private static void AddDoorway(StaticMeshBuilder builder, RoomType kind, DoorSide door, Vector2 centre, float width)
     {
         const float Post = 0.5f;
         const float MatDepth = 1.1f;
-        bool tall = door == DoorSide.Left;
-        float postHeight = tall ? BackWallHeight + 0.5f : 1.4f;
-        Vector2 along = door == DoorSide.Front ? Vector2.UnitX : Vector2.UnitY;
+        const float Lintel = 0.35f;
+        bool tall = door is DoorSide.Left or DoorSide.Back;
+        float postHeight = tall ? BackWallHeight + 0.5f : DoorFrameHeight;
+        Vector2 along = door is DoorSide.Front or DoorSide.Back ? Vector2.UnitX : Vector2.UnitY;
         Vector2 inward = door switch
         {
             DoorSide.Left => Vector2.UnitX,
             DoorSide.Right => -Vector2.UnitX,
+            DoorSide.Back => -Vector2.UnitY,
             _ => Vector2.UnitY,
         };
         foreach (float side in new[] { -1f, 1f })
         {
             Vector2 p = centre + along * side * (width / 2f + Post / 2f);
             builder.Add(SceneParts.Box(p.X, 0f, p.Y, Post, postHeight, Post, DoorPost).WithSlot(2));
-            builder.Add(SceneParts.Box(p.X, postHeight, p.Y, Post + 0.12f, 0.2f, Post + 0.12f, DoorCap).WithSlot(2));
+            if (tall)
+            {
+                builder.Add(SceneParts.Box(p.X, postHeight, p.Y, Post + 0.12f, 0.2f, Post + 0.12f, DoorCap).WithSlot(2));
+            }
+        }
+        if (!tall)
+        {
+            Vector2 beam = along * (width + 2f * Post + 0.2f) + (Vector2.One - along) * (Post + 0.1f);
+            builder.Add(SceneParts.Box(centre.X, postHeight, centre.Y, beam.X, Lintel, beam.Y, DoorCap).WithSlot(2));
         }
         Vector2 mat = centre + inward * (WallThickness / 2f + MatDepth / 2f);
         Vector2 matSize = along * (width - 0.4f) + inward * MatDepth;

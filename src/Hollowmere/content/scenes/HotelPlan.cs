@@ -27,46 +27,101 @@ public static class HotelPlan
     /// </summary>
     public const float ForecourtSpacing = 8f;
 
+    /// <summary>The lines turn out of the door this far to the right, so the first one stands clear of the front of bedroom 1.</summary>
+    public const float ForecourtShift = 4f;
+
     public const float PlaceSpacing = 2.4f;
+
+    /// <summary>A bedroom's paying spot, in its front corner by the door, as if the door were in front.</summary>
+    private static readonly Vector2 BedroomSpot = new(-4.4f, -4.4f);
+
+    /// <summary>From a bedroom's paying spot along the front wall to the middle of its door: the gap starts just past the spot.</summary>
+    private const float BedroomDoorOffset = 3.4f;
+
+    /// <summary>A left bedroom's guest door in its right wall, before the beds.</summary>
+    private const float BedroomGuestDoorZ = -3f;
+
+    /// <summary>A right bedroom's guest door in its back wall, between the head of its first bed and its paying spot.</summary>
+    private const float BedroomGuestDoorX = 2.1f;
+
+    /// <summary>The guests' doors into the bedrooms are narrower than the player's.</summary>
+    public const float GuestDoorWidth = 2.4f;
+
+    /// <summary>A bedroom's coin pile, as if the door were in front: right of the door, before the beds.</summary>
+    private static readonly Vector3 BedroomPile = new(3.2f, 0f, -3.7f);
 
     /// <summary>Places 0 to 2 stand inside the counter room; place 3, just outside its door, is where a line turns.</summary>
     public const int PlacesInside = 3;
 
-    /// <summary>Area k's floor, (min X, min Z) to (max X, max Z); the halls between rooms are part of it.</summary>
+    /// <summary>
+    /// Area k's floor, (min X, min Z) to (max X, max Z); the halls between rooms are part of it. A 4-unit lobby runs
+    /// along the front of the first row, and every hall a door opens onto is as wide, at the edges too.
+    /// </summary>
     public static readonly (Vector2 Min, Vector2 Max)[] Areas =
     [
-        (new Vector2(-24f, 0f), new Vector2(24f, 32f)),
-        (new Vector2(24f, 0f), new Vector2(56f, 32f)),
-        (new Vector2(-24f, 32f), new Vector2(24f, 48f)),
-        (new Vector2(24f, 32f), new Vector2(56f, 64f)),
+        (new Vector2(-24f, -2f), new Vector2(26f, 32f)),
+        (new Vector2(26f, -2f), new Vector2(58f, 32f)),
+        (new Vector2(-24f, 32f), new Vector2(26f, 48f)),
+        (new Vector2(26f, 32f), new Vector2(58f, 64f)),
     ];
 
-    /// <summary>Every room: id and kind as in the room tables, its area (1-4), centre, footprint and door.</summary>
+    /// <summary>
+    /// Every room: id and kind as in the room tables, its area (1-4), centre, footprint and the wall its door is in,
+    /// facing the hall it is entered from. Left bedrooms open onto the hall in front, right bedrooms onto the hall at
+    /// their right: a right bedroom is a left one seen in a mirror (<see cref="Mirror"/>), so its beds stand along
+    /// the other wall and its sleepers step up across the screen the other way, clear of the signs beside them.
+    /// </summary>
     public static readonly (int Id, RoomType Kind, int Area, Vector2 Centre, Vector2 Size, DoorSide Door)[] Rooms =
     [
         (10, RoomType.Counter, 1, new Vector2(0f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
-        (1, RoomType.BedroomL, 1, new Vector2(-16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
-        (2, RoomType.BedroomR, 1, new Vector2(16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
+        (1, RoomType.BedroomL, 1, new Vector2(-16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (2, RoomType.BedroomR, 1, new Vector2(16f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
         (8, RoomType.CleaningStaff, 1, new Vector2(-16f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
         (3, RoomType.Restaurant, 1, new Vector2(0f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
         (5, RoomType.Bathroom, 1, new Vector2(16f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
-        (11, RoomType.BedroomL, 2, new Vector2(32f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
-        (12, RoomType.BedroomR, 2, new Vector2(48f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Left),
+        (11, RoomType.BedroomR, 2, new Vector2(32f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
+        (12, RoomType.BedroomR, 2, new Vector2(48f, 8f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
         (4, RoomType.Shop, 2, new Vector2(32f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
         (9, RoomType.RestArea, 2, new Vector2(48f, 24f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
         (13, RoomType.BedroomL, 3, new Vector2(-16f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
         (6, RoomType.Gameroom, 3, new Vector2(0f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
-        (14, RoomType.BedroomR, 3, new Vector2(16f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
-        (15, RoomType.BedroomL, 4, new Vector2(32f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
-        (16, RoomType.BedroomR, 4, new Vector2(48f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Front),
+        (14, RoomType.BedroomR, 3, new Vector2(16f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
+        (15, RoomType.BedroomR, 4, new Vector2(32f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
+        (16, RoomType.BedroomR, 4, new Vector2(48f, 40f), new Vector2(RoomSize, RoomSize), DoorSide.Right),
         (7, RoomType.Swimmingpool, 4, new Vector2(40f, 56f), new Vector2(28f, RoomSize), DoorSide.Front),
     ];
 
+    /// <summary>
+    /// Each room's paying spot, local to the room as if its door were in front (a right bedroom's is mirrored). The
+    /// price sign hangs high over its spot; the spots are chosen so that no sign, with the needs-cleaning mark above
+    /// it, covers another sign, a paying spot, a reception bar or a sleeper with its sleep bar, whatever the rooms'
+    /// levels. The counter's lies behind the desk, clear of the queues and of the bars over them.
+    /// </summary>
+    private static readonly FrozenDictionary<int, Vector2> PayingSpots = new Dictionary<int, Vector2>
+    {
+        [10] = new(-1f, 4.2f),
+        [1] = BedroomSpot,
+        [2] = BedroomSpot,
+        [11] = BedroomSpot,
+        [12] = BedroomSpot,
+        [13] = BedroomSpot,
+        [14] = BedroomSpot,
+        [15] = BedroomSpot,
+        [16] = BedroomSpot,
+        [8] = new(-4.4f, -4.4f),
+        [3] = new(-4.4f, -4.4f),
+        [5] = new(-4.4f, -4.4f),
+        [4] = new(-2.2f, -3.4f),
+        [9] = new(-2.2f, -3.4f),
+        [6] = new(2.6f, -3.4f),
+        [7] = new(4f, -4.4f),
+    }.ToFrozenDictionary();
+
     /// <summary>The paved forecourt in front of the counter's door and out to the spawn points, where guests arrive and leave.</summary>
-    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-9f, -17f), new Vector2(24f, 0f));
+    public static readonly (Vector2 Min, Vector2 Max) Forecourt = (new Vector2(-9f, -17f), new Vector2(28f, -2f));
 
     /// <summary>The whole walkable extent, the navigation grid's box.</summary>
-    public static readonly (Vector2 Min, Vector2 Max) Bounds = (new Vector2(-26f, -24f), new Vector2(58f, 66f));
+    public static readonly (Vector2 Min, Vector2 Max) Bounds = (new Vector2(-26f, -24f), new Vector2(60f, 66f));
 
     public const float DoorWidth = 4f;
 
@@ -84,14 +139,14 @@ public static class HotelPlan
     /// <summary>The reception counter's front edge; track t's place 0 stands just before it.</summary>
     public static readonly Vector3 CounterFront = new(0f, 0f, 7.6f);
 
-    /// <summary>The avatar starts in the hall beside the entrance, clear of the queues, facing the hotel.</summary>
-    public static readonly Vector3 PlayerStart = new(-12f, 0f, 1f);
+    /// <summary>The avatar starts in the lobby beside the entrance, clear of the queues, before the first bedroom.</summary>
+    public static readonly Vector3 PlayerStart = new(-12f, 0f, 0f);
 
     /// <summary>The forecourt's lines run along this direction, towards the camera.</summary>
     private static readonly Vector3 Outward = Vector3.Normalize(new Vector3(1f, 0f, -1f));
 
     /// <summary>
-    /// A bedroom's places, local to the room, in the order guests take them: two side by side on the double bed on the
+    /// A bedroom's places, as if the door were in front, in the order guests take them: two side by side on the double bed on the
     /// left, then the right-hand bed's (a single bed's one, then a second double's two). Each stands 3.4 further right
     /// and 0.7 further back than the one before: under the camera's corner view that is some 2.9 units to the right on
     /// screen, wider than a sleeping animal's body, and 0.95 down, more than a sleep bar is tall, so neighbouring
@@ -114,7 +169,12 @@ public static class HotelPlan
     }.ToFrozenDictionary();
 
     private static readonly float[] SlotX = [-3.6f, -1.8f, 1.8f, 3.6f];
-    private static readonly Vector2[] QueueSteps = [new(0f, -2.6f), new(0f, -4f), new(0f, -5.4f), new(0f, -6.8f), new(0f, -8.2f), new(1.4f, -8.2f)];
+
+    /// <summary>A facility's queue, from inside its front door out into the hall.</summary>
+    private static readonly Vector3[] QueueSteps =
+        [new(0f, 0f, -2.6f), new(0f, 0f, -4f), new(0f, 0f, -5.4f), new(0f, 0f, -6.8f), new(0f, 0f, -8.2f), new(1.4f, 0f, -8.2f)];
+
+    /// <summary>A bedroom's dirty spots, as if the door were in front: just inside the door, then down the aisle between the beds.</summary>
     private static readonly Vector3[] DirtSpots = [new(0f, 0f, -3.4f), new(0f, 0f, 0.6f), new(0f, 0f, 3.6f)];
 
     /// <summary>
@@ -134,57 +194,78 @@ public static class HotelPlan
     public static Vector3 SpawnPosition(int track) => BendOf(track) + Outward * ((PlacesPerTrack + 1 - PlacesInside) * PlaceSpacing);
 
     private static Vector3 BendOf(int track) =>
-        new((track - 1) * ForecourtSpacing, 0f, CounterFront.Z - PlacesInside * PlaceSpacing);
+        new((track - 1) * ForecourtSpacing + ForecourtShift, 0f, CounterFront.Z - PlacesInside * PlaceSpacing);
 
-    /// <summary>The centre of a room's door gap, local to the room: side doors sit towards the front, clear of the furniture.</summary>
-    public static Vector2 DoorCentre(DoorSide door, Vector2 size) => door switch
+    /// <summary>
+    /// A right bedroom's point from the left bedroom's: the mirror along the room's diagonal from its back-left to its
+    /// front-right corner turns the front wall into the right wall and the back wall into the left, and on screen
+    /// flips the room left to right.
+    /// </summary>
+    public static Vector3 Mirror(Vector3 point) => new(-point.Z, point.Y, -point.X);
+
+    /// <summary>The centre of a room's own door gap, local to the room: a bedroom's beside its paying spot, others' in the middle of the front.</summary>
+    public static Vector2 DoorCentre(RoomType kind, Vector2 size)
     {
-        DoorSide.Left => new Vector2(-size.X / 2f, -3f),
-        DoorSide.Right => new Vector2(size.X / 2f, -3f),
-        _ => new Vector2(0f, -size.Y / 2f),
-    };
+        if (!IsBedroom(kind))
+        {
+            return new Vector2(0f, -size.Y / 2f);
+        }
+        Vector3 door = InRoom(new Vector3(BedroomSpot.X + BedroomDoorOffset, 0f, -size.Y / 2f), kind);
+        return new Vector2(door.X, door.Z);
+    }
 
-    /// <summary>Every door gap of a room, local to its centre: its own door, and for the counter the two side doors too.</summary>
+    /// <summary>
+    /// Every door gap of a room, local to its centre: its own door; for the counter the two side doors too; for a
+    /// bedroom the narrower door the guests booked at the counter take, across the hall from the counter's side door:
+    /// a left bedroom's at the front of its right wall, a right bedroom's in its back wall, beside its paying spot.
+    /// </summary>
     public static IReadOnlyList<(DoorSide Side, Vector2 Centre, float Width)> DoorsOf(RoomType kind, DoorSide door, Vector2 size)
     {
-        var doors = new List<(DoorSide, Vector2, float)> { (door, DoorCentre(door, size), DoorWidthOf(kind)) };
+        var doors = new List<(DoorSide, Vector2, float)> { (door, DoorCentre(kind, size), DoorWidthOf(kind)) };
         if (kind == RoomType.Counter)
         {
             doors.Add((DoorSide.Left, new Vector2(-size.X / 2f, CounterSideDoorZ), DoorWidth));
             doors.Add((DoorSide.Right, new Vector2(size.X / 2f, CounterSideDoorZ), DoorWidth));
         }
+        else if (kind == RoomType.BedroomL)
+        {
+            doors.Add((DoorSide.Right, new Vector2(size.X / 2f, BedroomGuestDoorZ), GuestDoorWidth));
+        }
+        else if (kind == RoomType.BedroomR)
+        {
+            doors.Add((DoorSide.Back, new Vector2(BedroomGuestDoorX, size.Y / 2f), GuestDoorWidth));
+        }
         return doors;
     }
 
-    /// <summary>The scene parts of one room, local to its centre: paying spot by the door, pile, dirt and beds' places in bedrooms, places per kind.</summary>
-    public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, Vector2 size, DoorSide door)
+    /// <summary>The scene parts of one room, local to its centre: the paying spot, in bedrooms the pile, the dirt and the beds' places, places per kind.</summary>
+    public static RoomLayout LayoutOf(int id, RoomType kind, Vector2 centre, Vector2 size)
     {
-        bool bedroom = kind is RoomType.BedroomL or RoomType.BedroomR;
-        float doorX = door == DoorSide.Left ? -1f : 1f;
+        bool bedroom = IsBedroom(kind);
         float slotZ = SlotDepth.GetValueOrDefault(kind, -0.6f);
         Vector3[] slots = kind switch
         {
             RoomType.Counter => [new Vector3(-2.7f, 0f, slotZ)],
-            _ when bedroom => BedPlaces,
-            _ => SlotX.Select(x => new Vector3(x, 0f, slotZ)).ToArray(),
+            RoomType.CleaningStaff => [],
+            _ when bedroom => [.. BedPlaces.Select(p => InRoom(p, kind))],
+            _ => [.. SlotX.Select(x => new Vector3(x, 0f, slotZ))],
         };
         bool queues = !bedroom && kind is not RoomType.Counter and not RoomType.CleaningStaff;
-        return new RoomLayout(id, kind, new Vector3(centre.X, 0f, centre.Y), new Vector3(2.4f * doorX, 0f, -3.6f))
+        Vector2 spot = PayingSpots[id];
+        return new RoomLayout(id, kind, new Vector3(centre.X, 0f, centre.Y), InRoom(new Vector3(spot.X, 0f, spot.Y), kind))
         {
             Name = "Room" + id,
             TapArea = size,
-            PilePosition = bedroom ? new Vector3(-2.4f * doorX, 0f, -3.6f) : null,
+            PilePosition = bedroom ? InRoom(BedroomPile, kind) : null,
             SlotPositions = slots,
-            QueuePositions = queues ? QueueSteps.Select(step => ToRoom(step, door)).ToArray() : [],
-            DirtPositions = bedroom ? DirtSpots : [],
+            QueuePositions = queues ? QueueSteps : [],
+            DirtPositions = bedroom ? [.. DirtSpots.Select(p => InRoom(p, kind))] : [],
         };
     }
 
-    /// <summary>Turns a point given as if the door were in front into the room's own frame.</summary>
-    private static Vector3 ToRoom(Vector2 doorFrame, DoorSide door) => door switch
-    {
-        DoorSide.Left => new Vector3(doorFrame.Y, 0f, -doorFrame.X - 3f),
-        DoorSide.Right => new Vector3(-doorFrame.Y, 0f, doorFrame.X - 3f),
-        _ => new Vector3(doorFrame.X, 0f, doorFrame.Y),
-    };
+    public static bool IsBedroom(RoomType kind) => kind is RoomType.BedroomL or RoomType.BedroomR;
+
+    /// <summary>A point of a room laid out as if its door were in front, in the room's own frame; as the mirror undoes
+    /// itself, also a room's point back as if its door were in front.</summary>
+    public static Vector3 InRoom(Vector3 frontFrame, RoomType kind) => kind == RoomType.BedroomR ? Mirror(frontFrame) : frontFrame;
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
+namespace Hollowmere.Tests;
+
+/// <summary>The hotel camera's label layout: labels nudged apart up the screen, fixtures first, and the nearest drawn on top.</summary>
+public sealed class WorldLabelLayoutTests : IDisposable
+{
+    private const float Scale = 0.05f;
+    private static readonly Vector2 Size = new(100f, 40f);
+
+    private readonly GameFixture _game = new();
+    private readonly Camera _camera;
+
+    public WorldLabelLayoutTests()
+    {
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        _camera = CameraRigBuilder.Build(World, Vector3.Zero, Color.White, Color.White);
+        _camera.GameObject.AddComponent<WorldLabelLayout>();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private static World World => GameEntry.World;
+
+    /// <summary>A point <paramref name="back"/> units further from the camera than <paramref name="near"/>, straight behind it on screen.</summary>
+    private Vector3 Behind(Vector3 near, float back) => near + _camera.Transform.Forward * back;
+
+    [Theory]
+    [InlineData(WorldLabel.FixtureRank, WorldLabel.FixtureRank, false)]
+    [InlineData(WorldLabel.GuestRank, WorldLabel.FixtureRank, true)]
+    public void Of_two_labels_on_one_spot_the_one_placed_later_goes_up_clear_of_the_other_and_the_nearer_draws_on_top(int nearRank, int farRank, bool nearMoves)
+    {
+        WorldLabel near = Label(new Vector3(0f, 4f, 0f), nearRank);
+        WorldLabel far = Label(Behind(new Vector3(0f, 4f, 0f), 6f), farRank);
+        _game.RunFrames(2);
+
+        Rect a = ScreenRect(near);
+        Rect b = ScreenRect(far);
+        Assert.True(a.YMax <= b.Y || b.YMax <= a.Y, $"the labels at {a} and {b} overlap");
+        WorldLabel moved = nearMoves ? near : far;
+        WorldLabel stayed = nearMoves ? far : near;
+        Assert.Equal(0f, stayed.Nudge);
+        // Straight up, by the label's height and the gap.
+        Assert.InRange(moved.Nudge, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap - 0.5f, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap + 0.5f);
+        Assert.True(ScreenRect(moved).YMax <= ScreenRect(stayed).Y);
+        Assert.Equal(ScreenRect(moved).X, ScreenRect(stayed).X, 0.01f);
+        Assert.True(Canvas(near).SortingOrder > Canvas(far).SortingOrder, "the nearer label does not draw on top");
+    }
+
+    [Fact]
+    public void A_nudged_label_goes_back_to_its_place_once_the_label_in_its_way_is_hidden()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        WorldLabel bar = Label(new Vector3(0f, 4f, 0f), WorldLabel.GuestRank);
+        Vector3 home = bar.Transform.Position;
+        _game.RunFrames(2);
+        Assert.True(bar.Nudge > 0f);
+        Assert.NotEqual(home, bar.Transform.Position);
+
+        sign.GameObject.SetActive(false);
+        _game.RunFrames(2);
+        Assert.Equal(0f, bar.Nudge);
+        Assert.Equal(home, bar.Transform.Position);
+    }
+
+    [Fact]
+    public void Parts_of_canvases_are_nudged_in_their_canvas_and_a_third_label_stacks_above_the_other_two()
+    {
+        WorldLabel first = Part(new Vector3(0f, 4f, 0f));
+        WorldLabel second = Part(Behind(new Vector3(0f, 4f, 0f), 2f));
+        WorldLabel third = Part(Behind(new Vector3(0f, 4f, 0f), 4f));
+        _game.RunFrames(2);
+
+        Rect[] rects = [ScreenRect(first), ScreenRect(second), ScreenRect(third)];
+        Assert.True(rects[1].YMax <= rects[0].Y && rects[2].YMax <= rects[1].Y, $"the parts stand at {string.Join(", ", rects)}");
+        Assert.Equal(0f, first.Nudge);
+    }
+
+    private float PixelsPerUnit => World.Input.ScreenSize.Y / (2f * _camera.OrthographicSize);
+
+    private static Canvas Canvas(WorldLabel label) => label.GetComponentInParent<Canvas>()!;
+
+    private static Rect ScreenRect(WorldLabel label) => ((RectTransform)label.Transform).GetScreenRect();
+
+    private static WorldLabel Label(Vector3 position, int rank)
+    {
+        GameObject label = World.CreateUiObject("Label");
+        label.Transform.Position = position;
+        label.Transform.LocalScale = new Vector3(Scale);
+        ((RectTransform)label.Transform).SizeDelta = Size;
+        label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
+        label.AddComponent(new Image());
+        return label.AddComponent(new WorldLabel { Rank = rank });
+    }
+
+    /// <summary>A bar inside a guest's canvas, as the sleep bar hangs.</summary>
+    private static WorldLabel Part(Vector3 position)
+    {
+        GameObject canvas = World.CreateUiObject("Canvas");
+        canvas.Transform.Position = position;
+        canvas.Transform.LocalScale = new Vector3(Scale);
+        canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
+        GameObject bar = World.CreateUiObject("pg", canvas.Transform);
+        ((RectTransform)bar.Transform).SizeDelta = Size;
+        bar.AddComponent(new Image());
+        return bar.AddComponent(new WorldLabel { Rank = WorldLabel.GuestRank });
+    }
+}
