@@ -26,8 +26,8 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Labels of a lower rank are placed first and never moved for those of a higher one: fixtures of the hotel before what comes and goes with the guests.</summary>
     public int Rank { get; init; }
 
-    /// <summary>Screen pixels the layout last moved the label up.</summary>
-    public float Nudge { get; private set; }
+    /// <summary>Screen pixels the layout last moved the label, right and up.</summary>
+    public Vector2 Nudge { get; private set; }
 
     internal RectTransform Rect => (RectTransform)Transform;
 
@@ -56,26 +56,26 @@ public sealed class WorldLabel : Behaviour
     internal void GoHome()
     {
         Transform.LocalPosition = _home;
-        Nudge = 0f;
+        Nudge = Vector2.Zero;
     }
 
-    /// <summary>Moves the label up the screen by <paramref name="pixels"/> from its place, given the screen pixels per world unit.</summary>
-    internal void MoveUp(float pixels, float pixelsPerUnit, Vector3 cameraUp)
+    /// <summary>Moves the label on the screen by <paramref name="pixels"/> (right, up) from its place, given the screen pixels per world unit.</summary>
+    internal void MoveBy(Vector2 pixels, float pixelsPerUnit, Vector3 cameraRight, Vector3 cameraUp)
     {
         Nudge = pixels;
-        if (pixels <= 0f)
+        if (pixels == Vector2.Zero)
         {
             return;
         }
         if (Transform.Parent is RectTransform)
         {
             // A part of a canvas moves in canvas units, which the label's own drawn height measures.
-            float perUnit = Rect.GetScreenRect().Height / MathF.Max(Rect.Rect.Height, 1e-3f);
-            Transform.LocalPosition = _home + new Vector3(0f, pixels / MathF.Max(perUnit, 1e-3f), 0f);
+            float perUnit = MathF.Max(Rect.GetScreenRect().Height / MathF.Max(Rect.Rect.Height, 1e-3f), 1e-3f);
+            Transform.LocalPosition = _home + new Vector3(pixels / perUnit, 0f);
             return;
         }
-        float scale = Transform.Parent?.LossyScale.Y ?? 1f;
-        Transform.LocalPosition = _home + cameraUp * (pixels / (pixelsPerUnit * MathF.Max(scale, 1e-3f)));
+        float perWorldUnit = pixelsPerUnit * MathF.Max(Transform.Parent?.LossyScale.Y ?? 1f, 1e-3f);
+        Transform.LocalPosition = _home + (cameraRight * pixels.X + cameraUp * pixels.Y) / perWorldUnit;
     }
 
     protected override void Awake() => _home = Transform.LocalPosition;

@@ -5,9 +5,9 @@ namespace Hollowmere;
 
 /// <summary>
 /// Lays out the hotel's labels each frame, after everything has moved. Labels are placed rank by rank (fixtures first),
-/// and within a rank nearest the camera first; a label that would overlap one placed before it is nudged straight up
-/// the screen until it clears it, so no two labels ever cover each other. Then the canvases are given their draw
-/// order by depth, the nearest on top, should anything still touch. On the hotel camera's object.
+/// and within a rank nearest the camera first; a label that would overlap one placed before it is nudged the shortest
+/// way clear of it, up or to a side but never down onto whatever it hangs over, so no two labels ever cover each
+/// other. Then the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
 /// </summary>
 /// <remarks>Everything is worked out afresh from the labels' own places each frame, so a label goes back as soon as
 /// what pushed it has gone, and nothing builds up from frame to frame.</remarks>
@@ -15,6 +15,9 @@ public sealed class WorldLabelLayout : Behaviour
 {
     /// <summary>Screen pixels kept between two labels.</summary>
     public const float Gap = 2f;
+
+    /// <summary>Rounds of sideways moves before a crowded label only goes up, so it cannot swing between neighbours.</summary>
+    private const int SideTries = 2;
 
     /// <summary>The labels draw from this sorting order up; whatever must show through them draws above <see cref="TopSortingOrder"/>.</summary>
     public const int FirstSortingOrder = 1;
@@ -81,15 +84,16 @@ public sealed class WorldLabelLayout : Behaviour
         Sort(_order, count, _placedBefore);
         Sort(_byDepth, count, _drawnBefore);
         float pixelsPerUnit = camera.ScreenSize.Y / (2f * camera.OrthographicSize);
+        Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
         int placed = 0;
         for (int n = 0; n < count; n++)
         {
             int i = _order[n];
             Rect rect = _rects[i];
-            float lift = ClearOf(ref rect, placed);
+            Vector2 shift = ClearOf(ref rect, placed);
             _placed[placed++] = rect;
-            _labels[i].MoveUp(lift, pixelsPerUnit, up);
+            _labels[i].MoveBy(shift, pixelsPerUnit, right, up);
         }
         for (int n = 0; n < count; n++)
         {
@@ -100,30 +104,38 @@ public sealed class WorldLabelLayout : Behaviour
         }
     }
 
-    /// <summary>Moves <paramref name="rect"/> up past every placed label it overlaps; returns how far, in pixels.</summary>
-    private float ClearOf(ref Rect rect, int placed)
+    /// <summary>
+    /// Moves <paramref name="rect"/> clear of every placed label it overlaps, each time the shortest way of up, left and
+    /// right; past a few tries only up, which always ends clear. Returns the move in pixels, right and up.
+    /// </summary>
+    private Vector2 ClearOf(ref Rect rect, int placed)
     {
-        float lift = 0f;
-        for (int guard = 0; guard <= placed; guard++)
+        Vector2 shift = Vector2.Zero;
+        for (int tries = 0; tries <= placed; tries++)
         {
             bool moved = false;
             for (int p = 0; p < placed; p++)
             {
                 Rect other = _placed[p];
-                if (Overlaps(rect, other))
+                if (!Overlaps(rect, other))
                 {
-                    float up = rect.YMax - other.Y + Gap;
-                    rect = new Rect(rect.X, rect.Y - up, rect.Width, rect.Height);
-                    lift += up;
-                    moved = true;
+                    continue;
                 }
+                float up = rect.YMax - other.Y + Gap;
+                float left = rect.XMax - other.X + Gap;
+                float right = other.XMax - rect.X + Gap;
+                Vector2 step = tries > SideTries || (up <= left && up <= right) ? new Vector2(0f, up)
+                    : left < right ? new Vector2(-left, 0f) : new Vector2(right, 0f);
+                rect = new Rect(rect.X + step.X, rect.Y - step.Y, rect.Width, rect.Height);
+                shift += step;
+                moved = true;
             }
             if (!moved)
             {
                 break;
             }
         }
-        return lift;
+        return shift;
     }
 
     private static bool Overlaps(Rect a, Rect b) =>

@@ -327,6 +327,8 @@ public sealed class HomeSceneTests : IDisposable
                 string[] boards = ["RoomTriggerCanvas", RoomCpt.CleanMarkName, MapProxy.LockSignName];
                 var labels = layout.Labels.Select(l => (Name: LabelName(l), Shapes: LabelShapes(list, l.Transform), Board: boards.Contains(l.Name))).ToList();
                 Assert.Contains(labels, l => l.Name.StartsWith("RoomTriggerCanvas", StringComparison.Ordinal) == (roomLv < MapPrefabs.MaxLevel));
+                // The plan hangs the fixtures clear of each other: the layout has nothing to move them for.
+                Assert.All(layout.Labels.Where(l => l.Rank == WorldLabel.FixtureRank), l => Assert.True(l.Nudge.Length() < 3f, $"{state}: {LabelName(l)} was moved {l.Nudge}"));
                 for (int a = 0; a < labels.Count; a++)
                 {
                     for (int b = a + 1; b < labels.Count; b++)

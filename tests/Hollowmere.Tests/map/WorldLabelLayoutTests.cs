@@ -40,12 +40,27 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Assert.True(a.YMax <= b.Y || b.YMax <= a.Y, $"the labels at {a} and {b} overlap");
         WorldLabel moved = nearMoves ? near : far;
         WorldLabel stayed = nearMoves ? far : near;
-        Assert.Equal(0f, stayed.Nudge);
-        // Straight up, by the label's height and the gap.
-        Assert.InRange(moved.Nudge, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap - 0.5f, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap + 0.5f);
+        Assert.Equal(Vector2.Zero, stayed.Nudge);
+        // Straight up, the shortest way clear: by the label's height and the gap.
+        Assert.Equal(0f, moved.Nudge.X);
+        Assert.InRange(moved.Nudge.Y, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap - 0.5f, Size.Y * Scale * PixelsPerUnit + WorldLabelLayout.Gap + 0.5f);
         Assert.True(ScreenRect(moved).YMax <= ScreenRect(stayed).Y);
         Assert.Equal(ScreenRect(moved).X, ScreenRect(stayed).X, 0.01f);
         Assert.True(Canvas(near).SortingOrder > Canvas(far).SortingOrder, "the nearer label does not draw on top");
+    }
+
+    [Fact]
+    public void A_label_grazing_another_moves_aside_the_few_pixels_that_clear_it_and_never_down()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        // One pixel of the bar lies over the sign's right edge, and it hangs a little lower.
+        Vector3 beside = new Vector3(0f, 4f, 0f) + (_camera.Transform.Right * (Size.X * Scale * PixelsPerUnit - 1f) - _camera.Transform.Up * 5f) / PixelsPerUnit;
+        WorldLabel bar = Label(beside, WorldLabel.GuestRank);
+        _game.RunFrames(2);
+
+        Assert.InRange(bar.Nudge.X, 1f + WorldLabelLayout.Gap - 0.1f, 1f + WorldLabelLayout.Gap + 0.1f);
+        Assert.Equal(0f, bar.Nudge.Y);
+        Assert.True(ScreenRect(bar).X >= ScreenRect(sign).XMax);
     }
 
     [Fact]
@@ -55,12 +70,12 @@ public sealed class WorldLabelLayoutTests : IDisposable
         WorldLabel bar = Label(new Vector3(0f, 4f, 0f), WorldLabel.GuestRank);
         Vector3 home = bar.Transform.Position;
         _game.RunFrames(2);
-        Assert.True(bar.Nudge > 0f);
+        Assert.True(bar.Nudge.Y > 0f);
         Assert.NotEqual(home, bar.Transform.Position);
 
         sign.GameObject.SetActive(false);
         _game.RunFrames(2);
-        Assert.Equal(0f, bar.Nudge);
+        Assert.Equal(Vector2.Zero, bar.Nudge);
         Assert.Equal(home, bar.Transform.Position);
     }
 
@@ -74,7 +89,7 @@ public sealed class WorldLabelLayoutTests : IDisposable
 
         Rect[] rects = [ScreenRect(first), ScreenRect(second), ScreenRect(third)];
         Assert.True(rects[1].YMax <= rects[0].Y && rects[2].YMax <= rects[1].Y, $"the parts stand at {string.Join(", ", rects)}");
-        Assert.Equal(0f, first.Nudge);
+        Assert.Equal(Vector2.Zero, first.Nudge);
     }
 
     private float PixelsPerUnit => World.Input.ScreenSize.Y / (2f * _camera.OrthographicSize);
