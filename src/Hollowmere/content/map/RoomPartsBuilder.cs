@@ -241,7 +241,7 @@ public static class RoomPartsBuilder
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
         ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 24f, 9f);
         Quiet(fill.AddComponent(new Image { Sprite = FormStyle.ProgressFill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
-        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
+        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank, Reach = SignTail * 1.4f * MathF.Sqrt(0.5f) });
     }
 
     /// <summary>
