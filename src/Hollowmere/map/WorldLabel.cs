@@ -22,6 +22,7 @@ public sealed class WorldLabel : Behaviour
 
     private WorldLabelLayout? _layout;
     private Vector3 _home;
+    private float _pixelsPerLocalUnit;
 
     /// <summary>Labels of a lower rank are placed first and never moved for those of a higher one: fixtures of the hotel before what comes and goes with the guests.</summary>
     public int Rank { get; init; }
@@ -34,44 +35,50 @@ public sealed class WorldLabel : Behaviour
     /// <summary>The canvas whose draw order the label's depth sets: the outermost one it hangs in.</summary>
     internal Canvas? RootCanvas { get; private set; }
 
-    /// <summary>The label's box on the screen: its own rectangle with whatever of its parts reaches out of it, such as a sign's pointer.</summary>
+    /// <summary>Canvas units the label draws below its own rectangle: a sign's pointer.</summary>
+    public float Reach { get; init; }
+
+    /// <summary>The label's box on the screen, its pointer included, as it stands now.</summary>
     internal Rect ScreenRect()
     {
-        Rect own = Rect.GetScreenRect();
-        Vector2 min = own.Min;
-        Vector2 max = own.Max;
-        for (int i = 0; i < Transform.ChildCount; i++)
-        {
-            if (Transform.GetChild(i) is RectTransform part && part.GameObject.ActiveSelf)
-            {
-                Rect r = part.GetScreenRect();
-                min = Vector2.Min(min, r.Min);
-                max = Vector2.Max(max, r.Max);
-            }
-        }
+        Matrix3x2 m = Rect.GetLocalToScreenMatrix();
+        Rect r = Rect.Rect;
+        _pixelsPerLocalUnit = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y - Reach), m);
+        corners[1] = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.Y - Reach), m);
+        Vector2 min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
         return Engine.Rect.FromMinMax(min, max);
     }
 
     /// <summary>Puts the label back where its builder placed it.</summary>
     internal void GoHome()
     {
-        Transform.LocalPosition = _home;
-        Nudge = Vector2.Zero;
+        if (Nudge != Vector2.Zero)
+        {
+            Transform.LocalPosition = _home;
+            Nudge = Vector2.Zero;
+        }
     }
 
-    /// <summary>Moves the label on the screen by <paramref name="pixels"/> (right, up) from its place, given the screen pixels per world unit.</summary>
+    /// <summary>
+    /// Moves the label on the screen by <paramref name="pixels"/> (right, up) from its place, given the screen pixels
+    /// per world unit; measured with <see cref="ScreenRect"/> at its place just before.
+    /// </summary>
     internal void MoveBy(Vector2 pixels, float pixelsPerUnit, Vector3 cameraRight, Vector3 cameraUp)
     {
-        Nudge = pixels;
-        if (pixels == Vector2.Zero)
+        if (pixels == Nudge)
         {
             return;
         }
+        Nudge = pixels;
         if (Transform.Parent is RectTransform)
         {
-            // A part of a canvas moves in canvas units, which the label's own drawn height measures.
-            float perUnit = MathF.Max(Rect.GetScreenRect().Height / MathF.Max(Rect.Rect.Height, 1e-3f), 1e-3f);
-            Transform.LocalPosition = _home + new Vector3(pixels / perUnit, 0f);
+            // A part of a canvas moves in its canvas's units.
+            Transform.LocalPosition = _home + new Vector3(pixels / MathF.Max(_pixelsPerLocalUnit, 1e-3f), 0f);
             return;
         }
         float perWorldUnit = pixelsPerUnit * MathF.Max(Transform.Parent?.LossyScale.Y ?? 1f, 1e-3f);

@@ -24,15 +24,18 @@ public sealed class WorldLabelLayout : Behaviour
 
     public const int TopSortingOrder = 10000;
 
-    private readonly List<WorldLabel> _labels = new();
+    /// <summary>Room for every label of the built hotel and a full house of guests, so the frame allocates nothing as they come and go.</summary>
+    private const int InitialCapacity = 256;
+
+    private readonly List<WorldLabel> _labels = new(InitialCapacity);
     private readonly Func<int, int, bool> _placedBefore;
     private readonly Func<int, int, bool> _drawnBefore;
-    private int[] _order = [];
-    private int[] _byDepth = [];
-    private int _ordered;
-    private Rect[] _rects = [];
-    private float[] _depths = [];
-    private Rect[] _placed = [];
+    private int[] _order = new int[InitialCapacity];
+    private int[] _byDepth = new int[InitialCapacity];
+    private int _ordered = -1;
+    private Rect[] _rects = new Rect[InitialCapacity];
+    private float[] _depths = new float[InitialCapacity];
+    private Rect[] _placed = new Rect[InitialCapacity];
 
     public WorldLabelLayout()
     {

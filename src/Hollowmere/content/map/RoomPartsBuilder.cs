@@ -33,7 +33,6 @@ public static class RoomPartsBuilder
     private const float SignBottomOnScreen = 7.55f;
     private const float SignTail = 14f;
 
-
     /// <summary>The coin pile at this scale shows each coin some 5 pixels across and a full layer 4 units square.</summary>
     public const float PileScale = 1.6f;
 
@@ -219,29 +218,37 @@ public static class RoomPartsBuilder
         Quiet(face.AddComponent(new Image { Color = SignColor }));
         Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text
         {
-            FontSize = 19,
+            FontSize = 24,
             Color = SignTextColor,
             Alignment = TextAnchor.MiddleCenter,
             BestFit = true,
-            MinFontSize = 13,
+            MinFontSize = 16,
         });
         Quiet(name);
-        Place(name.Transform, new Vector2(0f, 14f), new Vector2(SignSize.X - 12f, 22f));
+        Place(name.Transform, new Vector2(0f, 17f), new Vector2(SignSize.X - 10f, 22f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        Place(layoutGo.Transform, new Vector2(0f, -5f), new Vector2(SignSize.X - 12f, 26f));
+        Place(layoutGo.Transform, new Vector2(0f, -6f), new Vector2(SignSize.X - 10f, 24f));
         GameObject coin = world.CreateUiObject("coin", layoutGo.Transform);
-        Place(coin.Transform, new Vector2(-40f, 0f), new Vector2(22f, 22f));
+        Place(coin.Transform, new Vector2(-44f, 0f), new Vector2(24f, 24f));
         Quiet(coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") }));
-        Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text { FontSize = 24, Bold = true, Color = SignTextColor, Alignment = TextAnchor.MiddleLeft });
+        Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text
+        {
+            FontSize = 30,
+            Bold = true,
+            Color = SignTextColor,
+            Alignment = TextAnchor.MiddleLeft,
+            BestFit = true,
+            MinFontSize = 18,
+        });
         Quiet(price);
-        Place(price.Transform, new Vector2(16f, 0f), new Vector2(80f, 26f));
+        Place(price.Transform, new Vector2(14f, 0f), new Vector2(88f, 24f));
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
-        Place(bg.Transform, new Vector2(0f, -20f), new Vector2(SignSize.X - 24f, 9f));
+        Place(bg.Transform, new Vector2(0f, -24f), new Vector2(SignSize.X - 20f, 6f));
         Quiet(bg.AddComponent(new Image { Sprite = FormStyle.ProgressBack, Type = ImageType.Sliced, Color = SignTrackColor }));
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
-        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 24f, 9f);
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 6f);
         Quiet(fill.AddComponent(new Image { Sprite = FormStyle.ProgressFill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
-        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
+        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank, Reach = SignTail * 1.4f * MathF.Sqrt(0.5f) });
     }
 
     /// <summary>
@@ -259,19 +266,19 @@ public static class RoomPartsBuilder
         mark.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         Quiet(mark.AddComponent(new RoundedPanel { Color = MarkColor, Radius = MarkSize.Y / 2f }));
         GameObject icon = world.CreateUiObject("icon", mark.Transform);
-        Place(icon.Transform, new Vector2(-MarkSize.X / 2f + 18f, 0f), new Vector2(30f, 30f));
+        Place(icon.Transform, new Vector2(-MarkSize.X / 2f + 20f, 0f), new Vector2(34f, 34f));
         Quiet(icon.AddComponent(new Image { Sprite = FormStyle.Icon("icon_autoclean") }));
         Text text = world.CreateUiObject("MarkT", mark.Transform).AddComponent(new Text
         {
-            FontSize = 18,
+            FontSize = 24,
             Bold = true,
             Color = Color.White,
             Alignment = TextAnchor.MiddleCenter,
             BestFit = true,
-            MinFontSize = 12,
+            MinFontSize = 14,
         });
         Quiet(text);
-        Place(text.Transform, new Vector2(14f, 0f), new Vector2(MarkSize.X - 40f, MarkSize.Y - 6f));
+        Place(text.Transform, new Vector2(17f, 0f), new Vector2(MarkSize.X - 42f, MarkSize.Y - 8f));
         mark.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
         mark.SetActive(false);
     }
