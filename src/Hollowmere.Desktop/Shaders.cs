@@ -86,15 +86,19 @@ public static class Shaders
         }
         """;
 
-    /// <summary>Drops pixels under half alpha so the rest can write depth without notching what lies behind.</summary>
-    public const string CutoutFragment = """
+    /// <summary>What both sprite programs read: the picture, the tints and the cached scene's depth.</summary>
+    private const string SpriteFragmentInputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        """ + SceneDepthTest + """
+
+        """ + SceneDepthTest;
+
+    /// <summary>Drops pixels under half alpha so the rest can write depth without notching what lies behind.</summary>
+    public const string CutoutFragment = SpriteFragmentInputs + """
         void main()
         {
             DropBehindScene();
@@ -105,14 +109,7 @@ public static class Shaders
         """;
 
     /// <summary>Blended sprites: the picture times the tint, as Raylib's own program draws them.</summary>
-    public const string SpriteFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        """ + SceneDepthTest + """
+    public const string SpriteFragment = SpriteFragmentInputs + """
         void main()
         {
             DropBehindScene();
