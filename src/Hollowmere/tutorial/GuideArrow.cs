@@ -27,6 +27,9 @@ public sealed class GuideArrow : Graphic
 
     public float OutlineWidth { get; set; } = 7f;
 
+    /// <summary>Canvas units from the element's pivot to the edge of what it points at, so the tip stays off the target.</summary>
+    public float Standoff { get; set; }
+
     /// <summary>The arrow points up, from below its target.</summary>
     public bool PointsUp { get; private set; }
 
@@ -34,13 +37,18 @@ public sealed class GuideArrow : Graphic
     public float Offset { get; private set; }
 
     /// <summary>Points from above, or from below for a target at <paramref name="targetY"/> high on a screen
-    /// <paramref name="screenHeight"/> units tall (both from the bottom).</summary>
-    public void AimAt(float targetY, float screenHeight) => PointsUp = targetY > screenHeight * HighOnScreen;
+    /// <paramref name="screenHeight"/> units tall (both from the bottom); <paramref name="targetHeight"/> keeps the tip
+    /// off the target.</summary>
+    public void AimAt(float targetY, float targetHeight, float screenHeight)
+    {
+        PointsUp = targetY > screenHeight * HighOnScreen;
+        Standoff = targetHeight / 2f;
+    }
 
     protected override void Update()
     {
         float phase = (float)(World.Time.UnscaledTotalTime % Period / Period);
-        Offset = Gap + Bob * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau));
+        Offset = Standoff + Gap + Bob * (0.5f - 0.5f * MathF.Cos(phase * MathF.Tau));
     }
 
     protected override void Populate(UiDrawList list, in UiDrawContext context)

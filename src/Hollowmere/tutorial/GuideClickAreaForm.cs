@@ -89,7 +89,7 @@ public sealed class GuideClickAreaForm : GuideStepForm
         TapArea.AnchoredPosition = lowerLeft - _uiHalfSize;
         TapArea.SizeDelta = size;
         MatchHole(Hole, TapArea);
-        Arrow.AimAt(ArrowCenter.AnchoredPosition.Y, _uiSize.Y);
+        Arrow.AimAt(ArrowCenter.AnchoredPosition.Y, size.Y, _uiSize.Y);
     }
 
     /// <summary>A screen point (pixels from the top left) in canvas units from the lower left.</summary>

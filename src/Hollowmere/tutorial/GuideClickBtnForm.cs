@@ -14,6 +14,9 @@ public sealed class GuideClickBtnForm : GuideStepForm
     private readonly EventHandler<GameEventArgs> _onGuideBtnClick;
     private string _btnName = "";
 
+    /// <summary>Canvas units of light around the button, so its rounded corners sit in a clear frame.</summary>
+    public const float HoleMargin = 14f;
+
     public GuideClickBtnForm() => _onGuideBtnClick = OnGuideBtnClick;
 
     /// <summary>The copy of the button: it takes the taps and hands them to the button.</summary>
@@ -84,9 +87,9 @@ public sealed class GuideClickBtnForm : GuideStepForm
         BtnImg.RectTransform.SizeDelta = new Vector2(onScreen.Width, onScreen.Height) * unitsPerPixel;
         Vector2 origin = button.LocalToScreenPoint(Vector2.Zero);
         BtnImg.RectTransform.SetScreenPosition(origin);
-        MatchHole(Hole, BtnImg.RectTransform);
+        MatchHole(Hole, BtnImg.RectTransform, HoleMargin);
         ArrowCenter.SetScreenPosition(origin);
-        Arrow.AimAt(ArrowCenter.AnchoredPosition.Y, parent.Rect.Height);
+        Arrow.AimAt(ArrowCenter.AnchoredPosition.Y, BtnImg.RectTransform.SizeDelta.Y, parent.Rect.Height);
     }
 
     private void OnGuideBtnClick(object? sender, GameEventArgs e)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -81,14 +82,15 @@ public abstract class GuideStepForm : UGuiForm
         Close(ignoreFade: true);
     }
 
-    /// <summary>Lays the hole of the dark cover exactly over <paramref name="target"/>, a sibling of the hole.</summary>
-    protected static void MatchHole(RectTransform hole, RectTransform target)
+    /// <summary>Lays the hole of the dark cover over <paramref name="target"/>, a sibling of the hole, with
+    /// <paramref name="margin"/> to spare on every side.</summary>
+    protected static void MatchHole(RectTransform hole, RectTransform target, float margin = 0f)
     {
         hole.AnchorMin = target.AnchorMin;
         hole.AnchorMax = target.AnchorMax;
         hole.Pivot = target.Pivot;
-        hole.AnchoredPosition = target.AnchoredPosition;
-        hole.SizeDelta = target.SizeDelta;
+        hole.AnchoredPosition = target.AnchoredPosition + (target.Pivot * 2f - Vector2.One) * margin;
+        hole.SizeDelta = target.SizeDelta + new Vector2(margin * 2f);
     }
 
     /// <summary>An entry of the guide's user data list, or <paramref name="fallback"/> where it is missing.</summary>

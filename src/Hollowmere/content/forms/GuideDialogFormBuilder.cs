@@ -34,8 +34,6 @@ internal static class GuideDialogFormBuilder
         box.Pivot = new Vector2(0.5f, 0f);
         box.AnchoredPosition = new Vector2(0f, 36f);
         box.SizeDelta = new Vector2(-320f, BubbleHeight);
-        Host(box);
-
         VerticalStack body = FormWidgets.Stack<VerticalStack>(bubble.GameObject, 8f, TextAnchor.UpperCenter, new Insets(64f, 56f, 56f, 36f));
         body.ChildWidth = ChildSizing.Fill;
         Text content = FormWidgets.Label(body.Transform, "ContentT", "", Vector2.Zero, Vector2.Zero, FormStyle.BodySize + 6f, FormStyle.Title,
@@ -52,7 +50,10 @@ internal static class GuideDialogFormBuilder
         Button next = FormWidgets.Button(row, "ContinueBtn", "GuideForm.Continue", Vector2.Zero, new Vector2(320f, 100f), FormStyle.Primary, out _);
         FormWidgets.KeepSize(next);
 
-        Button skip = GuideFormParts.SkipButton(root.Transform);
+        Host(box);
+
+        // The skip sits on the bubble's top edge, across from the name tag.
+        Button skip = GuideFormParts.SkipButton(box, TextAnchor.UpperRight, new Vector2(-40f, 60f));
         root.AddComponent(new GuideDialogForm
         {
             SkipButton = skip,
@@ -70,14 +71,14 @@ internal static class GuideDialogFormBuilder
         const float diameter = 184f;
         RoundedPanel frame = FormWidgets.Rounded(bubble, "Host", Vector2.Zero, new Vector2(diameter, diameter), FormStyle.Header, diameter / 2f);
         frame.RaycastTarget = false;
-        ((RectTransform)frame.Transform).Pin(TextAnchor.UpperLeft, new Vector2(TailX - diameter / 2f, diameter - 4f));
+        FormWidgets.PinApart(frame, TextAnchor.UpperLeft, new Vector2(TailX - diameter / 2f, diameter - 4f));
         RoundedPanel face = FormWidgets.Rounded(frame.Transform, "Face", Vector2.Zero, new Vector2(diameter - 16f, diameter - 16f), FormStyle.Panel,
             (diameter - 16f) / 2f);
         face.RaycastTarget = false;
         FormWidgets.Icon(face.Transform, "Icon", FormArt.CharacterIcon(HostIcon), new Vector2(0f, -4f), new Vector2(diameter - 36f, diameter - 36f));
 
         Image tag = FormArt.Picture(bubble, "NameTag", s_nameTag, Vector2.Zero, new Vector2(360f, 68f), sliced: true);
-        tag.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(TailX + diameter / 2f + 8f, 58f));
+        FormWidgets.PinApart(tag, TextAnchor.UpperLeft, new Vector2(TailX + diameter / 2f + 8f, 58f));
         Text name = FormWidgets.Label(tag.Transform, "NameT", "GuideForm.Host", Vector2.Zero, Vector2.Zero, FormStyle.SmallSize + 2f, FormArt.OnBar,
             TextAnchor.MiddleCenter);
         name.Bold = true;

@@ -15,12 +15,17 @@ internal static class GuideFormParts
 
     private static readonly Vector2 s_skipSize = new(250f, 96f);
 
-    public static Button SkipButton(Transform root)
+    /// <summary>The skip button at <paramref name="point"/> of <paramref name="parent"/>, moved by <paramref name="offset"/>;
+    /// a layout container of the parent leaves it where it is.</summary>
+    public static Button SkipButton(Transform parent, TextAnchor point, Vector2 offset)
     {
-        Button skip = FormWidgets.Button(root, "SkipBtn", "GuideForm.Skip", Vector2.Zero, s_skipSize, FormStyle.Neutral, out _, FormStyle.SmallSize + 6f);
-        ((RectTransform)skip.Transform).Pin(TextAnchor.UpperRight, new Vector2(-48f, -40f));
-        return skip;
+        Button skip = FormWidgets.Button(parent, "SkipBtn", "GuideForm.Skip", Vector2.Zero, s_skipSize, FormStyle.Neutral, out _, FormStyle.SmallSize + 6f);
+        return FormWidgets.PinApart(skip, point, offset);
     }
+
+    /// <summary>The skip button of an overlay over the whole screen: in the middle below the home screen's currencies,
+    /// where no button of the home screen or of a window lies.</summary>
+    public static Button SkipButton(Transform root) => SkipButton(root, TextAnchor.UpperCenter, new Vector2(0f, -130f));
 
     /// <summary>An empty element anchored at the lower-left corner of <paramref name="root"/>, holding the arrow that points at it.</summary>
     public static RectTransform ArrowCenter(Transform root, out GuideArrow arrow)
