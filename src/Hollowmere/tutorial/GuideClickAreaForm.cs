@@ -41,9 +41,6 @@ public sealed class GuideClickAreaForm : GuideStepForm
     {
         base.OnOpen(userData);
         _checkTimer = 0f;
-        _uiSize = ((RectTransform)GameEntry.UI.InstanceRoot.Transform).Rect.Size;
-        _uiHalfSize = _uiSize / 2f;
-        _cameraSize = World.Input.ScreenSize;
         Span<float> corners = stackalloc float[6];
         ParseCorners(Args, corners);
         _lbMaskPos = new Vector3(corners[0], corners[1], corners[2]);
@@ -75,6 +72,10 @@ public sealed class GuideClickAreaForm : GuideStepForm
     /// <summary>Moves the tap rectangle and the arrow onto the corners as the main camera shows them now.</summary>
     private void Project()
     {
+        // Read each time, so a window resized under the overlay keeps the highlight in place.
+        _uiSize = ((RectTransform)GameEntry.UI.InstanceRoot.Transform).Rect.Size;
+        _uiHalfSize = _uiSize / 2f;
+        _cameraSize = World.Input.ScreenSize;
         Camera? camera = World.EventSystem.MainCamera;
         if (camera == null || _cameraSize.X <= 0f || _cameraSize.Y <= 0f)
         {
