@@ -6,7 +6,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// The first procedure: reads the build information, applies the saved language and its asset variant and the
-/// sound settings, and loads the built-in start-up texts; its first update moves on to the splash.
+/// sound settings and the interface size, and loads the built-in start-up texts; its first update moves on to the splash.
 /// </summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
@@ -57,6 +57,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.Localization.Language = language;
         GameEntry.Resource.CurrentVariant = GetVariant(language);
         SoundExtension.SetUpSoundGroups();
+        UiScale.ApplySaved();
         ReadBuiltinDictionary();
         _log.LogInformation("Launching version {Version} in {Language}.", BuildVersion.Current, language);
     }

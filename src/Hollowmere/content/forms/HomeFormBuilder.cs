@@ -8,7 +8,8 @@ namespace Hollowmere;
 /// along the top the title plate (left), the three currency bars (centre) and settings (right); down the left the
 /// task panel, the row of reward buttons (wheel, gifts, quiz, games) and the row of offline coins, entry bonus and
 /// handbook; down the right the speed pill and a two-column grid of the hotel's buttons (collect-all, cleaning, record,
-/// statistics, guests); the joystick in the lower left and the build button in the lower right.
+/// statistics, guests); the joystick in the lower left and the build button in the lower right. In a short canvas the
+/// two rows make one and the grid takes three columns (<see cref="HudLayout"/>).
 /// Buttons that are hidden leave no gap. Every plate is opaque, and only the widgets catch the pointer: the rest
 /// of the screen is the scene area that hands touches to the camera.
 /// </summary>
@@ -63,7 +64,8 @@ internal static class HomeFormBuilder
         (Text flowerText, _) = Currency(topCentre, "Flower", "icon_flower");
         Button setting = RoundButton(topRight, "SettingBtn", FormStyle.IconSetting, 112f);
 
-        // Down the left: the task, then the reward buttons, then the rewards that wait to be taken.
+        // Down the left: the task, then the reward buttons (wheel, gifts, quiz, games), then the rewards that wait to
+        // be taken (offline coins, entry bonus, handbook); in a short canvas the second row joins the end of the first.
         VerticalStack left = Column(t, "LeftColumn", TextAnchor.UpperLeft);
         var task = BuildTask(left.Transform);
         Transform rewards = Stack<HorizontalStack>(left.Transform, "RewardRow", CellSpacing, TextAnchor.UpperLeft).Transform;
@@ -84,7 +86,7 @@ internal static class HomeFormBuilder
         VerticalStack right = Column(t, "RightColumn", TextAnchor.UpperRight);
         (Text speedText, PulseAnimation speedIndicator) = BuildSpeedUp(right.Transform);
         GridLayout grid = right.GameObject.World.CreateUiObject("ButtonGrid", right.Transform).AddComponent<GridLayout>();
-        grid.Columns = 2;
+        grid.Columns = HudLayout.TallHotelColumns;
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(CellSpacing, CellSpacing);
         grid.ChildAlignment = TextAnchor.UpperRight;
@@ -106,6 +108,7 @@ internal static class HomeFormBuilder
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
         RectTransform autoCollectAnchor = HandAnchor(autoCollect.Face.Transform, TextAnchor.MiddleLeft, new Vector2(6f, -8f));
 
+        root.AddComponent(new HudLayout { LeftColumn = left.Transform, RewardRow = rewards, WaitingRow = waiting, HotelGrid = grid });
         root.AddComponent(new HomeForm
         {
             TouchSurface = touchSurface,
