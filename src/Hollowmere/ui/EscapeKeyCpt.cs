@@ -4,7 +4,8 @@ namespace Hollowmere;
 
 /// <summary>
 /// The Esc key: closes the top-most screen the player opened, or, over the menu and the hotel themselves, asks
-/// whether to quit. Tutorial overlays are left to their steps; floating tips and reward flights are looked past.
+/// whether to quit: over the menu to quit the game, over the hotel to leave it (progress is saved). Tutorial overlays
+/// are left to their steps; floating tips and reward flights are looked past.
 /// </summary>
 public sealed class EscapeKeyCpt : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class EscapeKeyCpt : Behaviour
         {
             Mode = 2,
             Title = strings.GetString("Common.Quit"),
-            Message = strings.GetString("Common.QuitConfirm"),
+            Message = strings.GetString(UIExtension.HasUIForm(UIFormId.MenuForm) ? "Common.QuitGameConfirm" : "Common.QuitConfirm"),
             OnClickConfirm = _ => GameEntry.Quit(),
         });
     }

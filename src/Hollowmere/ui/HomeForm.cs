@@ -253,6 +253,11 @@ public sealed class HomeForm : UGuiForm
         }
     }
 
+    /// <summary>The first start's hint of the keys, until the player puts it away.</summary>
+    public required GameObject KeyHint { get; init; }
+
+    public required Button KeyHintCloseButton { get; init; }
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -271,6 +276,7 @@ public sealed class HomeForm : UGuiForm
         TimeRewardButton.OnClick.AddListener(OnClickTimeRewardBtn);
         MiniGameButton.OnClick.AddListener(OnClickMiniGame);
         EnterRewardButton.OnClick.AddListener(OnClickEnterReward);
+        KeyHintCloseButton.OnClick.AddListener(OnClickKeyHintClose);
     }
 
     protected override void OnOpen(object? userData)
@@ -282,6 +288,7 @@ public sealed class HomeForm : UGuiForm
         _gameProxy = GameProxy.Instance;
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
+        KeyHint.SetActive(!LocalSavUtils.Instance.Get(Constant.Setting.KeyHintSeen));
 
         SetCoin(_userProxy.Coin);
         SetDiamond(_userProxy.Diamond);
@@ -323,6 +330,13 @@ public sealed class HomeForm : UGuiForm
         {
             ShowGuideHand();
         }
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        SetTitle();
+        RefreshSpeedUp();
+        RefreshTask();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -426,6 +440,13 @@ public sealed class HomeForm : UGuiForm
     public void OnClickStatisticsBtn() => UIExtension.OpenUIForm(UIFormId.StatisticsForm);
 
     public void OnClickSatisfactionBtn() => UIExtension.OpenUIForm(UIFormId.SatisfactionForm);
+
+    public void OnClickKeyHintClose()
+    {
+        PlayClickSound();
+        KeyHint.SetActive(false);
+        LocalSavUtils.Instance.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
+    }
 
     public void OnClickOfflineRewardBtn() => UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { 0f, 0f });
 

@@ -103,6 +103,7 @@ internal static class HomeFormBuilder
         var build = Cell(t, "BuildBtn", "icon_build", "HomeForm.BuildBtn", out _, BuildSize);
         ((RectTransform)build.Button.Transform).Pin(TextAnchor.LowerRight, new Vector2(-36f, 30f));
 
+        (GameObject keyHint, Button keyHintClose) = BuildKeyHint(t);
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
@@ -162,6 +163,8 @@ internal static class HomeFormBuilder
             StatisticsButton = statistics,
             SatisfactionButton = satisfaction,
             BuildButton = build.Button,
+            KeyHint = keyHint,
+            KeyHintCloseButton = keyHintClose,
             GuideHand = hand,
             GuideHandImage = handImage,
             TaskHandAnchor = taskAnchor,
@@ -356,6 +359,30 @@ internal static class HomeFormBuilder
         ratio.RectTransform.StretchToParent(new Insets(4f, 2f, 4f, 6f));
         badge.GameObject.SetActive(false);
         return ratio;
+    }
+
+    /// <summary>
+    /// The first start's hint of the keys, at the foot of the screen between the joystick and the build button: the
+    /// four keys of the settings' key line in two columns and a button that puts it away for good.
+    /// </summary>
+    private static (GameObject Hint, Button Close) BuildKeyHint(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "KeyHint", s_plate, Vector2.Zero, Vector2.Zero, sliced: true);
+        plate.RectTransform.Pin(TextAnchor.LowerCenter, new Vector2(0f, Margin), new Vector2(840f, 108f));
+        plate.RaycastTarget = true;
+        HorizontalStack row = Stack<HorizontalStack>(plate.Transform, "Row", 16f, TextAnchor.MiddleLeft);
+        row.RectTransform.StretchToParent(new Insets(26f, 8f, 14f, 8f));
+        GridLayout keys = plate.World.CreateUiObject("Keys", row.Transform).AddComponent<GridLayout>();
+        keys.Columns = 2;
+        keys.CellSize = new Vector2(300f, 42f);
+        keys.Spacing = new Vector2(12f, 4f);
+        foreach (string key in SettingFormBuilder.KeyHintKeys)
+        {
+            FormWidgets.Label(keys.Transform, key, key, Vector2.Zero, Vector2.Zero, 26f, FormArt.OnBar, TextAnchor.MiddleLeft);
+        }
+        Button close = FormWidgets.Button(row.Transform, "GotItBtn", "Keys.GotIt", Vector2.Zero, new Vector2(170f, 72f), FormStyle.Primary,
+            out _, fontSize: 28f);
+        return (plate.GameObject, close);
     }
 
     /// <summary>
