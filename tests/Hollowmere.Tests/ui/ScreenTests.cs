@@ -75,6 +75,7 @@ public sealed class ScreenTests : IDisposable
         Text close = form.CloseButton.GetComponentInChildren<Text>()!;
         Assert.True(form.LanguageToggles[0].IsOn);
         Assert.Equal("text of SettingForm.Title", title.Content);
+        Assert.False(form.WindowRow.ActiveInHierarchy, "a game without a window offers a window mode");
 
         _game.Tap(form.LanguageToggles[2]);
         Assert.True(_game.Host.RunUntil(() => GameEntry.Localization.Language == Language.English, 10), "English never loaded");

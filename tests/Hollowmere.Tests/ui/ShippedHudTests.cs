@@ -12,7 +12,9 @@ public sealed class ShippedHudTests : IDisposable
     public void Dispose() => _hotel.Dispose();
 
     /// <summary>A player back after a minute away: offline coins waiting, both modules open, a level 1 bedroom with coins.</summary>
-    private HomeForm Enter(params string[] extra)
+    private HomeForm Enter(params string[] extra) => Enter(null, extra);
+
+    private HomeForm Enter(IGameWindow? window, params string[] extra)
     {
         long minuteAgo = _hotel.Host.Clock.UtcNow.AddMinutes(-1).Ticks;
         string[] save =
@@ -22,7 +24,7 @@ public sealed class ShippedHudTests : IDisposable
             .. extra,
         ];
         File.WriteAllText(_hotel.Game.SavPath, string.Concat(save.Select(entry => "\n" + entry)));
-        _hotel.Open();
+        _hotel.Open(window);
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.HomeForm) is HomeForm, 2f));
         _hotel.RunFrames(30);
         return (HomeForm)UIExtension.GetUIForm(UIFormId.HomeForm)!;
@@ -125,31 +127,64 @@ public sealed class ShippedHudTests : IDisposable
     }
 
     [Fact]
-    public void The_interface_size_and_the_put_away_key_hint_survive_a_restart()
+    public void The_window_mode_the_interface_size_and_the_put_away_key_hint_apply_at_once_and_survive_a_restart()
     {
-        HomeForm hud = Enter();
+        var window = new FakeWindow();
+        HomeForm hud = Enter(window);
         UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
         Assert.True(hud.KeyHint.ActiveInHierarchy, "a first start shows no key hint");
         _hotel.Tap(hud.KeyHintCloseButton);
         Assert.False(hud.KeyHint.ActiveInHierarchy);
         float designed = ((RectTransform)hud.Transform).Rect.Height;
-        UIExtension.OpenUIForm(UIFormId.SettingForm);
+        _hotel.Tap(hud.SettingButton);
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.SettingForm) is SettingForm, 1f));
         var settings = (SettingForm)UIExtension.GetUIForm(UIFormId.SettingForm)!;
         _hotel.RunFrames(30);
+        Assert.True(settings.WindowRow.ActiveInHierarchy);
         _hotel.Tap(settings.ScaleToggles[0]);
         Assert.Equal(UiScale.Smallest, UiScale.Current);
         _hotel.RunFrames(2);
         Assert.Equal(designed / UiScale.Smallest, ((RectTransform)hud.Transform).Rect.Height, 0.5f);
+        _hotel.Tap(settings.WindowToggles[1]);
+        Assert.True(window.Fullscreen);
+        // F11 switches back and forth, and the settings' choice follows it.
+        _hotel.Host.PressKey(Key.F11);
+        Assert.False(window.Fullscreen);
+        Assert.False(LocalSavUtils.Instance.Get(Constant.Setting.Fullscreen));
+        _hotel.Host.PressKey(Key.F11);
+        Assert.True(LocalSavUtils.Instance.Get(Constant.Setting.Fullscreen));
 
         _hotel.Game.Relaunch(TimeSpan.FromSeconds(5));
-        _hotel.Open();
+        window = new FakeWindow();
+        _hotel.Open(window);
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.HomeForm) is HomeForm, 2f));
         hud = (HomeForm)UIExtension.GetUIForm(UIFormId.HomeForm)!;
         _hotel.RunFrames(2);
+        Assert.True(window.Fullscreen, "the game started windowed");
         Assert.Equal(UiScale.Smallest, UiScale.Current);
         Assert.Equal(designed / UiScale.Smallest, ((RectTransform)hud.Transform).Rect.Height, 0.5f);
         Assert.False(hud.KeyHint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_disk_shows_briefly_when_progress_is_written_and_at_most_once_a_minute()
+    {
+        Enter();
+        SaveIndicator indicator = GameEntry.World.Find(nameof(SaveIndicator))!.GetComponent<SaveIndicator>()!;
+        // The entry's own writes show it first.
+        Assert.True(LocalSavUtils.Instance.WritesDone > 0);
+        Assert.True(_hotel.RunUntil(() => indicator.Shown, 1f), "the first write did not show the disk");
+        Assert.True(_hotel.RunUntil(() => !indicator.Shown, SaveIndicator.ShowSeconds + 0.1f), "the disk stayed");
+
+        int writes = LocalSavUtils.Instance.WritesDone;
+        Assert.False(_hotel.RunUntil(() => indicator.Shown, SaveIndicator.QuietSeconds - 2f * SaveIndicator.ShowSeconds), "the disk came back within a minute");
+        Assert.True(LocalSavUtils.Instance.WritesDone > writes, "the hotel wrote nothing for a minute");
+        Assert.True(_hotel.RunUntil(() => indicator.Shown, 20f), "a write after a quiet minute did not show the disk");
+    }
+
+    private sealed class FakeWindow : IGameWindow
+    {
+        public bool Fullscreen { get; set; }
     }
 
     [Fact]
