@@ -182,6 +182,32 @@ public sealed class ShippedHudTests : IDisposable
         Assert.True(_hotel.RunUntil(() => indicator.Shown, 20f), "a write after a quiet minute did not show the disk");
     }
 
+    [Fact]
+    public void A_language_chosen_in_the_settings_re_texts_the_hud_beneath_at_once()
+    {
+        HomeForm hud = Enter("Setting.Language=English");
+        UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
+        Text build = hud.BuildButton.GetComponentInChildren<Text>()!;
+        (string Title, string Speed, string Task) english = (hud.TitleText.Content, hud.SpeedUpText.Content, hud.TaskDescText.Content);
+        Assert.Equal(("Build", "Speed ×1"), (build.Content, english.Speed));
+        _hotel.Tap(hud.SettingButton);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.SettingForm) is SettingForm, 1f));
+        var settings = (SettingForm)UIExtension.GetUIForm(UIFormId.SettingForm)!;
+        _hotel.RunFrames(30);
+
+        _hotel.Tap(settings.LanguageToggles[Array.IndexOf(SettingForm.Languages, Language.Korean)]);
+        Assert.True(_hotel.RunUntil(() => build.Content == "건설", 1f), $"the build button still reads {build.Content}");
+        Assert.Equal("1배속", hud.SpeedUpText.Content);
+        Assert.Equal("WASD / 방향키: 걷기", hud.KeyHint.GetComponentInChildren<Text>()!.Content);
+        // The texts the HUD formats itself read the new language too.
+        foreach ((string before, string after) in (ValueTuple<string, string>[])[(english.Title, hud.TitleText.Content), (english.Task, hud.TaskDescText.Content)])
+        {
+            Assert.NotEqual(before, after);
+            Assert.DoesNotContain("<", after, StringComparison.Ordinal);
+            Assert.DoesNotContain("{0}", after, StringComparison.Ordinal);
+        }
+    }
+
     private sealed class FakeWindow : IGameWindow
     {
         public bool Fullscreen { get; set; }
