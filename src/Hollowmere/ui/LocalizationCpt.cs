@@ -26,7 +26,13 @@ public sealed class LocalizationCpt : Behaviour
 
     protected override void OnEnable() => GameEntry.Event.Subscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged ??= (_, _) => Refresh());
 
-    protected override void OnDisable() => GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged!);
+    protected override void OnDisable()
+    {
+        if (GameEntry.IsStarted && GameEntry.Event.Check(LanguageChangedEventArgs.EventId, _onLanguageChanged!))
+        {
+            GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged!);
+        }
+    }
 
     private void Refresh()
     {

@@ -123,7 +123,7 @@ public abstract class UGuiForm : UIFormLogic
     {
         // A pooled instance may reopen under a new serial id; a fade left over from this show must not close it.
         StopFades();
-        if (_onLanguageChanged != null)
+        if (_onLanguageChanged != null && GameEntry.Event.Check(LanguageChangedEventArgs.EventId, _onLanguageChanged))
         {
             GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged);
         }
