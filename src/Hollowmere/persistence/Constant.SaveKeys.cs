@@ -169,7 +169,7 @@ public static partial class Constant
         /// <summary>The player's size of the interface, 1 as designed (see <see cref="Hollowmere.UiScale"/>).</summary>
         public static readonly SaveKey<float> UiScale = new("Setting.UiScale", 1f, SaveRange.UiScale);
 
-        /// <summary>Whether the player closed the first start's hint of the keys.</summary>
+        /// <summary>Whether the hint of the keys has had its first start: it shows then only.</summary>
         public static readonly SaveKey<bool> KeyHintSeen = new("Setting.KeyHintSeen", false);
 
         /// <summary>The name of every setting above (fields initialise in order, so this one comes last).</summary>

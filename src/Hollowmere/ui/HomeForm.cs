@@ -62,6 +62,7 @@ public sealed class HomeForm : UGuiForm
     private GameProxy? _gameProxy;
     private int? _homeOverFormSerialId;
     private int _shownIncomeRatio = -1;
+    private bool _keyHintWanted;
 
     public HomeForm()
     {
@@ -253,7 +254,7 @@ public sealed class HomeForm : UGuiForm
         }
     }
 
-    /// <summary>The first start's hint of the keys, until the player puts it away.</summary>
+    /// <summary>The hint of the keys: on the first start only, until the player puts it away.</summary>
     public required GameObject KeyHint { get; init; }
 
     public required Button KeyHintCloseButton { get; init; }
@@ -288,7 +289,7 @@ public sealed class HomeForm : UGuiForm
         _gameProxy = GameProxy.Instance;
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
-        KeyHint.SetActive(!LocalSavUtils.Instance.Get(Constant.Setting.KeyHintSeen));
+        ShowKeyHintOnFirstStart();
 
         SetCoin(_userProxy.Coin);
         SetDiamond(_userProxy.Diamond);
@@ -444,8 +445,21 @@ public sealed class HomeForm : UGuiForm
     public void OnClickKeyHintClose()
     {
         PlayClickSound();
+        _keyHintWanted = false;
         KeyHint.SetActive(false);
-        LocalSavUtils.Instance.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
+    }
+
+    /// <summary>The first visit marks the hint seen at once, so it shows through this run only, wherever the player
+    /// goes, and never again.</summary>
+    private void ShowKeyHintOnFirstStart()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (!store.Get(Constant.Setting.KeyHintSeen))
+        {
+            store.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
+            _keyHintWanted = true;
+        }
+        KeyHint.SetActive(_keyHintWanted);
     }
 
     public void OnClickOfflineRewardBtn() => UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { 0f, 0f });

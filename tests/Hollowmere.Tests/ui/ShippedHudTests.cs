@@ -127,14 +127,12 @@ public sealed class ShippedHudTests : IDisposable
     }
 
     [Fact]
-    public void The_window_mode_the_interface_size_and_the_put_away_key_hint_apply_at_once_and_survive_a_restart()
+    public void The_window_mode_and_the_interface_size_apply_at_once_and_survive_a_restart_and_the_key_hint_shows_on_the_first_start_only()
     {
         var window = new FakeWindow();
         HomeForm hud = Enter(window);
         UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
         Assert.True(hud.KeyHint.ActiveInHierarchy, "a first start shows no key hint");
-        _hotel.Tap(hud.KeyHintCloseButton);
-        Assert.False(hud.KeyHint.ActiveInHierarchy);
         float designed = ((RectTransform)hud.Transform).Rect.Height;
         _hotel.Tap(hud.SettingButton);
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.SettingForm) is SettingForm, 1f));
@@ -199,6 +197,10 @@ public sealed class ShippedHudTests : IDisposable
         Assert.True(_hotel.RunUntil(() => build.Content == "건설", 1f), $"the build button still reads {build.Content}");
         Assert.Equal("1배속", hud.SpeedUpText.Content);
         Assert.Equal("WASD / 방향키: 걷기", hud.KeyHint.GetComponentInChildren<Text>()!.Content);
+        settings.Close(ignoreFade: true);
+        _hotel.RunFrames(2);
+        _hotel.Tap(hud.KeyHintCloseButton);
+        Assert.False(hud.KeyHint.ActiveInHierarchy, "Got it left the key hint up");
         // The texts the HUD formats itself read the new language too.
         foreach ((string before, string after) in (ValueTuple<string, string>[])[(english.Title, hud.TitleText.Content), (english.Task, hud.TaskDescText.Content)])
         {
