@@ -25,11 +25,17 @@ internal static class ScreenTexts
         ("SettingForm.Sound", new("Sound Effects", "音效", "音效", "효과음")),
         ("SettingForm.UISound", new("Interface Sounds", "界面音效", "介面音效", "인터페이스 소리")),
         ("SettingForm.Language", new("Language", "语言", "語言", "언어")),
-        ("SettingForm.LanguageHint", new(
-            "The new language applies the next time the game starts.",
-            "新语言将在下次启动游戏时生效。",
-            "新語言將在下次啟動遊戲時生效。",
-            "새 언어는 다음에 게임을 시작할 때 적용됩니다.")),
+        ("SettingForm.Display", new("Window", "窗口", "視窗", "화면")),
+        ("SettingForm.Windowed", new("Windowed", "窗口模式", "視窗模式", "창 모드")),
+        ("SettingForm.Fullscreen", new("Fullscreen", "全屏", "全螢幕", "전체 화면")),
+        ("SettingForm.UiScale", new("Interface Size", "界面大小", "介面大小", "인터페이스 크기")),
+        ("SettingForm.Keys", new("Keys", "按键", "按鍵", "키 안내")),
+        // The keys a player at a keyboard looks for: in the settings and in the first start's hint.
+        ("Keys.Walk", new("WASD / arrows: walk", "WASD / 方向键：行走", "WASD / 方向鍵：行走", "WASD / 방향키: 걷기")),
+        ("Keys.Escape", new("Esc: close / quit", "Esc：关闭 / 退出", "Esc：關閉 / 退出", "Esc: 닫기 / 종료")),
+        ("Keys.Fullscreen", new("F11: fullscreen", "F11：全屏", "F11：全螢幕", "F11: 전체 화면")),
+        ("Keys.Screenshot", new("F12: screenshot", "F12：截图", "F12：截圖", "F12: 스크린샷")),
+        ("Keys.GotIt", new("Got it", "知道了", "知道了", "알겠어요")),
         ("AgeForm.Title", new("Age Rating", "适龄提示", "適齡提示", "이용 등급 안내")),
         ("AgeForm.Content", new(
             "Hollowmere is a gentle game for players aged 8 and up. It contains no violence. Remember to take a break after an hour of play.",
@@ -43,6 +49,7 @@ internal static class ScreenTexts
         ("Common.Cancel", new("Cancel", "取消", "取消", "취소")),
         ("Common.Close", new("Close", "关闭", "關閉", "닫기")),
         ("Common.Quit", new("Quit", "退出游戏", "退出遊戲", "게임 종료")),
+        ("Common.QuitGameConfirm", new("Quit Hollowmere?", "要退出 Hollowmere 吗？", "要退出 Hollowmere 嗎？", "Hollowmere를 종료할까요?")),
         ("Common.QuitConfirm", new(
             "Leave the hotel for now? Your progress is saved.",
             "要暂时离开旅馆吗？进度已经保存。",

@@ -62,6 +62,7 @@ public sealed class HomeForm : UGuiForm
     private GameProxy? _gameProxy;
     private int? _homeOverFormSerialId;
     private int _shownIncomeRatio = -1;
+    private bool _keyHintWanted;
 
     public HomeForm()
     {
@@ -253,6 +254,11 @@ public sealed class HomeForm : UGuiForm
         }
     }
 
+    /// <summary>The hint of the keys: on the first start only, until the player puts it away.</summary>
+    public required GameObject KeyHint { get; init; }
+
+    public required Button KeyHintCloseButton { get; init; }
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -271,6 +277,7 @@ public sealed class HomeForm : UGuiForm
         TimeRewardButton.OnClick.AddListener(OnClickTimeRewardBtn);
         MiniGameButton.OnClick.AddListener(OnClickMiniGame);
         EnterRewardButton.OnClick.AddListener(OnClickEnterReward);
+        KeyHintCloseButton.OnClick.AddListener(OnClickKeyHintClose);
     }
 
     protected override void OnOpen(object? userData)
@@ -282,6 +289,7 @@ public sealed class HomeForm : UGuiForm
         _gameProxy = GameProxy.Instance;
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
+        ShowKeyHintOnFirstStart();
 
         SetCoin(_userProxy.Coin);
         SetDiamond(_userProxy.Diamond);
@@ -323,6 +331,13 @@ public sealed class HomeForm : UGuiForm
         {
             ShowGuideHand();
         }
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        SetTitle();
+        RefreshSpeedUp();
+        RefreshTask();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -426,6 +441,26 @@ public sealed class HomeForm : UGuiForm
     public void OnClickStatisticsBtn() => UIExtension.OpenUIForm(UIFormId.StatisticsForm);
 
     public void OnClickSatisfactionBtn() => UIExtension.OpenUIForm(UIFormId.SatisfactionForm);
+
+    public void OnClickKeyHintClose()
+    {
+        PlayClickSound();
+        _keyHintWanted = false;
+        KeyHint.SetActive(false);
+    }
+
+    /// <summary>The first visit marks the hint seen at once, so it shows through this run only, wherever the player
+    /// goes, and never again.</summary>
+    private void ShowKeyHintOnFirstStart()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (!store.Get(Constant.Setting.KeyHintSeen))
+        {
+            store.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
+            _keyHintWanted = true;
+        }
+        KeyHint.SetActive(_keyHintWanted);
+    }
 
     public void OnClickOfflineRewardBtn() => UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { 0f, 0f });
 

@@ -8,7 +8,8 @@ namespace Hollowmere;
 /// along the top the title plate (left), the three currency bars (centre) and settings (right); down the left the
 /// task panel, the row of reward buttons (wheel, gifts, quiz, games) and the row of offline coins, entry bonus and
 /// handbook; down the right the speed pill and a two-column grid of the hotel's buttons (collect-all, cleaning, record,
-/// statistics, guests); the joystick in the lower left and the build button in the lower right.
+/// statistics, guests); the joystick in the lower left and the build button in the lower right. In a short canvas the
+/// two rows make one and the grid takes three columns (<see cref="HudLayout"/>).
 /// Buttons that are hidden leave no gap. Every plate is opaque, and only the widgets catch the pointer: the rest
 /// of the screen is the scene area that hands touches to the camera.
 /// </summary>
@@ -63,7 +64,8 @@ internal static class HomeFormBuilder
         (Text flowerText, _) = Currency(topCentre, "Flower", "icon_flower");
         Button setting = RoundButton(topRight, "SettingBtn", FormStyle.IconSetting, 112f);
 
-        // Down the left: the task, then the reward buttons, then the rewards that wait to be taken.
+        // Down the left: the task, then the reward buttons (wheel, gifts, quiz, games), then the rewards that wait to
+        // be taken (offline coins, entry bonus, handbook); in a short canvas the second row joins the end of the first.
         VerticalStack left = Column(t, "LeftColumn", TextAnchor.UpperLeft);
         var task = BuildTask(left.Transform);
         Transform rewards = Stack<HorizontalStack>(left.Transform, "RewardRow", CellSpacing, TextAnchor.UpperLeft).Transform;
@@ -84,7 +86,7 @@ internal static class HomeFormBuilder
         VerticalStack right = Column(t, "RightColumn", TextAnchor.UpperRight);
         (Text speedText, PulseAnimation speedIndicator) = BuildSpeedUp(right.Transform);
         GridLayout grid = right.GameObject.World.CreateUiObject("ButtonGrid", right.Transform).AddComponent<GridLayout>();
-        grid.Columns = 2;
+        grid.Columns = HudLayout.TallHotelColumns;
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(CellSpacing, CellSpacing);
         grid.ChildAlignment = TextAnchor.UpperRight;
@@ -101,11 +103,13 @@ internal static class HomeFormBuilder
         var build = Cell(t, "BuildBtn", "icon_build", "HomeForm.BuildBtn", out _, BuildSize);
         ((RectTransform)build.Button.Transform).Pin(TextAnchor.LowerRight, new Vector2(-36f, 30f));
 
+        (GameObject keyHint, Button keyHintClose) = BuildKeyHint(t);
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
         RectTransform autoCollectAnchor = HandAnchor(autoCollect.Face.Transform, TextAnchor.MiddleLeft, new Vector2(6f, -8f));
 
+        root.AddComponent(new HudLayout { LeftColumn = left.Transform, RewardRow = rewards, WaitingRow = waiting, HotelGrid = grid });
         root.AddComponent(new HomeForm
         {
             TouchSurface = touchSurface,
@@ -159,6 +163,8 @@ internal static class HomeFormBuilder
             StatisticsButton = statistics,
             SatisfactionButton = satisfaction,
             BuildButton = build.Button,
+            KeyHint = keyHint,
+            KeyHintCloseButton = keyHintClose,
             GuideHand = hand,
             GuideHandImage = handImage,
             TaskHandAnchor = taskAnchor,
@@ -353,6 +359,30 @@ internal static class HomeFormBuilder
         ratio.RectTransform.StretchToParent(new Insets(4f, 2f, 4f, 6f));
         badge.GameObject.SetActive(false);
         return ratio;
+    }
+
+    /// <summary>
+    /// The first start's hint of the keys, at the foot of the screen between the joystick and the build button: the
+    /// four keys of the settings' key line in two columns and a button that puts it away for good.
+    /// </summary>
+    private static (GameObject Hint, Button Close) BuildKeyHint(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "KeyHint", s_plate, Vector2.Zero, Vector2.Zero, sliced: true);
+        plate.RectTransform.Pin(TextAnchor.LowerCenter, new Vector2(0f, Margin), new Vector2(840f, 108f));
+        plate.RaycastTarget = true;
+        HorizontalStack row = Stack<HorizontalStack>(plate.Transform, "Row", 16f, TextAnchor.MiddleLeft);
+        row.RectTransform.StretchToParent(new Insets(26f, 8f, 14f, 8f));
+        GridLayout keys = plate.World.CreateUiObject("Keys", row.Transform).AddComponent<GridLayout>();
+        keys.Columns = 2;
+        keys.CellSize = new Vector2(300f, 42f);
+        keys.Spacing = new Vector2(12f, 4f);
+        foreach (string key in SettingFormBuilder.KeyHintKeys)
+        {
+            FormWidgets.Label(keys.Transform, key, key, Vector2.Zero, Vector2.Zero, 26f, FormArt.OnBar, TextAnchor.MiddleLeft);
+        }
+        Button close = FormWidgets.Button(row.Transform, "GotItBtn", "Keys.GotIt", Vector2.Zero, new Vector2(170f, 72f), FormStyle.Primary,
+            out _, fontSize: 28f);
+        return (plate.GameObject, close);
     }
 
     /// <summary>
