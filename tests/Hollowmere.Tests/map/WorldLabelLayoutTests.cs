@@ -92,6 +92,32 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Assert.Equal(Vector2.Zero, first.Nudge);
     }
 
+    [Theory]
+    [InlineData(-1, 1f)]
+    [InlineData(1, -1f)]
+    [InlineData(0, 0f)]
+    public void A_label_under_a_part_of_the_hud_moves_the_shortest_way_off_it_down_as_well_and_goes_back_once_it_hides(int partSide, float side)
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        // A button over the sign's left (-1) or right (1) part, taller than the sign, or a bar along its top (0).
+        Vector2 size = partSide != 0 ? new Vector2(home.Width / 2f, home.Height + 20f) : new Vector2(home.Width + 40f, home.Height / 2f);
+        float x = partSide < 0 ? home.X - 10f : partSide > 0 ? home.XMax - size.X + 10f : home.X - 20f;
+        WorldLabelObstacle part = Obstacle(new Rect(x, home.Y - 10f, size.X, size.Y));
+        _game.RunFrames(2);
+
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Rect moved = ScreenRect(sign);
+        Assert.False(moved.Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {moved} lies under the part at {box}");
+        Assert.Equal(side, MathF.Sign(sign.Nudge.X));
+        Assert.Equal(side == 0f ? -1f : 0f, MathF.Sign(sign.Nudge.Y));
+
+        part.GameObject.SetActive(false);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, sign.Nudge);
+    }
+
     private float PixelsPerUnit => World.Input.ScreenSize.Y / (2f * _camera.OrthographicSize);
 
     private static Canvas Canvas(WorldLabel label) => label.GetComponentInParent<Canvas>()!;
@@ -107,6 +133,18 @@ public sealed class WorldLabelLayoutTests : IDisposable
         label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         label.AddComponent(new Image());
         return label.AddComponent(new WorldLabel { Rank = rank });
+    }
+
+    /// <summary>A part of a screen canvas at <paramref name="box"/> (screen pixels, from the top left), as a HUD button stands.</summary>
+    private static WorldLabelObstacle Obstacle(Rect box)
+    {
+        GameObject screen = World.CreateUiObject("Screen");
+        screen.AddComponent(new Canvas { RenderMode = CanvasRenderMode.ScreenSpaceOverlay });
+        ((RectTransform)screen.Transform).SizeDelta = World.Input.ScreenSize;
+        GameObject part = World.CreateUiObject("Part", screen.Transform);
+        ((RectTransform)part.Transform).Pin(TextAnchor.UpperLeft, new Vector2(box.X, -box.Y), box.Size);
+        part.AddComponent(new Image());
+        return part.AddComponent<WorldLabelObstacle>();
     }
 
     /// <summary>A bar inside a guest's canvas, as the sleep bar hangs.</summary>

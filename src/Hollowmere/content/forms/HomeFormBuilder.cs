@@ -101,6 +101,9 @@ internal static class HomeFormBuilder
         var build = Cell(t, "BuildBtn", "icon_build", "HomeForm.BuildBtn", out _, BuildSize);
         ((RectTransform)build.Button.Transform).Pin(TextAnchor.LowerRight, new Vector2(-36f, 30f));
 
+        KeepLabelsClear([topLeft, topCentre, topRight, rewards, waiting, grid.Transform],
+            [task.Button, speedText.Transform.Parent!, build.Button, joystick.Background!]);
+
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
@@ -185,6 +188,25 @@ internal static class HomeFormBuilder
         float x = side == TextAnchor.UpperLeft ? Margin : -Margin;
         column.RectTransform.Pin(side, new Vector2(x, -ColumnTop), Vector2.Zero);
         return column;
+    }
+
+    /// <summary>
+    /// Makes the HUD's plates and buttons, each on its own, parts the hotel's labels keep out from under: the
+    /// children of <paramref name="rows"/> and the <paramref name="single"/> parts, not the gaps between them.
+    /// </summary>
+    private static void KeepLabelsClear(Transform[] rows, Component[] single)
+    {
+        foreach (Transform row in rows)
+        {
+            for (int i = 0; i < row.ChildCount; i++)
+            {
+                row.GetChild(i).GameObject.AddComponent<WorldLabelObstacle>();
+            }
+        }
+        foreach (Component part in single)
+        {
+            part.GameObject.AddComponent<WorldLabelObstacle>();
+        }
     }
 
     /// <summary>An empty element that takes a share of the top bar's free width.</summary>

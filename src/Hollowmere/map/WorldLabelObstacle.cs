@@ -1,0 +1,27 @@
+using Hollowmere.Engine;
+
+namespace Hollowmere;
+
+/// <summary>
+/// A part of the screen's interface over the hotel (a HUD plate or button): while it is shown, the hotel camera's
+/// <see cref="WorldLabelLayout"/> keeps every label out from under it, so no sign hides behind the HUD.
+/// </summary>
+public sealed class WorldLabelObstacle : Behaviour
+{
+    private WorldLabelLayout? _layout;
+
+    /// <summary>The part's box on the screen.</summary>
+    internal Rect ScreenRect() => ((RectTransform)Transform).GetScreenRect();
+
+    protected override void OnEnable()
+    {
+        _layout = World.Rendering.MainCamera?.GetComponent<WorldLabelLayout>();
+        _layout?.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _layout?.Remove(this);
+        _layout = null;
+    }
+}
