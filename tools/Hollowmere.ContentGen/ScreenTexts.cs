@@ -77,6 +77,7 @@ internal static class ScreenTexts
         ("Language.Korean", Text.Same("한국어")),
         // Texts the hotel's screens format with values.
         ("Task_Desc", new("Upgrade {0}", "升级{0}", "升級{0}", "{0} 업그레이드")),
+        (HomeForm.TaskAnyBedroomKey, new("any bedroom", "任意客房", "任意客房", "아무 객실")),
         ("Game.IncomeT", new("Income {0}/min", "收入 {0}/分钟", "收入 {0}/分鐘", "수입 {0}/분")),
         ("HomeForm.LvT", new("Lv.{0}", "{0}级", "{0}級", "Lv.{0}")),
         // The speed pill shows the pace the hotel runs at: "On" while it runs normally, "Off" while sped up.
@@ -99,6 +100,9 @@ internal static class ScreenTexts
         (RoomCpt.NeedsCleaningKey, new("Needs cleaning", "需要打扫", "需要打掃", "청소 필요")),
         (MapProxy.AreaLockKey, new("Lv.{0}", "{0}级开放", "{0}級開放", "Lv.{0} 오픈")),
         ("OfflineForm.TimeT", new("You were away for {0} minutes", "你离开了 {0} 分钟", "你離開了 {0} 分鐘", "{0}분 동안 자리를 비웠어요")),
+        ("OfflineForm.TimeOneT", new("You were away for 1 minute", "你离开了 1 分钟", "你離開了 1 分鐘", "1분 동안 자리를 비웠어요")),
+        ("OfflineForm.TimeAwayT", new("Your hotel earned this while you were away", "你不在时酒店赚到了这些", "你不在時飯店賺到了這些",
+            "자리를 비운 동안 호텔이 벌었어요")),
         ("OfflineForm.DescT", new(
             "Offline income is counted for up to {0} minutes.",
             "离线收益最多计算 {0} 分钟。",

@@ -22,6 +22,9 @@ public sealed class HomeForm : UGuiForm
     public const string LvKey = "HomeForm.LvT";
     public const string TitleNameKey = "TitleName_{0}";
     public const string TaskDescKey = "Task_Desc";
+
+    /// <summary>What a bedroom task names: a new level of any bedroom finishes it, so it names none of them.</summary>
+    public const string TaskAnyBedroomKey = "Task.AnyBedroom";
     public const string SpeedUpOnKey = "HomeForm.TimeSpeedUpOn";
     public const string SpeedUpOffKey = "HomeForm.TimeSpeedUpOff";
 
@@ -660,7 +663,8 @@ public sealed class HomeForm : UGuiForm
             return;
         }
         LocalizationComponent strings = GameEntry.Localization;
-        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(room.Name));
+        bool bedroom = task.TaskId is (int)RoomType.BedroomL or (int)RoomType.BedroomR;
+        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(bedroom ? TaskAnyBedroomKey : room.Name));
         TaskProgressText.Content = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.TaskProgress, 1);
         TaskRewardText.Content = task.TaskRewardCount.ToString(CultureInfo.InvariantCulture);
         bool done = task.TaskProgress >= 1;

@@ -102,6 +102,53 @@ public sealed class ShippedHudTests : IDisposable
         Assert.False(hud.OfflineButton.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(2, "Upgrade any bedroom")]
+    [InlineData(1, "Upgrade any bedroom")]
+    [InlineData(3, "Upgrade Restaurant")]
+    public void A_bedroom_task_names_any_bedroom_as_a_level_of_any_bedroom_finishes_it_and_other_tasks_name_their_room(int task, string text)
+    {
+        HomeForm hud = Enter("Task.DoId0=" + task, "Task.CompleteCount0=1", "Room.Lv3=1", "Setting.Language=English");
+        Assert.Equal(text, hud.TaskDescText.Content);
+    }
+
+    [Fact]
+    public void A_price_sign_and_its_room_screen_ask_for_the_same_coins_and_the_staff_room_screen_shows_no_income_or_guests()
+    {
+        Enter("Room.StoreCoin1=33.7", "Room.Lv8=1", "Setting.Language=English");
+        UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
+        Text sign = _hotel.Room(1).Transform.Find("RoomTrigger/RoomTriggerCanvas/layout/RoomPriceT")!.GameObject.GetComponent<Text>()!;
+        RoomInfoForm.Open(1);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm, 2f));
+        var screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
+        Assert.Equal(sign.Content + " coins left to pay", screen.PriceText.Content);
+        Assert.True(screen.IncomeText.GameObject.ActiveSelf && screen.PlacesText.GameObject.ActiveSelf);
+        screen.Close(ignoreFade: true);
+        _hotel.RunFrames(30);
+
+        RoomInfoForm.Open(8);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm { roomId: 8 }, 2f));
+        screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
+        Assert.False(screen.IncomeText.GameObject.ActiveSelf, screen.IncomeText.Content);
+        Assert.False(screen.PlacesText.GameObject.ActiveSelf, screen.PlacesText.Content);
+        Assert.False(screen.NextIncomeText.GameObject.ActiveSelf, screen.NextIncomeText.Content);
+    }
+
+    [Fact]
+    public void The_welcome_back_says_how_long_the_player_was_away_and_from_the_badge_what_the_coins_are_never_0_minutes()
+    {
+        HomeForm hud = Enter("Setting.Language=English");
+        var offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
+        Assert.Equal("You were away for 1 minute", offline.TimeText.Content);
+        offline.Close(ignoreFade: true);
+        Assert.True(_hotel.RunUntil(() => !UIExtension.HasUIForm(UIFormId.OfflineForm), 2f));
+
+        _hotel.Host.Tap(FormGame.Centre(hud.OfflineButton));
+        Assert.True(_hotel.RunUntil(() => UIExtension.HasUIForm(UIFormId.OfflineForm), 1f), "the badge did not open the welcome back");
+        offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
+        Assert.Equal("Your hotel earned this while you were away", offline.TimeText.Content);
+    }
+
     /// <summary>
     /// The parts the HUD lays out, each with the screen box around everything it draws: the widgets the stacks and
     /// the grid place, and those pinned straight to the screen. The scene area behind them and the tutorial's hand,
