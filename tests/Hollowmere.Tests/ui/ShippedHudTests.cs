@@ -112,6 +112,43 @@ public sealed class ShippedHudTests : IDisposable
         Assert.Equal(text, hud.TaskDescText.Content);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Tapping_the_level_plate_or_a_counter_shows_a_note_under_it_on_the_screen_that_a_second_tap_or_a_tap_on_the_scene_closes(int width, int height)
+    {
+        _hotel.World.Input.ScreenSize = new Vector2(width, height);
+        HomeForm hud = Enter("Setting.Language=English");
+        UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
+        _hotel.RunFrames(30);
+        Assert.False(hud.Note.GameObject.ActiveSelf);
+
+        // 30 stars: the plate shows Lv.2, and Lv.3 opens the third area at 34.
+        _hotel.Tap(hud.LvText);
+        Assert.Same(hud.LevelButton, hud.NoteFor);
+        Assert.Equal("Next: Lv.3 Hotel Manager at 34 stars", hud.NoteTitleText.Content);
+        Assert.Equal("It opens a new part of the hotel with more rooms.\nBuild rooms and raise their levels to earn stars. You have 30.",
+            hud.NoteBodyText.Content);
+        Rect note = hud.Note.GetScreenRect();
+        Rect plate = ((RectTransform)hud.LevelButton.Transform).GetScreenRect();
+        Assert.True(note.Y >= plate.YMax && note.X >= 0f && note.XMax <= width && note.YMax <= height, $"the note at {note}, its plate at {plate}");
+        _hotel.Tap(hud.LvText);
+        Assert.False(hud.Note.GameObject.ActiveSelf);
+
+        foreach ((Button counter, string name) in (ReadOnlySpan<(Button, string)>)[(hud.DiamondButton, "Diamond"), (hud.FlowerButton, "Flower")])
+        {
+            _hotel.Tap(counter);
+            Assert.Same(counter, hud.NoteFor);
+            Assert.Equal(name, hud.NoteTitleText.Content);
+            Assert.StartsWith(name == "Diamond" ? "Rare gems" : "Guests love", hud.NoteBodyText.Content, StringComparison.Ordinal);
+            note = hud.Note.GetScreenRect();
+            Assert.True(note.X >= 0f && note.XMax <= width, $"the note at {note} leaves the screen");
+        }
+        _hotel.Host.Tap(new Vector2(width / 2f, height * 0.6f));
+        _hotel.RunFrames(2);
+        Assert.False(hud.Note.GameObject.ActiveSelf, "a tap on the scene left the note open");
+    }
+
     [Fact]
     public void A_price_sign_and_its_room_screen_ask_for_the_same_coins_and_the_staff_room_screen_shows_no_income_or_guests()
     {

@@ -24,6 +24,7 @@ internal static class HomeFormBuilder
     public const float CellSpacing = 10f;
     public const float ButtonSize = 120f;
     public const float BuildSize = 190f;
+    public static readonly Vector2 NoteSize = new(640f, 250f);
 
     private static readonly Sprite s_plate = FormArt.Ui1("bar_currency", 240f, 64f, 30f);
     private static readonly Sprite s_taskPanel = FormArt.Ui1("panel_task", 360f, 104f, 36f);
@@ -61,6 +62,10 @@ internal static class HomeFormBuilder
         (Text coinText, Image coinIcon) = Currency(topCentre, "Coin", "icon_coin");
         (Text diamondText, Image diamondIcon) = Currency(topCentre, "Diamond", "icon_diamond");
         (Text flowerText, _) = Currency(topCentre, "Flower", "icon_flower");
+        // The level plate and the diamond and flower counters explain themselves when tapped.
+        Button levelButton = Tappable(lvText.Transform.Parent!);
+        Button diamondButton = Tappable(diamondText.Transform.Parent!);
+        Button flowerButton = Tappable(flowerText.Transform.Parent!);
         Button setting = RoundButton(topRight, "SettingBtn", FormStyle.IconSetting, 112f);
 
         // Down the left: the task, then the reward buttons, then the rewards that wait to be taken.
@@ -104,6 +109,7 @@ internal static class HomeFormBuilder
         KeepLabelsClear([topLeft, topCentre, topRight, rewards, waiting, grid.Transform],
             [task.Button, speedText.Transform.Parent!, build.Button, joystick.Background!]);
 
+        (RectTransform note, Text noteTitle, Text noteBody) = BuildNote(t);
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
@@ -122,6 +128,12 @@ internal static class HomeFormBuilder
             DiamondText = diamondText,
             DiamondIcon = diamondIcon,
             FlowerText = flowerText,
+            LevelButton = levelButton,
+            DiamondButton = diamondButton,
+            FlowerButton = flowerButton,
+            Note = note,
+            NoteTitleText = noteTitle,
+            NoteBodyText = noteBody,
             SettingButton = setting,
             TaskButton = task.Button,
             TaskBackground = task.Background,
@@ -324,6 +336,46 @@ internal static class HomeFormBuilder
         button.PressedColor = new Color(0.85f, 0.85f, 0.85f);
         root.GameObject.AddComponent<PointerAnimaUtils>().animaTrans = face.Transform;
         return (button, face, picture, dot.GameObject);
+    }
+
+    /// <summary>Makes a plate of the top bar a button that catches taps on its whole face.</summary>
+    private static Button Tappable(Transform plate)
+    {
+        Image face = plate.GameObject.GetComponent<Image>()!;
+        face.RaycastTarget = true;
+        Button button = plate.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectableTransition.None;
+        plate.GameObject.AddComponent<PointerAnimaUtils>();
+        return button;
+    }
+
+    /// <summary>
+    /// The small panel that explains the part of the HUD tapped (the form places it under that part): a title over a
+    /// few lines, on an opaque plate the hotel's labels keep clear of; hidden until a tap asks for it, closed by a tap
+    /// on itself or on the scene.
+    /// </summary>
+    private static (RectTransform Note, Text Title, Text Body) BuildNote(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "Note", s_plate, Vector2.Zero, NoteSize, sliced: true);
+        plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        plate.RaycastTarget = true;
+        plate.GameObject.AddComponent<Button>().TargetGraphic = plate;
+        Text title = FormArt.Value(plate.Transform, "NoteTitle", Vector2.Zero, new Vector2(NoteSize.X - 56f, 52f), FormStyle.BodySize,
+            FormArt.GoldOnBar, TextAnchor.MiddleLeft);
+        title.BestFit = true;
+        title.MinFontSize = 24f;
+        title.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -22f));
+        Text body = FormArt.Value(plate.Transform, "NoteBody", Vector2.Zero, new Vector2(NoteSize.X - 56f, NoteSize.Y - 100f), FormStyle.SmallSize,
+            FormArt.OnBar, TextAnchor.UpperLeft);
+        body.Bold = false;
+        body.Wrap = true;
+        body.BestFit = true;
+        body.MinFontSize = 20f;
+        body.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -80f));
+        plate.GameObject.AddComponent<WorldLabelObstacle>();
+        plate.GameObject.SetActive(false);
+        return (plate.RectTransform, title, body);
     }
 
     /// <summary>A round button without a tag, for the top bar.</summary>
