@@ -24,7 +24,8 @@ internal static class HomeFormBuilder
     public const float CellSpacing = 10f;
     public const float ButtonSize = 120f;
     public const float BuildSize = 190f;
-    public static readonly Vector2 NoteSize = new(640f, 250f);
+    public static readonly Vector2 NoteSize = new(640f, 240f);
+    private const int HandSortingOrder = 50;
 
     private static readonly Sprite s_plate = FormArt.Ui1("bar_currency", 240f, 64f, 30f);
     private static readonly Sprite s_taskPanel = FormArt.Ui1("panel_task", 360f, 104f, 36f);
@@ -359,6 +360,10 @@ internal static class HomeFormBuilder
     {
         Image plate = FormArt.Picture(parent, "Note", s_plate, Vector2.Zero, NoteSize, sliced: true);
         plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // Over the tutorial's hand, which may point at what the note covers.
+        Canvas canvas = plate.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = HandSortingOrder + 10;
         plate.RaycastTarget = true;
         plate.GameObject.AddComponent<Button>().TargetGraphic = plate;
         Text title = FormArt.Value(plate.Transform, "NoteTitle", Vector2.Zero, new Vector2(NoteSize.X - 56f, 52f), FormStyle.BodySize,
@@ -438,7 +443,7 @@ internal static class HomeFormBuilder
         RectTransform hand = FormWidgets.Node(parent, "GuideHand", Vector2.Zero, new Vector2(180f, 180f));
         Canvas canvas = hand.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = 50;
+        canvas.SortingOrder = HandSortingOrder;
         Image image = FormArt.Picture(hand, "Image", s_hand, Vector2.Zero, Vector2.Zero);
         image.RectTransform.StretchToParent();
         hand.GameObject.SetActive(false);
