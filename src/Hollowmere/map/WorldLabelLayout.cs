@@ -11,8 +11,9 @@ namespace Hollowmere;
 /// of the HUD a label may also go down, so one under the top bar comes out below it rather than off the screen. Then
 /// the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
 /// </summary>
-/// <remarks>Everything is worked out afresh from the labels' own places each frame, so a label goes back as soon as
-/// what pushed it has gone, and nothing builds up from frame to frame.</remarks>
+/// <remarks>Everything is worked out afresh from the labels' own places whenever something moved (the camera, the
+/// screen, what a label hangs on, a label or a part of the HUD shown or hidden), so a label goes back as soon as what
+/// pushed it has gone, and nothing builds up from frame to frame; while all holds still the last layout stands.</remarks>
 public sealed class WorldLabelLayout : Behaviour
 {
     /// <summary>Screen pixels kept between two labels.</summary>
@@ -42,6 +43,13 @@ public sealed class WorldLabelLayout : Behaviour
     private Rect[] _rects = new Rect[InitialCapacity];
     private float[] _depths = new float[InitialCapacity];
     private Rect[] _placed = new Rect[InitialCapacity + ObstacleCapacity];
+    private Vector3[] _anchors = new Vector3[InitialCapacity];
+    private bool _dirty = true;
+    private Vector3 _eye;
+    private Quaternion _look;
+    private float _zoom;
+    private Vector2 _screen;
+    private float _hudScale;
 
     public WorldLabelLayout()
     {
@@ -57,10 +65,11 @@ public sealed class WorldLabelLayout : Behaviour
         if (!_labels.Contains(label))
         {
             _labels.Add(label);
+            _dirty = true;
         }
     }
 
-    internal void Remove(WorldLabel label) => _labels.Remove(label);
+    internal void Remove(WorldLabel label) => _dirty |= _labels.Remove(label);
 
     /// <summary>The parts of the HUD the labels keep out from under.</summary>
     public IReadOnlyList<WorldLabelObstacle> Obstacles => _obstacles;
@@ -70,10 +79,11 @@ public sealed class WorldLabelLayout : Behaviour
         if (!_obstacles.Contains(obstacle))
         {
             _obstacles.Add(obstacle);
+            _dirty = true;
         }
     }
 
-    internal void Remove(WorldLabelObstacle obstacle) => _obstacles.Remove(obstacle);
+    internal void Remove(WorldLabelObstacle obstacle) => _dirty |= _obstacles.Remove(obstacle);
 
     protected override void LateUpdate()
     {
@@ -84,6 +94,10 @@ public sealed class WorldLabelLayout : Behaviour
             return;
         }
         EnsureCapacity(count, _obstacles.Count);
+        if (!Moved(camera, count))
+        {
+            return;
+        }
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         for (int i = 0; i < count; i++)
@@ -129,6 +143,33 @@ public sealed class WorldLabelLayout : Behaviour
                 canvas.SortingOrder = FirstSortingOrder + n;
             }
         }
+    }
+
+    /// <summary>Whether anything the layout depends on changed since it last ran; remembers it all for the next frame.</summary>
+    private bool Moved(Camera camera, int count)
+    {
+        bool moved = _dirty;
+        _dirty = false;
+        moved |= Changed(ref _eye, camera.Transform.Position);
+        moved |= Changed(ref _look, camera.Transform.Rotation);
+        moved |= Changed(ref _zoom, camera.OrthographicSize);
+        moved |= Changed(ref _screen, camera.ScreenSize);
+        moved |= Changed(ref _hudScale, _obstacles.Count > 0 ? _obstacles[0].ScaleFactor : 0f);
+        for (int i = 0; i < count; i++)
+        {
+            moved |= Changed(ref _anchors[i], _labels[i].AnchorPosition);
+        }
+        return moved;
+    }
+
+    private static bool Changed<T>(ref T kept, T now) where T : IEquatable<T>
+    {
+        if (kept.Equals(now))
+        {
+            return false;
+        }
+        kept = now;
+        return true;
     }
 
     /// <summary>
@@ -220,5 +261,7 @@ public sealed class WorldLabelLayout : Behaviour
         _ordered = -1;
         _rects = new Rect[size];
         _depths = new float[size];
+        _anchors = new Vector3[size];
+        _dirty = true;
     }
 }

@@ -9,12 +9,17 @@ namespace Hollowmere;
 public sealed class WorldLabelObstacle : Behaviour
 {
     private WorldLabelLayout? _layout;
+    private Canvas? _canvas;
 
     /// <summary>The part's box on the screen.</summary>
     internal Rect ScreenRect() => ((RectTransform)Transform).GetScreenRect();
 
+    /// <summary>Screen pixels per unit of the HUD's canvas: the HUD's parts move without showing or hiding when it changes.</summary>
+    internal float ScaleFactor => _canvas?.ScaleFactor ?? 1f;
+
     protected override void OnEnable()
     {
+        _canvas = GetComponentInParent<Canvas>();
         _layout = World.Rendering.MainCamera?.GetComponent<WorldLabelLayout>();
         _layout?.Add(this);
     }

@@ -505,6 +505,8 @@ public sealed class HomeForm : UGuiForm
             return;
         }
         NoteFor = plate;
+        // Shown afresh where it goes, so the hotel's labels make way for it there.
+        Note.GameObject.SetActive(false);
         NoteTitleText.Content = note.Title;
         NoteBodyText.Content = note.Body;
         var root = (RectTransform)Transform;

@@ -80,6 +80,27 @@ public sealed class WorldLabelLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_label_carried_onto_another_is_moved_clear_and_goes_back_once_carried_away_though_nothing_else_moves()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        GameObject guest = World.CreateObject("Guest");
+        guest.Transform.Position = new Vector3(40f, 0f, 0f);
+        WorldLabel bar = Part(new Vector3(0f, 4f, 0f));
+        bar.Transform.Parent!.SetParent(guest.Transform, worldPositionStays: false);
+        bar.Transform.Parent!.LocalPosition = new Vector3(0f, 4f, 0f);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, bar.Nudge);
+
+        guest.Transform.Position = Vector3.Zero;
+        _game.RunFrames(2);
+        Assert.True(bar.Nudge.Y > 0f, $"the bar carried onto the sign stayed at {ScreenRect(bar)}, the sign at {ScreenRect(sign)}");
+
+        guest.Transform.Position = new Vector3(40f, 0f, 0f);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, bar.Nudge);
+    }
+
+    [Fact]
     public void Parts_of_canvases_are_nudged_in_their_canvas_and_a_third_label_stacks_above_the_other_two()
     {
         WorldLabel first = Part(new Vector3(0f, 4f, 0f));
