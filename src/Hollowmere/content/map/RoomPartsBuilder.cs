@@ -33,6 +33,9 @@ public static class RoomPartsBuilder
     private const float SignBottomOnScreen = 7.55f;
     private const float SignTail = 14f;
 
+    /// <summary>The line spacing that makes a line of the sign's print no taller than its letters.</summary>
+    private const float SingleLine = 0.8f;
+
     /// <summary>The coin pile at this scale shows each coin some 5 pixels across and a full layer 4 units square.</summary>
     public const float PileScale = 1.6f;
 
@@ -216,11 +219,13 @@ public static class RoomPartsBuilder
         GameObject face = world.CreateUiObject("face", sign.Transform);
         ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
         Quiet(face.AddComponent(new Image { Color = SignColor }));
-        // The words fill the face edge to edge, in bold: the sign is only some 85 pixels wide at the hotel's zoom.
+        // The words fill the face edge to edge, each a single line as tall as its box: the sign is only some 85 pixels
+        // wide at the hotel's zoom.
         Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text
         {
             FontSize = 28,
             Bold = true,
+            LineSpacing = SingleLine,
             Color = SignTextColor,
             Alignment = TextAnchor.MiddleCenter,
             BestFit = true,
@@ -237,6 +242,7 @@ public static class RoomPartsBuilder
         {
             FontSize = 36,
             Bold = true,
+            LineSpacing = SingleLine,
             Color = SignTextColor,
             Alignment = TextAnchor.MiddleLeft,
             BestFit = true,
