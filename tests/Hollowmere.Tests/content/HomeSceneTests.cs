@@ -504,6 +504,47 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     [Fact]
+    public void At_the_start_zoom_in_a_1280x720_window_every_price_sign_prints_its_room_and_coins_about_as_large_as_the_huds_captions()
+    {
+        foreach ((string key, string text) in ShippedContent.Dictionary("English").Where(e => e.Key.StartsWith("Room.Name.", StringComparison.Ordinal)))
+        {
+            GameEntry.Localization.AddRawString(key, text);
+        }
+        InitMap(playerLv: MapProxy.MAP_LV_MAX, roomLv: 0);
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        World.Rendering.MainCamera!.OrthographicSize = CameraProxy.StartZoom;
+        _game.RunFrames(2);
+
+        var list = new UiDrawList();
+        list.Build(World);
+        var signs = MapProxy.Instance.GetRoomModelList().Select(m => MapProxy.Instance.GetRoomCpt(m.RoomId)!).ToList();
+        Assert.NotEmpty(signs);
+        foreach (RoomCpt room in signs)
+        {
+            // The HUD's captions print at 28 of its 1080 lines, some 18 pixels in 720. A long name shrinks to fit the
+            // sign, no smaller than 13.
+            string shown = room.RoomNameText!.Content;
+            float name = PrintSize(list, room.RoomNameText);
+            float price = PrintSize(list, room.RoomPriceText!);
+            Assert.True(name >= (shown.Length <= 10 ? 15f : 13f) && price >= 17f, $"{shown} prints at {name} pixels and its price at {price}");
+        }
+    }
+
+    /// <summary>The pixel size the text prints at: its largest run.</summary>
+    private static float PrintSize(UiDrawList list, Text text)
+    {
+        float size = 0f;
+        foreach (UiDrawCommand command in list.Commands)
+        {
+            if (command.Kind == UiDrawKind.Text && command.Source == text)
+            {
+                size = MathF.Max(size, command.FontSize);
+            }
+        }
+        return size;
+    }
+
+    [Fact]
     public void Every_price_sign_hangs_clear_of_its_paying_spot_of_an_avatar_standing_there_and_of_every_other_paying_spot()
     {
         InitMap(playerLv: 4, roomLv: 0);
