@@ -123,6 +123,11 @@ public sealed class WorldLabelLayout : Behaviour
         Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
         int blocked = _obstacles.Count;
+        if (blocked > 0)
+        {
+            // A part of the HUD shown or hidden this frame moves its neighbours only at the frame's layout pass.
+            World.EventSystem.UpdateLayout();
+        }
         for (int b = 0; b < blocked; b++)
         {
             _placed[b] = _obstacles[b].ScreenRect();

@@ -139,6 +139,45 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Assert.Equal(Vector2.Zero, sign.Nudge);
     }
 
+    [Fact]
+    public void A_part_of_the_hud_that_moves_up_into_a_gap_left_in_the_same_frame_pushes_the_label_there_off_it()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        GameObject screen = World.CreateUiObject("Screen");
+        screen.AddComponent(new Canvas { RenderMode = CanvasRenderMode.ScreenSpaceOverlay });
+        ((RectTransform)screen.Transform).SizeDelta = World.Input.ScreenSize;
+        VerticalStack column = World.CreateUiObject("Column", screen.Transform).AddComponent<VerticalStack>();
+        // A button above the sign, a space over it, and a part below it that moves up under it once the button hides.
+        column.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(home.X, -(home.Y - 80f)), new Vector2(home.Width, 400f));
+        GameObject gap = World.CreateUiObject("Button", column.Transform);
+        ((RectTransform)gap.Transform).SizeDelta = new Vector2(home.Width, 60f);
+        gap.AddComponent<WorldLabelObstacle>();
+        GameObject space = World.CreateUiObject("Space", column.Transform);
+        ((RectTransform)space.Transform).SizeDelta = new Vector2(home.Width, home.Height + 40f);
+        GameObject part = World.CreateUiObject("Part", column.Transform);
+        ((RectTransform)part.Transform).SizeDelta = new Vector2(home.Width, 80f);
+        part.AddComponent<WorldLabelObstacle>();
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, sign.Nudge);
+
+        // Hidden during a frame's update, as the HUD hides a button: the part below moves up under the sign.
+        screen.AddComponent(new HideInUpdate { Target = gap });
+        _game.RunFrames(1);
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Assert.True(box.Y < home.YMax, $"the part at {box} did not move up to the sign's place at {home}");
+        Assert.False(ScreenRect(sign).Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {ScreenRect(sign)} lies under the part at {box}");
+    }
+
+    /// <summary>Hides its target in the first update, before the frame's layout pass.</summary>
+    private sealed class HideInUpdate : Behaviour
+    {
+        public required GameObject Target { get; init; }
+
+        protected override void Update() => Target.SetActive(false);
+    }
+
     private float PixelsPerUnit => World.Input.ScreenSize.Y / (2f * _camera.OrthographicSize);
 
     private static Canvas Canvas(WorldLabel label) => label.GetComponentInParent<Canvas>()!;
