@@ -22,6 +22,9 @@ public sealed class HomeForm : UGuiForm
     public const string LvKey = "HomeForm.LvT";
     public const string TitleNameKey = "TitleName_{0}";
     public const string TaskDescKey = "Task_Desc";
+
+    /// <summary>What a bedroom task names: a new level of any bedroom finishes it, so it names none of them.</summary>
+    public const string TaskAnyBedroomKey = "Task.AnyBedroom";
     public const string SpeedUpOnKey = "HomeForm.TimeSpeedUpOn";
     public const string SpeedUpOffKey = "HomeForm.TimeSpeedUpOff";
 
@@ -55,6 +58,7 @@ public sealed class HomeForm : UGuiForm
     private readonly EventHandler<GameEventArgs> _onRecordBegin;
     private readonly EventHandler<GameEventArgs> _onRecordComplete;
     private readonly Action<PointerEventData> _onScroll;
+    private readonly Action<PointerEventData> _onScenePointerDown;
     private readonly List<GuideHandType> _guideHands = new();
     private UserProxy? _userProxy;
     private TaskProxy? _taskProxy;
@@ -76,6 +80,11 @@ public sealed class HomeForm : UGuiForm
         _onRecordBegin = (_, _) => OnRecordBegin();
         _onRecordComplete = (_, _) => OnRecordComplete();
         _onScroll = e => CameraProxy.Instance.AddTargetZoom(-e.ScrollDelta.Y * InputManager.WheelZoomStep);
+        _onScenePointerDown = e =>
+        {
+            HideNote();
+            InputManager.Instance.OnPointerDownWorld(e);
+        };
     }
 
     /// <summary>What the tutorial's pointing hand points at; a higher type wins when several are asked for.</summary>
@@ -105,6 +114,24 @@ public sealed class HomeForm : UGuiForm
     public required Text DiamondText { get; init; }
 
     public required Text FlowerText { get; init; }
+
+    /// <summary>The level plate and the diamond and flower counters: a tap shows their <see cref="Note"/>.</summary>
+    public required Button LevelButton { get; init; }
+
+    public required Button DiamondButton { get; init; }
+
+    public required Button FlowerButton { get; init; }
+
+    /// <summary>The small panel under a tapped plate that explains it (<see cref="HudNoteTexts"/>); a second tap, a tap
+    /// on the panel or on the scene closes it.</summary>
+    public required RectTransform Note { get; init; }
+
+    public required Text NoteTitleText { get; init; }
+
+    public required Text NoteBodyText { get; init; }
+
+    /// <summary>The plate whose note shows, or none.</summary>
+    public Button? NoteFor { get; private set; }
 
     /// <summary>The counters' icons, where reward flights land.</summary>
     public required Image CoinIcon { get; init; }
@@ -278,6 +305,10 @@ public sealed class HomeForm : UGuiForm
         MiniGameButton.OnClick.AddListener(OnClickMiniGame);
         EnterRewardButton.OnClick.AddListener(OnClickEnterReward);
         KeyHintCloseButton.OnClick.AddListener(OnClickKeyHintClose);
+        LevelButton.OnClick.AddListener(OnClickLevelBtn);
+        DiamondButton.OnClick.AddListener(() => ToggleNote(DiamondButton, HudNoteTexts.Currency(UserProxy.ItemDiamond)));
+        FlowerButton.OnClick.AddListener(() => ToggleNote(FlowerButton, HudNoteTexts.Currency(UserProxy.ItemFlower)));
+        Note.GameObject.GetComponent<Button>()!.OnClick.AddListener(HideNote);
     }
 
     protected override void OnOpen(object? userData)
@@ -290,6 +321,7 @@ public sealed class HomeForm : UGuiForm
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
         ShowKeyHintOnFirstStart();
+        HideNote();
 
         SetCoin(_userProxy.Coin);
         SetDiamond(_userProxy.Diamond);
@@ -492,6 +524,42 @@ public sealed class HomeForm : UGuiForm
     }
 #pragma warning restore CA1822
 
+    /// <summary>What the next level brings and how stars are earned.</summary>
+    public void OnClickLevelBtn()
+    {
+        UserProxy user = UserProxy.Instance;
+        ToggleNote(LevelButton, HudNoteTexts.Level(user.Exp, user.TitleLv));
+    }
+
+    /// <summary>Shows the note under <paramref name="plate"/>, kept on the screen; a second tap on the same plate closes it.</summary>
+    private void ToggleNote(Button plate, (string Title, string Body) note)
+    {
+        if (NoteFor == plate)
+        {
+            HideNote();
+            return;
+        }
+        NoteFor = plate;
+        // Shown afresh where it goes, so the hotel's labels make way for it there.
+        Note.GameObject.SetActive(false);
+        NoteTitleText.Content = note.Title;
+        NoteBodyText.Content = note.Body;
+        var root = (RectTransform)Transform;
+        Rect below = ((RectTransform)plate.Transform).GetScreenRect();
+        if (root.ScreenToLocalPoint(new Vector2(below.Center.X, below.YMax), out Vector2 local))
+        {
+            float reach = root.Rect.Width / 2f - HomeFormBuilder.Margin - Note.SizeDelta.X / 2f;
+            Note.AnchoredPosition = new Vector2(Math.Clamp(local.X, -reach, reach), local.Y - HomeFormBuilder.CellSpacing);
+        }
+        Note.GameObject.SetActive(true);
+    }
+
+    private void HideNote()
+    {
+        NoteFor = null;
+        Note.GameObject.SetActive(false);
+    }
+
     /// <summary>Stops a running recording; otherwise opens the record screen, not yet recorded.</summary>
     public void OnClickRecordBtn()
     {
@@ -562,7 +630,7 @@ public sealed class HomeForm : UGuiForm
     private void ForwardPointer(InputManager input)
     {
         input.SetJoystick(Joystick);
-        TouchSurface.onPointerDown = input.OnPointerDownWorld;
+        TouchSurface.onPointerDown = _onScenePointerDown;
         TouchSurface.onPointerUp = input.OnPointerUpWorld;
         TouchSurface.onBeginDrag = input.OnBeginDragWorld;
         TouchSurface.onDrag = input.OnDragWorld;
@@ -695,7 +763,8 @@ public sealed class HomeForm : UGuiForm
             return;
         }
         LocalizationComponent strings = GameEntry.Localization;
-        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(room.Name));
+        bool bedroom = task.TaskId is (int)RoomType.BedroomL or (int)RoomType.BedroomR;
+        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(bedroom ? TaskAnyBedroomKey : room.Name));
         TaskProgressText.Content = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.TaskProgress, 1);
         TaskRewardText.Content = task.TaskRewardCount.ToString(CultureInfo.InvariantCulture);
         bool done = task.TaskProgress >= 1;

@@ -245,6 +245,90 @@ public sealed class ShippedHudTests : IDisposable
         Assert.False(hud.OfflineButton.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(2, "Upgrade any bedroom")]
+    [InlineData(1, "Upgrade any bedroom")]
+    [InlineData(3, "Upgrade Restaurant")]
+    public void A_bedroom_task_names_any_bedroom_as_a_level_of_any_bedroom_finishes_it_and_other_tasks_name_their_room(int task, string text)
+    {
+        HomeForm hud = Enter("Task.DoId0=" + task, "Task.CompleteCount0=1", "Room.Lv3=1", "Setting.Language=English");
+        Assert.Equal(text, hud.TaskDescText.Content);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Tapping_the_level_plate_or_a_counter_shows_a_note_under_it_on_the_screen_that_a_second_tap_or_a_tap_on_the_scene_closes(int width, int height)
+    {
+        _hotel.World.Input.ScreenSize = new Vector2(width, height);
+        HomeForm hud = Enter("Setting.Language=English");
+        UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
+        _hotel.RunFrames(30);
+        Assert.False(hud.Note.GameObject.ActiveSelf);
+
+        // 30 stars: the plate shows Lv.2, and Lv.3 opens the third area at 34.
+        _hotel.Tap(hud.LvText);
+        Assert.Same(hud.LevelButton, hud.NoteFor);
+        Assert.Equal("Next: Lv.3 Hotel Manager at 34 stars", hud.NoteTitleText.Content);
+        Assert.Equal("It opens a new part of the hotel with more rooms.\nBuild rooms and raise their levels to earn stars. You have 30.",
+            hud.NoteBodyText.Content);
+        Rect note = hud.Note.GetScreenRect();
+        Rect plate = ((RectTransform)hud.LevelButton.Transform).GetScreenRect();
+        Assert.True(note.Y >= plate.YMax && note.X >= 0f && note.XMax <= width && note.YMax <= height, $"the note at {note}, its plate at {plate}");
+        _hotel.Tap(hud.LvText);
+        Assert.False(hud.Note.GameObject.ActiveSelf);
+
+        foreach ((Button counter, string name) in (ReadOnlySpan<(Button, string)>)[(hud.DiamondButton, "Diamond"), (hud.FlowerButton, "Flower")])
+        {
+            _hotel.Tap(counter);
+            Assert.Same(counter, hud.NoteFor);
+            Assert.Equal(name, hud.NoteTitleText.Content);
+            Assert.StartsWith(name == "Diamond" ? "Rare gems" : "Guests love", hud.NoteBodyText.Content, StringComparison.Ordinal);
+            note = hud.Note.GetScreenRect();
+            Assert.True(note.X >= 0f && note.XMax <= width, $"the note at {note} leaves the screen");
+        }
+        _hotel.Host.Tap(new Vector2(width / 2f, height * 0.6f));
+        _hotel.RunFrames(2);
+        Assert.False(hud.Note.GameObject.ActiveSelf, "a tap on the scene left the note open");
+    }
+
+    [Fact]
+    public void A_price_sign_and_its_room_screen_ask_for_the_same_coins_and_the_staff_room_screen_shows_no_income_or_guests()
+    {
+        Enter("Room.StoreCoin1=33.7", "Room.Lv8=1", "Setting.Language=English");
+        UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
+        Text sign = _hotel.Room(1).Transform.Find("RoomTrigger/RoomTriggerCanvas/layout/RoomPriceT")!.GameObject.GetComponent<Text>()!;
+        RoomInfoForm.Open(1);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm, 2f));
+        var screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
+        Assert.Equal(sign.Content + " coins left to pay", screen.PriceText.Content);
+        Assert.True(screen.IncomeText.GameObject.ActiveSelf && screen.PlacesText.GameObject.ActiveSelf);
+        screen.Close(ignoreFade: true);
+        _hotel.RunFrames(30);
+
+        RoomInfoForm.Open(8);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm { roomId: 8 }, 2f));
+        screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
+        Assert.False(screen.IncomeText.GameObject.ActiveSelf, screen.IncomeText.Content);
+        Assert.False(screen.PlacesText.GameObject.ActiveSelf, screen.PlacesText.Content);
+        Assert.False(screen.NextIncomeText.GameObject.ActiveSelf, screen.NextIncomeText.Content);
+    }
+
+    [Fact]
+    public void The_welcome_back_says_how_long_the_player_was_away_and_from_the_badge_what_the_coins_are_never_0_minutes()
+    {
+        HomeForm hud = Enter("Setting.Language=English");
+        var offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
+        Assert.Equal("You were away for 1 minute", offline.TimeText.Content);
+        offline.Close(ignoreFade: true);
+        Assert.True(_hotel.RunUntil(() => !UIExtension.HasUIForm(UIFormId.OfflineForm), 2f));
+
+        _hotel.Host.Tap(FormGame.Centre(hud.OfflineButton));
+        Assert.True(_hotel.RunUntil(() => UIExtension.HasUIForm(UIFormId.OfflineForm), 1f), "the badge did not open the welcome back");
+        offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
+        Assert.Equal("Your hotel earned this while you were away", offline.TimeText.Content);
+    }
+
     /// <summary>
     /// The parts the HUD lays out, each with the screen box around everything it draws: the widgets the stacks and
     /// the grid place, and those pinned straight to the screen. The scene area behind them and the tutorial's hand,

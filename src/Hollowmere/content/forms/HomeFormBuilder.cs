@@ -25,6 +25,8 @@ internal static class HomeFormBuilder
     public const float CellSpacing = 10f;
     public const float ButtonSize = 120f;
     public const float BuildSize = 190f;
+    public static readonly Vector2 NoteSize = new(640f, 240f);
+    private const int HandSortingOrder = 50;
 
     private static readonly Sprite s_plate = FormArt.Ui1("bar_currency", 240f, 64f, 30f);
     private static readonly Sprite s_taskPanel = FormArt.Ui1("panel_task", 360f, 104f, 36f);
@@ -62,6 +64,10 @@ internal static class HomeFormBuilder
         (Text coinText, Image coinIcon) = Currency(topCentre, "Coin", "icon_coin");
         (Text diamondText, Image diamondIcon) = Currency(topCentre, "Diamond", "icon_diamond");
         (Text flowerText, _) = Currency(topCentre, "Flower", "icon_flower");
+        // The level plate and the diamond and flower counters explain themselves when tapped.
+        Button levelButton = Tappable(lvText.Transform.Parent!);
+        Button diamondButton = Tappable(diamondText.Transform.Parent!);
+        Button flowerButton = Tappable(flowerText.Transform.Parent!);
         Button setting = RoundButton(topRight, "SettingBtn", FormStyle.IconSetting, 112f);
 
         // Down the left: the task, then the reward buttons (wheel, gifts, quiz, games), then the rewards that wait to
@@ -104,6 +110,10 @@ internal static class HomeFormBuilder
         ((RectTransform)build.Button.Transform).Pin(TextAnchor.LowerRight, new Vector2(-36f, 30f));
 
         (GameObject keyHint, Button keyHintClose) = BuildKeyHint(t);
+        KeepLabelsClear([topLeft, topCentre, topRight, rewards, waiting, grid.Transform],
+            [task.Button, speedText.Transform.Parent!, build.Button, joystick.Background!, keyHint.Transform]);
+
+        (RectTransform note, Text noteTitle, Text noteBody) = BuildNote(t);
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
@@ -123,6 +133,12 @@ internal static class HomeFormBuilder
             DiamondText = diamondText,
             DiamondIcon = diamondIcon,
             FlowerText = flowerText,
+            LevelButton = levelButton,
+            DiamondButton = diamondButton,
+            FlowerButton = flowerButton,
+            Note = note,
+            NoteTitleText = noteTitle,
+            NoteBodyText = noteBody,
             SettingButton = setting,
             TaskButton = task.Button,
             TaskBackground = task.Background,
@@ -191,6 +207,25 @@ internal static class HomeFormBuilder
         float x = side == TextAnchor.UpperLeft ? Margin : -Margin;
         column.RectTransform.Pin(side, new Vector2(x, -ColumnTop), Vector2.Zero);
         return column;
+    }
+
+    /// <summary>
+    /// Makes the HUD's plates and buttons, each on its own, parts the hotel's labels keep out from under: the
+    /// children of <paramref name="rows"/> and the <paramref name="single"/> parts, not the gaps between them.
+    /// </summary>
+    private static void KeepLabelsClear(Transform[] rows, Component[] single)
+    {
+        foreach (Transform row in rows)
+        {
+            for (int i = 0; i < row.ChildCount; i++)
+            {
+                row.GetChild(i).GameObject.AddComponent<WorldLabelObstacle>();
+            }
+        }
+        foreach (Component part in single)
+        {
+            part.GameObject.AddComponent<WorldLabelObstacle>();
+        }
     }
 
     /// <summary>An empty element that takes a share of the top bar's free width.</summary>
@@ -310,6 +345,50 @@ internal static class HomeFormBuilder
         return (button, face, picture, dot.GameObject);
     }
 
+    /// <summary>Makes a plate of the top bar a button that catches taps on its whole face.</summary>
+    private static Button Tappable(Transform plate)
+    {
+        Image face = plate.GameObject.GetComponent<Image>()!;
+        face.RaycastTarget = true;
+        Button button = plate.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectableTransition.None;
+        plate.GameObject.AddComponent<PointerAnimaUtils>();
+        return button;
+    }
+
+    /// <summary>
+    /// The small panel that explains the part of the HUD tapped (the form places it under that part): a title over a
+    /// few lines, on an opaque plate the hotel's labels keep clear of; hidden until a tap asks for it, closed by a tap
+    /// on itself or on the scene.
+    /// </summary>
+    private static (RectTransform Note, Text Title, Text Body) BuildNote(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "Note", s_plate, Vector2.Zero, NoteSize, sliced: true);
+        plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // Over the tutorial's hand, which may point at what the note covers.
+        Canvas canvas = plate.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = HandSortingOrder + 10;
+        plate.RaycastTarget = true;
+        plate.GameObject.AddComponent<Button>().TargetGraphic = plate;
+        Text title = FormArt.Value(plate.Transform, "NoteTitle", Vector2.Zero, new Vector2(NoteSize.X - 56f, 52f), FormStyle.BodySize,
+            FormArt.GoldOnBar, TextAnchor.MiddleLeft);
+        title.BestFit = true;
+        title.MinFontSize = 24f;
+        title.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -22f));
+        Text body = FormArt.Value(plate.Transform, "NoteBody", Vector2.Zero, new Vector2(NoteSize.X - 56f, NoteSize.Y - 100f), FormStyle.SmallSize,
+            FormArt.OnBar, TextAnchor.UpperLeft);
+        body.Bold = false;
+        body.Wrap = true;
+        body.BestFit = true;
+        body.MinFontSize = 20f;
+        body.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -80f));
+        plate.GameObject.AddComponent<WorldLabelObstacle>();
+        plate.GameObject.SetActive(false);
+        return (plate.RectTransform, title, body);
+    }
+
     /// <summary>A round button without a tag, for the top bar.</summary>
     private static Button RoundButton(Transform parent, string name, Sprite icon, float diameter)
     {
@@ -394,7 +473,7 @@ internal static class HomeFormBuilder
         RectTransform hand = FormWidgets.Node(parent, "GuideHand", Vector2.Zero, new Vector2(180f, 180f));
         Canvas canvas = hand.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = 50;
+        canvas.SortingOrder = HandSortingOrder;
         Image image = FormArt.Picture(hand, "Image", s_hand, Vector2.Zero, Vector2.Zero);
         image.RectTransform.StretchToParent();
         hand.GameObject.SetActive(false);
