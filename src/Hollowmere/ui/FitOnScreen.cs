@@ -9,8 +9,10 @@ namespace Hollowmere;
 /// </summary>
 public sealed class FitOnScreen : Behaviour
 {
-    /// <summary>Room kept free around the card, and for the ribbon and close button that stand out of its top.</summary>
-    public Vector2 Margin { get; set; } = new(40f, 100f);
+    /// <summary>Room kept free around the card for the ribbon and close button that stand out of its top; small enough
+    /// that the tallest window (the handbook, 980) keeps its design size on the 1080 canvas, where the windows opened over
+    /// it are laid out to keep its title in view.</summary>
+    public Vector2 Margin { get; set; } = new(40f, 50f);
 
     protected override void LateUpdate()
     {
