@@ -27,6 +27,7 @@ public sealed class GameSession
     private MiniGameProxy? _miniGameProxy;
     private SuperRewardProxy? _superRewardProxy;
     private TeachingLvQuestProxy? _teachingLvQuestProxy;
+    private GuideProxy? _guideProxy;
     private FormProxy? _formProxy;
     private SDKInterface? _sdkInterface;
     private BladeTossState? _bladeToss;
@@ -87,6 +88,8 @@ public sealed class GameSession
     internal SuperRewardProxy SuperRewardProxy => _superRewardProxy ??= new SuperRewardProxy();
 
     internal TeachingLvQuestProxy TeachingLvQuestProxy => _teachingLvQuestProxy ??= new TeachingLvQuestProxy();
+
+    internal GuideProxy GuideProxy => _guideProxy ??= new GuideProxy();
 
     internal FormProxy FormProxy => _formProxy ??= FormProxy.Create();
 
