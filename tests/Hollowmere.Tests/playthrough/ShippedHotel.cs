@@ -5,16 +5,23 @@ namespace Hollowmere.Tests;
 
 /// <summary>
 /// The shipped game run from the launch into the hotel, headless: the real menu starts it, the real hotel scene and
-/// tables are played. Gives the avatar, the rooms' scene parts and a thumb on the joystick.
+/// tables are played. Gives the avatar, the rooms' scene parts and a thumb on the joystick. Unless asked for the
+/// tutorial, a new game is played by someone who has been through it already, so its overlays stay away.
 /// </summary>
 internal sealed class ShippedHotel : IDisposable
 {
     private const int LaunchFrames = 1200;
 
-    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime, int seed = 1)
+    private readonly bool _tutorial;
+
+    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime, int seed = 1, bool tutorial = false)
     {
         Game = new GameFixture(seed, frameTime: frameTime);
+        _tutorial = tutorial;
     }
+
+    /// <summary>The tutorial step after its last row: a save that holds it has finished the tutorial.</summary>
+    public static int TutorialEnd => ShippedContent.Table("GuideMainConfig").Rows.Count + 1;
 
     public GameFixture Game { get; }
 
@@ -32,6 +39,10 @@ internal sealed class ShippedHotel : IDisposable
     /// <summary>Launches the game (or starts it again after <see cref="GameFixture.Relaunch"/>) and plays on until the hotel is open with the avatar shown.</summary>
     public ShippedHotel Open()
     {
+        if (!_tutorial && !File.Exists(Game.SavPath))
+        {
+            File.WriteAllText(Game.SavPath, $"\n{Constant.Save.GameVersion.Name}=2\n{Constant.Save.GuideId[GuideConfigKey.Home].Name}={TutorialEnd}");
+        }
         GameApp.Install(new GameOptions { StartHome = true });
         bool open = Game.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData is { } data
             && GameEntry.Entity.GetGameEntity(data.Id) is Player && World.Navigation.IsBuilt, LaunchFrames);
