@@ -88,12 +88,14 @@ public sealed class GuideHomeModel : GuideModel
     /// </summary>
     public static bool IsScreenEmpty()
     {
+        // Checked once a second while a step waits: indexed, so it makes no garbage.
+        IReadOnlyList<UIGroup> groups = GameEntry.UI.UIGroups;
         int open = 0;
-        foreach (UIGroup group in GameEntry.UI.UIGroups)
+        for (int i = 0; i < groups.Count; i++)
         {
-            if (group.Name != FormGroups.Tips && group.Name != FormGroups.Top)
+            if (groups[i].Name != FormGroups.Tips && groups[i].Name != FormGroups.Top)
             {
-                open += group.UIFormCount;
+                open += groups[i].UIFormCount;
             }
         }
         return open == 1;
