@@ -48,6 +48,8 @@ internal static class Tutorial
                 "客人们已经在前台排队了。快给他们准备一个睡觉的地方吧！",
                 "客人們已經在櫃檯排隊了。快幫他們準備一個睡覺的地方吧！",
                 "손님들이 벌써 프런트에 줄을 섰어요. 잠잘 곳을 마련해 줘요!"))),
+        // Built already: walked there while reading, or in a first visit that ended before the next save.
+        If(GuideIfCondition.Room1Built, FirstGuest),
         FocusOn(PayingSpot(1)),
         Dialog(AfterBasics,
             ("Guide.BuildRoom1", new(
