@@ -167,6 +167,10 @@ internal static class ScreenTexts
         ("HandbookLvForm.PieceT", new("Pieces {0}", "碎片 {0}", "碎片 {0}", "조각 {0}")),
         // Side games, rewards, recording and the entry notice.
         ("Common.VideoPlaying", new("Playing the video...", "视频播放中……", "影片播放中……", "영상 재생 중...")),
+        ("GuideForm.Host", new("Bruno, the manager", "经理 布鲁诺", "經理 布魯諾", "지배인 브루노")),
+        ("GuideForm.Continue", new("Continue", "继续", "繼續", "계속")),
+        ("GuideForm.Skip", new("Skip", "跳过", "跳過", "건너뛰기")),
+        ("GuideForm.TapAnywhere", new("Tap anywhere to go on", "点击任意处继续", "點擊任意處繼續", "아무 곳이나 눌러 계속")),
         ("MiniGameForm.Title", new("Side Games", "小游戏", "小遊戲", "미니 게임")),
         ("MiniGameForm.TimeReward", new("Lucky Wheel", "幸运转盘", "幸運轉盤", "행운의 룰렛")),
         ("MiniGameForm.TimeRewardDesc", new(

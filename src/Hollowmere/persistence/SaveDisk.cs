@@ -43,6 +43,8 @@ public sealed class SaveDisk : ISaveDisk
         using (file)
         {
             RandomAccess.Write(file, bytes, 0);
+            // On the disk before the caller renames it over the last save, so a power cut leaves one or the other.
+            RandomAccess.FlushToDisk(file);
         }
     }
 

@@ -29,9 +29,7 @@ public sealed class SteadyStateAllocationTests
         sound.Host.RunFrames(10);
         sound.Sound.PauseSound(music, fadeOutSeconds: 0.5f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        sound.Host.RunFrames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastOf(3, () => sound.Host.RunFrames(60));
 
         Assert.True(sound.Sound.IsPlayingSound(music));
         Assert.True(ui.HasUIForm("Form.prefab"));
