@@ -1,5 +1,3 @@
-using Hollowmere.Engine;
-
 namespace Hollowmere;
 
 /// <summary>
@@ -102,10 +100,6 @@ public sealed class GameSession
 
     /// <summary>The current music's serial id, while music plays.</summary>
     internal int? MusicSerialId { get; set; }
-
-    /// <summary>The button a screen has registered for the tutorial under a name, or null; the tutorial points it at
-    /// its button registry when it starts.</summary>
-    internal Func<string, RectTransform?> GuideBtnLookup { get; set; } = _ => null;
 
     /// <summary>
     /// Ends the game session: every singleton and counter starts afresh on its next access. With

@@ -90,6 +90,9 @@ public sealed class GuideProxy
     /// <summary>A form offers a button under its name; a later offer of the same name replaces it.</summary>
     internal void RegisterBtn(string btnName, RectTransform rect) => _guideBtnDic[btnName] = rect;
 
+    /// <summary>The form offering the button has closed.</summary>
+    internal void RemoveBtn(string btnName) => _guideBtnDic.Remove(btnName);
+
     private void OnBtnDeRegister(object? sender, GameEventArgs e)
     {
         string btnName = ((GuideBtnDeRegisterEventArgs)e).GuideBtnName;
