@@ -15,6 +15,7 @@ internal static class Tutorial
     private const string Handbook = "Handbook";
     private const string AfterHandbook = "AfterHandbook";
     private const string FirstGuest = "FirstGuest";
+    private const string BuildWait = "BuildWait";
     private const string CollectCoins = "CollectCoins";
     private const string TaskDone = "TaskDone";
     private const string SecondRoomDone = "SecondRoomDone";
@@ -22,7 +23,8 @@ internal static class Tutorial
     private const string AutoCollect = "AutoCollect";
     private const string Finale = "Finale";
 
-    /// <summary>Where a skipped introduction goes on: the hotel's basics are left to the player, the handbook is not.</summary>
+    /// <summary>Where a skipped welcome goes on: the hotel's basics are left to the player, the handbook is not. Each
+    /// later lesson's skip passes over that lesson alone.</summary>
     private const string AfterBasics = SecondRoomDone;
 
     /// <summary>The id after the last row: saving it or going there ends the tutorial.</summary>
@@ -51,21 +53,22 @@ internal static class Tutorial
         // Built already: walked there while reading, or in a first visit that ended before the next save.
         If(GuideIfCondition.Room1Built, FirstGuest),
         FocusOn(PayingSpot(1)),
-        Dialog(AfterBasics,
+        Dialog(BuildWait,
             ("Guide.BuildRoom1", new(
                 "This is bedroom 1. Stand on its [b]gold spot[/b] under the price sign and you pay for it coin by coin. Tap the spot!",
                 "这是 1 号客房。站在价格牌下的[b]金色地块[/b]上，就会一点点付钱建造它。点一下金色地块吧！",
                 "這是 1 號客房。站在價格牌下的[b]金色地塊[/b]上，就會一點一點付錢建造它。點一下金色地塊吧！",
                 "여기가 1번 객실이에요. 가격 표지판 아래 [b]금색 자리[/b]에 서 있으면 코인을 조금씩 내고 지어요. 금색 자리를 눌러 봐요!"))),
-        TapArea(PayingSpot(1), AfterBasics),
-        Dialog(AfterBasics,
+        TapArea(PayingSpot(1), BuildWait),
+        Dialog(BuildWait,
             ("Guide.WalkToSpot", new(
-                "The room's card shows what it costs. Tap [b]Upgrade[/b] and the keeper walks onto the gold spot. You can also walk there yourself with the stick or the arrow keys.",
-                "房间卡片上写着建造费用。点击[b]升级[/b]，店长就会走到金色地块上。你也可以用摇杆或方向键自己走过去。",
-                "房間卡片上寫著建造費用。點擊[b]升級[/b]，店長就會走到金色地塊上。你也可以用搖桿或方向鍵自己走過去。",
-                "방 카드에 건설 비용이 나와요. [b]업그레이드[/b]를 누르면 주인이 금색 자리로 걸어가요. 조이스틱이나 방향키로 직접 걸어가도 돼요."))),
-        PressButton(RoomInfoForm.LvUpBtnGuideName, AfterBasics),
-        If(GuideIfCondition.Room1Built, FirstGuest),
+                "The room's card shows what it costs. Tap [b]Build[/b] and the keeper walks onto the gold spot. You can also walk there yourself with the stick or the arrow keys.",
+                "房间卡片上写着建造费用。点击[b]建造[/b]，店长就会走到金色地块上。你也可以用摇杆或方向键自己走过去。",
+                "房間卡片上寫著建造費用。點擊[b]建造[/b]，店長就會走到金色地塊上。你也可以用搖桿或方向鍵自己走過去。",
+                "방 카드에 건설 비용이 나와요. [b]건설[/b]을 누르면 주인이 금색 자리로 걸어가요. 조이스틱이나 방향키로 직접 걸어가도 돼요."))),
+        PressButton(RoomInfoForm.LvUpBtnGuideName, BuildWait),
+        // Skipping the pointing still waits for the player to build the room.
+        If(GuideIfCondition.Room1Built, FirstGuest).At(BuildWait),
         Special(GuideSpecialId.FirstBuilding),
         Save().At(FirstGuest),
         Dialog(null,

@@ -22,7 +22,7 @@ public sealed class GuidePlayThroughTests : IDisposable
 
     private static bool Unlocked(int module) => ModuleProxy.Instance.ModuleIsUnlock(module);
 
-    /// <summary>The first task falls on bedroom 1, paid by the first lesson, or on bedroom 2, which the task's walk starts.</summary>
+    /// <summary>The first task names either bedroom (building either does it), and the seeds play different guests.</summary>
     [Theory]
     [InlineData(1, RoomType.BedroomL)]
     [InlineData(SeedOfTaskForBedroom2, RoomType.BedroomR)]
@@ -50,6 +50,27 @@ public sealed class GuidePlayThroughTests : IDisposable
         hotel.Open();
         hotel.RunFrames(hotel.Frames(5f));
         Assert.Equal(0, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount);
+    }
+
+    [Fact]
+    public void Esc_skips_the_welcome_over_the_basics_to_the_handbook_and_then_the_handbook_lesson_alone()
+    {
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.GuideDialogForm) is GuideDialogForm { Content: "Guide.Welcome1" }, 5f));
+        _hotel.RunFrames(_hotel.Frames(0.5f));
+        _hotel.Host.PressKey(Engine.Key.Escape);
+
+        Assert.True(guide.PlayUntil(() => guide.Lines.Count > 0, 10f));
+        Assert.Equal("Guide.Handbook", guide.Lines[0]);
+        Assert.True(Unlocked(ModuleProxy.HANDBOOK));
+        Assert.Equal(0, MapProxy.Instance.GetRoomModel(1)!.RoomLv);
+
+        // The handbook button's highlight offers its own skip, past the free roll to the next lesson.
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.GuideClickBtnForm) is GuideClickBtnForm { CanSkip: true }, 5f));
+        _hotel.RunFrames(_hotel.Frames(0.5f));
+        _hotel.Host.PressKey(Engine.Key.Escape);
+        Assert.True(_hotel.RunUntil(() => GuidePlayer.Model.guideId > ShippedContent.Table("GuideMainConfig").Rows.Single(r => r.Text("Args") == "Guide.HandbookDone").Id, 5f));
     }
 
     [Fact]
