@@ -6,7 +6,7 @@ namespace Hollowmere.Tests;
 /// <summary>
 /// The shipped game run from the launch into the hotel, headless: the real menu starts it, the real hotel scene and
 /// tables are played. Gives the avatar, the rooms' scene parts and a thumb on the joystick. Unless asked for the
-/// tutorial, a new game is played by someone who has been through it already, so its overlays stay away.
+/// tutorial, a new game starts with it marked finished: its overlays stay away, and so do its module unlocks.
 /// </summary>
 internal sealed class ShippedHotel : IDisposable
 {
