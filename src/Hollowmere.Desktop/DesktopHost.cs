@@ -7,8 +7,8 @@ using Image = Raylib_cs.Image;
 namespace Hollowmere.Desktop;
 
 /// <summary>
-/// The window and its frame loop: read input, step the world, draw the scene and the UI. F11 toggles
-/// fullscreen, F12 saves a screenshot in the data folder, Esc reaches the game as <see cref="Key.Escape"/>.
+/// The window and its frame loop: read input, step the world, draw the scene and the UI. F12 saves a screenshot in
+/// the data folder; Esc and F11 reach the game, which asks for the window mode through <see cref="DesktopWindow"/>.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -31,6 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameRun _run;
     private readonly ScreenRecorder _recorder;
     private readonly CameraPan? _pan;
+    private readonly DesktopWindow _window;
     private string? _pendingScreenshot;
     private long _leftMenuAt;
 
@@ -43,7 +44,9 @@ public sealed class DesktopHost : IDisposable
         _timeline.Mark("host ready");
         _log = loggers.CreateLogger("Hollowmere.Desktop");
         _recorder = new ScreenRecorder(options.DataDirectory, loggers.CreateLogger("Hollowmere.Recording"));
+        _window = new DesktopWindow(WindowWidth, WindowHeight, options.Fullscreen);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibFileWrites.Install();
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
@@ -59,10 +62,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         _timeline.Mark("window open");
         (_world, _sound, _run) = starting.GetAwaiter().GetResult();
-        if (options.Fullscreen)
-        {
-            ToggleFullscreen();
-        }
+        _window.Apply();
         _textures = new TextureCache(assetRoot, loggers.CreateLogger("Hollowmere.Textures"));
         // Multisampled pictures cannot be copied pixel for pixel, so they are drawn afresh each frame.
         _scene = new SceneRenderer(_textures, loggers.CreateLogger("Hollowmere.Scene"), cacheStillMeshes: !options.NoSceneCache && !options.Msaa);
@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         _run.MenuShown += OnMenuShown;
         _run.MenuLeft += OnMenuLeft;
         _run.HotelPlayable += OnHotelPlayable;
+        _run.LanguageChanged += OnLanguageChanged;
         _log.LogInformation("Window open at {Width}x{Height}; data in {DataDirectory}.", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), options.DataDirectory);
     }
 
@@ -194,6 +195,7 @@ public sealed class DesktopHost : IDisposable
             ResourceMode = ResourceMode.Package,
             UrlOpener = OpenUrl,
             ScreenRecorder = _recorder,
+            Window = _window,
             StartHome = options.StartHome,
             StartBladeToss = options.StartBladeToss,
             BladeTossStage = options.BladeTossStage,
@@ -248,12 +250,13 @@ public sealed class DesktopHost : IDisposable
     private void OnHotelPlayable() =>
         _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
 
+    /// <summary>The game changed its language while it runs: the atlases take the new texts' characters and faces. It
+    /// holds up this one frame, on the player's own click.</summary>
+    private void OnLanguageChanged(string language) => _fonts.Build(language, _run.Texts(language));
+
     private void HandleHostKeys()
     {
-        if (_world.Input.IsKeyPressed(Key.F11))
-        {
-            ToggleFullscreen();
-        }
+        _window.Apply();
         if (_world.Input.IsKeyPressed(Key.F12))
         {
             _pendingScreenshot = Path.Combine(_options.DataDirectory, $"Screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
@@ -283,18 +286,5 @@ public sealed class DesktopHost : IDisposable
         {
             _log.LogWarning("Could not save a screenshot to {Path}.", path);
         }
-    }
-
-    private static void ToggleFullscreen()
-    {
-        if (Raylib.IsWindowFullscreen())
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(WindowWidth, WindowHeight);
-            return;
-        }
-        int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
     }
 }

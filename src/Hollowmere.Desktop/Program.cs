@@ -108,8 +108,8 @@ public static class Program
         }
         else
         {
-            // Raylib's own F12 capture writes "screenshot000.png" into the working folder: keep it with the player's data,
-            // never beside the game or in a source tree. Assets are found from the program's folder, not this one.
+            // Whatever a library writes into the working folder stays with the player's data, never beside the game or in
+            // a source tree. Assets are found from the program's folder, not this one.
             Directory.SetCurrentDirectory(options.DataDirectory);
         }
         using var consoleLog = LineLoggerProvider.ForConsole();

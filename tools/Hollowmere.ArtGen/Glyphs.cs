@@ -47,6 +47,8 @@ internal static class Glyphs
         ["share"] = Share,
         ["rank"] = Trophy,
         ["sound"] = Speaker,
+        ["sound_off"] = MutedSpeaker,
+        ["save"] = Disk,
         ["play"] = Play,
         ["shop"] = Cart,
         ["gift"] = Gift,
@@ -568,6 +570,29 @@ internal static class Glyphs
         using var waves = Ink.Stroke(Palette.Ink, 7f);
         c.DrawArc(new SKRect(64, 40, 100, 88), -50, 100, false, waves);
         c.DrawArc(new SKRect(64, 24, 120, 104), -50, 100, false, waves);
+    }
+
+    /// <summary>The speaker of a silenced sound: greyed, with a red cross where its waves were.</summary>
+    public static void MutedSpeaker(SKCanvas c)
+    {
+        using var box = Ink.RoundPoly(5f, Ink.Pt(14, 46), Ink.Pt(40, 46), Ink.Pt(72, 18), Ink.Pt(72, 110), Ink.Pt(40, 82), Ink.Pt(14, 82));
+        Ink.Shape(c, box, Palette.Stone, W);
+        using var cross = Ink.Stroke(Palette.Berry, 9f);
+        c.DrawLine(86, 46, 118, 82, cross);
+        c.DrawLine(118, 46, 86, 82, cross);
+    }
+
+    /// <summary>A floppy disk, the sign of progress being written.</summary>
+    public static void Disk(SKCanvas c)
+    {
+        using var body = Ink.RoundPoly(8f, Ink.Pt(18, 14), Ink.Pt(96, 14), Ink.Pt(114, 32), Ink.Pt(114, 114), Ink.Pt(18, 114));
+        Ink.Shape(c, body, Palette.Ocean, W);
+        using var shutter = Ink.RoundPoly(3f, Ink.Pt(38, 18), Ink.Pt(88, 18), Ink.Pt(88, 50), Ink.Pt(38, 50));
+        Ink.Flat(c, shutter, Palette.Stone);
+        using var slot = Ink.RoundPoly(2f, Ink.Pt(72, 24), Ink.Pt(82, 24), Ink.Pt(82, 44), Ink.Pt(72, 44));
+        Ink.Flat(c, slot, Ink.Dark(Palette.Ocean, 0.3f));
+        using var label = Ink.RoundPoly(4f, Ink.Pt(32, 66), Ink.Pt(100, 66), Ink.Pt(100, 106), Ink.Pt(32, 106));
+        Ink.Shape(c, label, Palette.Cream, Ink.Dark(Palette.Ocean, 0.3f), 3f);
     }
 
     public static void Play(SKCanvas c)

@@ -15,7 +15,7 @@ internal static class UiArt
     [
         "build", "statistics", "satisfaction", "offline", "setting", "autocollect", "autoclean", "superreward",
         "handbook", "eventlist", "record", "adgift", "timereward", "minigame", "enterreward", "speedup",
-        "close", "check", "plus", "heart", "apple", "hint_card", "home", "restart", "share", "rank", "sound", "play", "shop", "gift", "back",
+        "close", "check", "plus", "heart", "apple", "hint_card", "home", "restart", "share", "rank", "sound", "sound_off", "save", "play", "shop", "gift", "back",
         "info", "cross", "piece",
     ];
 

@@ -37,6 +37,19 @@ public sealed class LocalizationComponent : FrameworkComponent
 
     public void RemoveAllRawStrings() => _strings.Clear();
 
+    /// <summary>Takes the language and every text of <paramref name="source"/> in place of its own, in one step, so a
+    /// switch of language never shows a text missing.</summary>
+    public void ReplaceAllRawStrings(LocalizationComponent source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _strings.Clear();
+        foreach ((string key, string value) in source._strings)
+        {
+            _strings.Add(key, value);
+        }
+        Language = source.Language;
+    }
+
     public string GetString(string key) => _strings.TryGetValue(key, out string? value) ? value : NoKeyPrefix + key;
 
     /// <summary>The text with "{0}", "{1}" ... filled from <paramref name="args"/>, numbers in the invariant format.</summary>

@@ -32,14 +32,17 @@ public static class GameApp
         GameEntry.ResourceMode = options.ResourceMode;
         SDKInterface.UrlOpener = options.UrlOpener;
         SDKInterface.ScreenRecorder = options.ScreenRecorder;
+        GameEntry.Window = options.Window;
         RegisterContent(GameEntry.Resource);
         FormGroups.Install(GameEntry.UI);
         EscapeKeyCpt.Install(GameEntry.World);
+        WindowMode.Install(GameEntry.World);
         if (options.StartBladeToss)
         {
             BladeTossShortcut.Install(GameEntry.World, options.BladeTossStage);
         }
         SaveNotice.Install(GameEntry.World);
+        SaveIndicator.Install(GameEntry.World);
         LaunchErrorForm.AddGroup(GameEntry.UI);
         // The preload only reports a failed asset; without this the player would wait on an empty screen.
         GameEntry.Event.Subscribe(PreloadFailedEventArgs.EventId, (_, e) =>

@@ -39,6 +39,13 @@ public static class GameEntry
 
     public static PlayerPrefs PlayerPrefs => Services.PlayerPrefs;
 
+    /// <summary>The desktop window; null where there is none (headless).</summary>
+    public static IGameWindow? Window
+    {
+        get => Services.Window;
+        set => Services.Window = value;
+    }
+
     /// <summary>The save store's file operations: the machine's file system unless a test puts a failing one in its
     /// place before the store opens.</summary>
     public static ISaveDisk SaveDisk

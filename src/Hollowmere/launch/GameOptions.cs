@@ -25,4 +25,7 @@ public sealed record GameOptions
 
     /// <summary>Records clips of the window for the record button; null where there is none.</summary>
     public IScreenRecorder? ScreenRecorder { get; init; }
+
+    /// <summary>The window the settings switch between windowed and fullscreen; null where there is none.</summary>
+    public IGameWindow? Window { get; init; }
 }

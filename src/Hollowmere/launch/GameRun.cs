@@ -15,7 +15,16 @@ public sealed class GameRun
 
     internal GameRun()
     {
+        if (GameEntry.IsStarted)
+        {
+            GameEntry.Event.Subscribe(LanguageChangedEventArgs.EventId,
+                (_, e) => LanguageChanged?.Invoke(((LanguageChangedEventArgs)e).Language.ToString()));
+        }
     }
+
+    /// <summary>The player chose another language and its texts are in place; the host draws them from this frame on
+    /// (<see cref="Texts"/> gives its characters).</summary>
+    public event Action<string>? LanguageChanged;
 
     /// <summary>The menu screen opened, the first time only.</summary>
     public event Action? MenuShown;
@@ -61,9 +70,9 @@ public sealed class GameRun
     }
 
     /// <summary>
-    /// Every text of the language's dictionaries, and the error screen's fixed English: a language takes effect at
-    /// the next start, and each dictionary names the other languages in their own script, so these are all the
-    /// characters the game can show in this run.
+    /// Every text of the language's dictionaries, and the error screen's fixed English: each dictionary names the
+    /// other languages in their own script, so these are all the characters the game can show until the language
+    /// changes (<see cref="LanguageChanged"/>).
     /// </summary>
     public IEnumerable<string> Texts(string language)
     {

@@ -6,7 +6,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// The first procedure: reads the build information, applies the saved language and its asset variant and the
-/// sound settings, and loads the built-in start-up texts; its first update moves on to the splash.
+/// sound settings, the interface size and the window mode, and loads the built-in start-up texts; its first update moves on to the splash.
 /// </summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
@@ -57,7 +57,9 @@ public sealed class ProcedureLaunch : ProcedureBase
         GameEntry.Localization.Language = language;
         GameEntry.Resource.CurrentVariant = GetVariant(language);
         SoundExtension.SetUpSoundGroups();
-        ReadBuiltinDictionary();
+        UiScale.ApplySaved();
+        WindowMode.ApplySaved();
+        ReadBuiltinDictionary(GameEntry.Localization, _log);
         _log.LogInformation("Launching version {Version} in {Language}.", BuildVersion.Current, language);
     }
 
@@ -82,12 +84,13 @@ public sealed class ProcedureLaunch : ProcedureBase
         }
     }
 
-    private void ReadBuiltinDictionary()
+    /// <summary>Adds the built-in start-up texts of the store's language.</summary>
+    internal static void ReadBuiltinDictionary(LocalizationComponent store, ILogger log)
     {
         string? text = BuiltinText.Read(DictionaryResource);
-        if (!string.IsNullOrEmpty(text) && !DictionaryParser.TryParse(GameEntry.Localization, DictionaryResource, text, out string? error))
+        if (!string.IsNullOrEmpty(text) && !DictionaryParser.TryParse(store, DictionaryResource, text, out string? error))
         {
-            _log.LogWarning("The built-in dictionary could not be read: {Message}", error);
+            log.LogWarning("The built-in dictionary could not be read: {Message}", error);
         }
     }
 

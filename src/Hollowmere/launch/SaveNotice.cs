@@ -19,6 +19,7 @@ public sealed class SaveNotice : Behaviour
     private static readonly Color PanelColor = new(0.16f, 0.10f, 0.07f, 0.72f);
     private static readonly Color TextColor = Color.FromBytes(255, 236, 214);
 
+    private CanvasScaler _scaler = null!;
     private GameObject _panel = null!;
     private Text _label = null!;
 
@@ -34,7 +35,7 @@ public sealed class SaveNotice : Behaviour
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        UiScale.Configure(root.AddComponent<CanvasScaler>());
         GameObject panel = world.CreateUiObject("Panel", root.Transform);
         ((RectTransform)panel.Transform).Pin(TextAnchor.LowerCenter, new Vector2(0f, 20f), Vector2.Zero);
         RoundedPanel background = panel.AddComponent<RoundedPanel>();
@@ -52,6 +53,7 @@ public sealed class SaveNotice : Behaviour
         label.RaycastTarget = false;
         panel.SetActive(false);
         SaveNotice notice = root.AddComponent<SaveNotice>();
+        notice._scaler = root.GetComponent<CanvasScaler>()!;
         notice._panel = panel;
         notice._label = label;
         return notice;
@@ -59,6 +61,7 @@ public sealed class SaveNotice : Behaviour
 
     protected override void LateUpdate()
     {
+        _scaler.UserScale = UiScale.Current;
         bool show = GameSession.Current.OpenLocalSavUtils is { IsSaving: false };
         if (show == _panel.ActiveSelf)
         {

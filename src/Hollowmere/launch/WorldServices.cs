@@ -49,4 +49,6 @@ internal sealed class WorldServices
     public Action<string>? UrlOpener { get; set; }
 
     public IScreenRecorder? ScreenRecorder { get; set; }
+
+    public IGameWindow? Window { get; set; }
 }

@@ -49,6 +49,7 @@ public sealed class MapProxy
     private readonly EventHandler<GameEventArgs> _onRoomLvUp;
     private readonly EventHandler<GameEventArgs> _onGlobalValueChange;
     private readonly Action<int, float> _onUserValueChange;
+    private readonly EventHandler<GameEventArgs> _onLanguageChanged;
     private readonly LoadAssetCallbacks _fxCallbacks;
     private readonly Func<GameObject> _createCoinFx;
     private readonly Func<GameObject> _createGetCoinFx;
@@ -70,6 +71,7 @@ public sealed class MapProxy
         _onGetCoinFx = (_, e) => CreateGetCoinFx(((GetCoinFxEventArgs)e).Positon);
         _onRoomLvUp = (_, _) => CheckRoomTotalRealIncome();
         _onGlobalValueChange = (_, _) => CheckRoomTotalRealIncome();
+        _onLanguageChanged = (_, _) => ShowAreaLockWords();
         _onUserValueChange = (id, _) =>
         {
             if (id == UserProxy.ID_LV)
@@ -168,11 +170,8 @@ public sealed class MapProxy
             _mapLvGoArray[i] = area?.GameObject;
             _mapLvUnlockGoArray[i] = area?.Find("Unlock")?.GameObject;
             _mapLvLockGoArray[i] = area?.Find("Lock")?.GameObject;
-            if (_mapLvLockGoArray[i]?.Transform.Find(LockSignName + "/" + LockLevelTextName)?.GameObject.GetComponent<Text>() is Text lockLevel)
-            {
-                lockLevel.Content = GameEntry.Localization.GetString(AreaLockKey, i + 1);
-            }
         }
+        ShowAreaLockWords();
         UpdateMapLv();
         CheckRoomTotalRealIncome();
         _userProxy.onValueChange += _onUserValueChange;
@@ -185,6 +184,7 @@ public sealed class MapProxy
         events.Subscribe(GetCoinFxEventArgs.EventId, _onGetCoinFx);
         events.Subscribe(RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp);
         events.Subscribe(GlobalValueChangeEventArgs.EventId, _onGlobalValueChange);
+        events.Subscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged);
     }
 
     /// <summary>Lets go of the scene's rooms and every subscription; called when the home run ends.</summary>
@@ -218,6 +218,19 @@ public sealed class MapProxy
         Unsubscribe(events, GetCoinFxEventArgs.EventId, _onGetCoinFx);
         Unsubscribe(events, RoomModelItemLvUpEventArgs.EventId, _onRoomLvUp);
         Unsubscribe(events, GlobalValueChangeEventArgs.EventId, _onGlobalValueChange);
+        Unsubscribe(events, LanguageChangedEventArgs.EventId, _onLanguageChanged);
+    }
+
+    /// <summary>The level each locked area asks for, on its sign.</summary>
+    private void ShowAreaLockWords()
+    {
+        for (int i = 0; i < MAP_LV_MAX; i++)
+        {
+            if (_mapLvLockGoArray[i]?.Transform.Find(LockSignName + "/" + LockLevelTextName)?.GameObject.GetComponent<Text>() is Text lockLevel)
+            {
+                lockLevel.Content = GameEntry.Localization.GetString(AreaLockKey, i + 1);
+            }
+        }
     }
 
     /// <summary>Nothing to do each tick; the rooms update themselves.</summary>

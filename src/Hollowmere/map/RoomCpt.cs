@@ -53,6 +53,7 @@ public sealed class RoomCpt : Behaviour
     private readonly List<GameObject> _roomItemGoList = new();
     private readonly LoadAssetCallbacks _roomItemCallbacks;
     private readonly EventHandler<GameEventArgs> _onGlobalValueChange;
+    private readonly EventHandler<GameEventArgs> _onLanguageChanged;
     private readonly Action<float> _onRoomCoinChange;
     private readonly Action<RoomModel, int> _onCleanTargetChange;
     private readonly Action<int, float> _onUserValueChange;
@@ -81,6 +82,7 @@ public sealed class RoomCpt : Behaviour
     {
         _roomItemCallbacks = new LoadAssetCallbacks(OnRoomItemLoaded, OnRoomItemLoadFailed);
         _onGlobalValueChange = OnGlobalValueChange;
+        _onLanguageChanged = (_, _) => UpdateCleanMark();
         _onRoomCoinChange = _ => UpdateRoomCoin();
         _onCleanTargetChange = (_, index) => UpdateCleanTarget(index);
         _onUserValueChange = OnUserValueChange;
@@ -463,6 +465,7 @@ public sealed class RoomCpt : Behaviour
     protected override void Start()
     {
         GameEntry.Event.Subscribe(GlobalValueChangeEventArgs.EventId, _onGlobalValueChange);
+        GameEntry.Event.Subscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged);
         _subscribed = true;
     }
 
@@ -472,6 +475,7 @@ public sealed class RoomCpt : Behaviour
         if (_subscribed && GameEntry.IsStarted && GameEntry.Event.Check(GlobalValueChangeEventArgs.EventId, _onGlobalValueChange))
         {
             GameEntry.Event.Unsubscribe(GlobalValueChangeEventArgs.EventId, _onGlobalValueChange);
+            GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged);
         }
         foreach (CleanCpt spot in _cleanCptArray)
         {

@@ -38,6 +38,10 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Canvas units the label draws below its own rectangle: a sign's pointer.</summary>
     public float Reach { get; init; }
 
+    /// <summary>Where what the label hangs on stands (a room's spot, a guest): the layout runs again when it moves. The
+    /// layout moves the label, or the canvas it is, never what that hangs on.</summary>
+    internal Vector3 AnchorPosition => (RootCanvas?.Transform ?? Transform).Parent?.Position ?? Vector3.Zero;
+
     /// <summary>The label's box on the screen, its pointer included, as it stands now.</summary>
     internal Rect ScreenRect()
     {

@@ -4,13 +4,16 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// Lays out the hotel's labels each frame, after everything has moved. Labels are placed rank by rank (fixtures first),
-/// and within a rank nearest the camera first; a label that would overlap one placed before it is nudged the shortest
-/// way clear of it, up or to a side but never down onto whatever it hangs over, so no two labels ever cover each
-/// other. Then the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
+/// Lays out the hotel's labels each frame, after everything has moved. The parts of the HUD shown over the hotel
+/// (<see cref="WorldLabelObstacle"/>) stand first, then labels are placed rank by rank (fixtures first), and within a
+/// rank nearest the camera first; a label that would overlap one placed before it is nudged the shortest way clear of
+/// it, up or to a side but never down onto whatever it hangs over, so no two labels ever cover each other. Off a part
+/// of the HUD a label may also go down, so one under the top bar comes out below it rather than off the screen. Then
+/// the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
 /// </summary>
-/// <remarks>Everything is worked out afresh from the labels' own places each frame, so a label goes back as soon as
-/// what pushed it has gone, and nothing builds up from frame to frame.</remarks>
+/// <remarks>Everything is worked out afresh from the labels' own places whenever something moved (the camera, the
+/// screen, what a label hangs on, a label or a part of the HUD shown or hidden), so a label goes back as soon as what
+/// pushed it has gone, and nothing builds up from frame to frame; while all holds still the last layout stands.</remarks>
 public sealed class WorldLabelLayout : Behaviour
 {
     /// <summary>Screen pixels kept between two labels.</summary>
@@ -27,7 +30,11 @@ public sealed class WorldLabelLayout : Behaviour
     /// <summary>Room for every label of the built hotel and a full house of guests, so the frame allocates nothing as they come and go.</summary>
     private const int InitialCapacity = 256;
 
+    /// <summary>Room for every part of the HUD.</summary>
+    private const int ObstacleCapacity = 32;
+
     private readonly List<WorldLabel> _labels = new(InitialCapacity);
+    private readonly List<WorldLabelObstacle> _obstacles = new(ObstacleCapacity);
     private readonly Func<int, int, bool> _placedBefore;
     private readonly Func<int, int, bool> _drawnBefore;
     private int[] _order = new int[InitialCapacity];
@@ -35,7 +42,14 @@ public sealed class WorldLabelLayout : Behaviour
     private int _ordered = -1;
     private Rect[] _rects = new Rect[InitialCapacity];
     private float[] _depths = new float[InitialCapacity];
-    private Rect[] _placed = new Rect[InitialCapacity];
+    private Rect[] _placed = new Rect[InitialCapacity + ObstacleCapacity];
+    private Vector3[] _anchors = new Vector3[InitialCapacity];
+    private bool _dirty = true;
+    private Vector3 _eye;
+    private Quaternion _look;
+    private float _zoom;
+    private Vector2 _screen;
+    private float _hudScale;
 
     public WorldLabelLayout()
     {
@@ -51,10 +65,25 @@ public sealed class WorldLabelLayout : Behaviour
         if (!_labels.Contains(label))
         {
             _labels.Add(label);
+            _dirty = true;
         }
     }
 
-    internal void Remove(WorldLabel label) => _labels.Remove(label);
+    internal void Remove(WorldLabel label) => _dirty |= _labels.Remove(label);
+
+    /// <summary>The parts of the HUD the labels keep out from under.</summary>
+    public IReadOnlyList<WorldLabelObstacle> Obstacles => _obstacles;
+
+    internal void Add(WorldLabelObstacle obstacle)
+    {
+        if (!_obstacles.Contains(obstacle))
+        {
+            _obstacles.Add(obstacle);
+            _dirty = true;
+        }
+    }
+
+    internal void Remove(WorldLabelObstacle obstacle) => _dirty |= _obstacles.Remove(obstacle);
 
     protected override void LateUpdate()
     {
@@ -64,7 +93,11 @@ public sealed class WorldLabelLayout : Behaviour
         {
             return;
         }
-        EnsureCapacity(count);
+        EnsureCapacity(count, _obstacles.Count);
+        if (!Moved(camera, count))
+        {
+            return;
+        }
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         for (int i = 0; i < count; i++)
@@ -89,12 +122,22 @@ public sealed class WorldLabelLayout : Behaviour
         float pixelsPerUnit = camera.ScreenSize.Y / (2f * camera.OrthographicSize);
         Vector3 right = camera.Transform.Right;
         Vector3 up = camera.Transform.Up;
-        int placed = 0;
+        int blocked = _obstacles.Count;
+        if (blocked > 0)
+        {
+            // A part of the HUD shown or hidden this frame moves its neighbours only at the frame's layout pass.
+            World.EventSystem.UpdateLayout();
+        }
+        for (int b = 0; b < blocked; b++)
+        {
+            _placed[b] = _obstacles[b].ScreenRect();
+        }
+        int placed = blocked;
         for (int n = 0; n < count; n++)
         {
             int i = _order[n];
             Rect rect = _rects[i];
-            Vector2 shift = ClearOf(ref rect, placed);
+            Vector2 shift = ClearOf(ref rect, placed, blocked);
             _placed[placed++] = rect;
             _labels[i].MoveBy(shift, pixelsPerUnit, right, up);
         }
@@ -107,11 +150,39 @@ public sealed class WorldLabelLayout : Behaviour
         }
     }
 
+    /// <summary>Whether anything the layout depends on changed since it last ran; remembers it all for the next frame.</summary>
+    private bool Moved(Camera camera, int count)
+    {
+        bool moved = _dirty;
+        _dirty = false;
+        moved |= Changed(ref _eye, camera.Transform.Position);
+        moved |= Changed(ref _look, camera.Transform.Rotation);
+        moved |= Changed(ref _zoom, camera.OrthographicSize);
+        moved |= Changed(ref _screen, camera.ScreenSize);
+        moved |= Changed(ref _hudScale, _obstacles.Count > 0 ? _obstacles[0].ScaleFactor : 0f);
+        for (int i = 0; i < count; i++)
+        {
+            moved |= Changed(ref _anchors[i], _labels[i].AnchorPosition);
+        }
+        return moved;
+    }
+
+    private static bool Changed<T>(ref T kept, T now) where T : IEquatable<T>
+    {
+        if (kept.Equals(now))
+        {
+            return false;
+        }
+        kept = now;
+        return true;
+    }
+
     /// <summary>
-    /// Moves <paramref name="rect"/> clear of every placed label it overlaps, each time the shortest way of up, left and
-    /// right; past a few tries only up, which always ends clear. Returns the move in pixels, right and up.
+    /// Moves <paramref name="rect"/> clear of every placed box it overlaps, each time the shortest way of up, left and
+    /// right, and down as well off the first <paramref name="blocked"/> (the HUD's); past a few tries only up, which
+    /// always ends clear. Returns the move in pixels, right and up.
     /// </summary>
-    private Vector2 ClearOf(ref Rect rect, int placed)
+    private Vector2 ClearOf(ref Rect rect, int placed, int blocked)
     {
         Vector2 shift = Vector2.Zero;
         for (int tries = 0; tries <= placed; tries++)
@@ -124,11 +195,16 @@ public sealed class WorldLabelLayout : Behaviour
                 {
                     continue;
                 }
-                float up = rect.YMax - other.Y + Gap;
-                float left = rect.XMax - other.X + Gap;
-                float right = other.XMax - rect.X + Gap;
-                Vector2 step = tries > SideTries || (up <= left && up <= right) ? new Vector2(0f, up)
-                    : left < right ? new Vector2(-left, 0f) : new Vector2(right, 0f);
+                Vector2 step = new(0f, rect.YMax - other.Y + Gap);
+                if (tries <= SideTries)
+                {
+                    step = Shorter(step, new Vector2(-(rect.XMax - other.X + Gap), 0f));
+                    step = Shorter(step, new Vector2(other.XMax - rect.X + Gap, 0f));
+                    if (p < blocked)
+                    {
+                        step = Shorter(step, new Vector2(0f, -(other.YMax - rect.Y + Gap)));
+                    }
+                }
                 rect = new Rect(rect.X + step.X, rect.Y - step.Y, rect.Width, rect.Height);
                 shift += step;
                 moved = true;
@@ -140,6 +216,9 @@ public sealed class WorldLabelLayout : Behaviour
         }
         return shift;
     }
+
+    /// <summary>The shorter of two moves, the first on a tie.</summary>
+    private static Vector2 Shorter(Vector2 a, Vector2 b) => b.LengthSquared() < a.LengthSquared() ? b : a;
 
     private static bool Overlaps(Rect a, Rect b) =>
         a.X < b.XMax - 0.01f && b.X < a.XMax - 0.01f && a.Y < b.YMax + Gap - 0.01f && b.Y < a.YMax + Gap - 0.01f;
@@ -171,8 +250,12 @@ public sealed class WorldLabelLayout : Behaviour
     /// <summary>The farthest first, so the nearest draws last, on top.</summary>
     private bool DrawnBefore(int a, int b) => _depths[a] > _depths[b];
 
-    private void EnsureCapacity(int count)
+    private void EnsureCapacity(int count, int obstacles)
     {
+        if (_placed.Length < count + obstacles)
+        {
+            _placed = new Rect[Math.Max(count + obstacles, _placed.Length * 2)];
+        }
         if (_order.Length >= count)
         {
             return;
@@ -183,6 +266,7 @@ public sealed class WorldLabelLayout : Behaviour
         _ordered = -1;
         _rects = new Rect[size];
         _depths = new float[size];
-        _placed = new Rect[size];
+        _anchors = new Vector3[size];
+        _dirty = true;
     }
 }

@@ -148,7 +148,7 @@ public static partial class Constant
 
     /// <summary>
     /// The player's settings in the save store, which survive a reset of the progress: the language and each sound
-    /// group's mute flag and volume.
+    /// group's mute flag and volume, the window mode, the size of the interface and whether the key hint was seen.
     /// </summary>
     public static class Setting
     {
@@ -167,8 +167,20 @@ public static partial class Constant
 
         public static readonly SaveKey<float> UISoundVolume = new("Setting.UISoundVolume", 1f, SaveRange.Fraction);
 
+        /// <summary>Whether the desktop window fills the screen.</summary>
+        public static readonly SaveKey<bool> Fullscreen = new("Setting.Fullscreen", false);
+
+        /// <summary>The player's size of the interface, 1 as designed (see <see cref="Hollowmere.UiScale"/>).</summary>
+        public static readonly SaveKey<float> UiScale = new("Setting.UiScale", 1f, SaveRange.UiScale);
+
+        /// <summary>Whether the hint of the keys has had its first start: it shows then only.</summary>
+        public static readonly SaveKey<bool> KeyHintSeen = new("Setting.KeyHintSeen", false);
+
         /// <summary>The name of every setting above (fields initialise in order, so this one comes last).</summary>
         public static readonly IReadOnlyList<string> Names =
-            [Language.Name, MusicMuted.Name, SoundMuted.Name, UISoundMuted.Name, MusicVolume.Name, SoundVolume.Name, UISoundVolume.Name];
+        [
+            Language.Name, MusicMuted.Name, SoundMuted.Name, UISoundMuted.Name, MusicVolume.Name, SoundVolume.Name, UISoundVolume.Name,
+            Fullscreen.Name, UiScale.Name, KeyHintSeen.Name,
+        ];
     }
 }

@@ -68,6 +68,9 @@ public sealed class LocalSavUtils : Behaviour
     /// writes fail.</summary>
     public bool IsSaving => !_writesSuspended && !_writeFailures.Failing;
 
+    /// <summary>Writes of the file that succeeded since the store opened.</summary>
+    public int WritesDone { get; private set; }
+
     /// <summary>Whether the store holds anything but the player's settings.</summary>
     public bool HoldsProgress
     {
@@ -402,6 +405,7 @@ public sealed class LocalSavUtils : Behaviour
         }
         if (failure == null)
         {
+            WritesDone++;
             _fileIsGood = true;
             _writeFailures.Succeeded();
             return;

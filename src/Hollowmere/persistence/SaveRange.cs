@@ -15,6 +15,8 @@ public static class SaveRange
 
     public static readonly SaveRange<float> Fraction = new(value => value is >= 0f and <= 1f, "between 0 and 1");
 
+    public static readonly SaveRange<float> UiScale = new(value => value is >= Hollowmere.UiScale.Smallest and <= Hollowmere.UiScale.Largest, "between 0.75 and 1.5");
+
     /// <summary>A moment of the wall clock: none yet (tick count 0), or one since <see cref="EarliestMoment"/>.</summary>
     public static readonly SaveRange<DateTime> WallClock = new(value => value.Ticks == 0 || value >= EarliestMoment, "0 or a moment since 2020");
 

@@ -13,7 +13,11 @@ public static class AssetUtility
 
     /// <summary>The dictionary of the string table's current language.</summary>
     public static string GetDictionaryAsset(string assetName, bool fromBytes) =>
-        Format("Assets/GameMain/Localization/{0}/Dictionaries/{1}.{2}", GameEntry.Localization.Language.ToString(), assetName, Extension(fromBytes, "xml"));
+        GetDictionaryAsset(GameEntry.Localization.Language, assetName, fromBytes);
+
+    /// <summary>The dictionary of a given language.</summary>
+    public static string GetDictionaryAsset(Hollowmere.Engine.Language language, string assetName, bool fromBytes) =>
+        Format("Assets/GameMain/Localization/{0}/Dictionaries/{1}.{2}", language.ToString(), assetName, Extension(fromBytes, "xml"));
 
     public static string GetMusicAsset(string assetName) => Format("Assets/GameMain/Music/{0}.mp3", assetName);
 

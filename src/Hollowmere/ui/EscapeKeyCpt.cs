@@ -4,7 +4,8 @@ namespace Hollowmere;
 
 /// <summary>
 /// The Esc key: closes the top-most screen the player opened, or, over the menu and the hotel themselves, asks
-/// whether to quit. Floating tips and reward flights are looked past.
+/// whether to quit: over the menu to quit the game, over the hotel to leave it (progress is saved). Floating tips
+/// and reward flights are looked past.
 /// </summary>
 /// <remarks>
 /// While a tutorial overlay is up, Esc skips it when it offers a skip and otherwise does nothing: it neither closes
@@ -43,7 +44,7 @@ public sealed class EscapeKeyCpt : Behaviour
         {
             Mode = 2,
             Title = strings.GetString("Common.Quit"),
-            Message = strings.GetString("Common.QuitConfirm"),
+            Message = strings.GetString(UIExtension.HasUIForm(UIFormId.MenuForm) ? "Common.QuitGameConfirm" : "Common.QuitConfirm"),
             OnClickConfirm = _ => GameEntry.Quit(),
         });
     }

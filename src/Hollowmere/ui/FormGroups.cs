@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere;
@@ -20,8 +19,9 @@ public static class FormGroups
     private static readonly (string Name, int Depth)[] s_groups = [(Home, -1), (Default, 0), (Top, 1), (Tips, 2), (Guide, 3)];
 
     /// <summary>
-    /// Makes the form root a screen canvas laid out for 1920x1080 and scaled by the screen height, and adds each
-    /// group with its helper at depths -1 to 3. Groups that already exist are left as they are.
+    /// Makes the form root a screen canvas laid out for 1920x1080 and scaled by the screen height and the player's
+    /// interface size (<see cref="UiScale"/>), and adds each group with its helper at depths -1 to 3. Groups that
+    /// already exist are left as they are.
     /// </summary>
     public static void Install(UIComponent ui)
     {
@@ -29,9 +29,7 @@ public static class FormGroups
         if (root.GetComponent<Canvas>() == null)
         {
             root.AddComponent<Canvas>();
-            CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-            scaler.ReferenceResolution = new Vector2(1920, 1080);
-            scaler.MatchWidthOrHeight = 1f;
+            UiScale.Configure(root.AddComponent<CanvasScaler>());
         }
         foreach ((string name, int depth) in s_groups)
         {

@@ -22,6 +22,9 @@ public sealed class HomeForm : UGuiForm
     public const string LvKey = "HomeForm.LvT";
     public const string TitleNameKey = "TitleName_{0}";
     public const string TaskDescKey = "Task_Desc";
+
+    /// <summary>What a bedroom task names: a new level of any bedroom finishes it, so it names none of them.</summary>
+    public const string TaskAnyBedroomKey = "Task.AnyBedroom";
     public const string SpeedUpOnKey = "HomeForm.TimeSpeedUpOn";
     public const string SpeedUpOffKey = "HomeForm.TimeSpeedUpOff";
 
@@ -58,6 +61,7 @@ public sealed class HomeForm : UGuiForm
     private readonly EventHandler<GameEventArgs> _onRecordBegin;
     private readonly EventHandler<GameEventArgs> _onRecordComplete;
     private readonly Action<PointerEventData> _onScroll;
+    private readonly Action<PointerEventData> _onScenePointerDown;
     private readonly List<GuideHandType> _guideHands = new();
 
     /// <summary>The buttons the tutorial can point at, with their names.</summary>
@@ -68,6 +72,7 @@ public sealed class HomeForm : UGuiForm
     private GameProxy? _gameProxy;
     private int? _homeOverFormSerialId;
     private int _shownIncomeRatio = -1;
+    private bool _keyHintWanted;
 
     public HomeForm()
     {
@@ -81,6 +86,11 @@ public sealed class HomeForm : UGuiForm
         _onRecordBegin = (_, _) => OnRecordBegin();
         _onRecordComplete = (_, _) => OnRecordComplete();
         _onScroll = e => CameraProxy.Instance.AddTargetZoom(-e.ScrollDelta.Y * InputManager.WheelZoomStep);
+        _onScenePointerDown = e =>
+        {
+            HideNote();
+            InputManager.Instance.OnPointerDownWorld(e);
+        };
     }
 
     /// <summary>What the tutorial's pointing hand points at; a higher type wins when several are asked for.</summary>
@@ -110,6 +120,24 @@ public sealed class HomeForm : UGuiForm
     public required Text DiamondText { get; init; }
 
     public required Text FlowerText { get; init; }
+
+    /// <summary>The level plate and the diamond and flower counters: a tap shows their <see cref="Note"/>.</summary>
+    public required Button LevelButton { get; init; }
+
+    public required Button DiamondButton { get; init; }
+
+    public required Button FlowerButton { get; init; }
+
+    /// <summary>The small panel under a tapped plate that explains it (<see cref="HudNoteTexts"/>); a second tap, a tap
+    /// on the panel or on the scene closes it.</summary>
+    public required RectTransform Note { get; init; }
+
+    public required Text NoteTitleText { get; init; }
+
+    public required Text NoteBodyText { get; init; }
+
+    /// <summary>The plate whose note shows, or none.</summary>
+    public Button? NoteFor { get; private set; }
 
     /// <summary>The counters' icons, where reward flights land.</summary>
     public required Image CoinIcon { get; init; }
@@ -259,6 +287,11 @@ public sealed class HomeForm : UGuiForm
         }
     }
 
+    /// <summary>The hint of the keys: on the first start only, until the player puts it away.</summary>
+    public required GameObject KeyHint { get; init; }
+
+    public required Button KeyHintCloseButton { get; init; }
+
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
@@ -277,6 +310,11 @@ public sealed class HomeForm : UGuiForm
         TimeRewardButton.OnClick.AddListener(OnClickTimeRewardBtn);
         MiniGameButton.OnClick.AddListener(OnClickMiniGame);
         EnterRewardButton.OnClick.AddListener(OnClickEnterReward);
+        KeyHintCloseButton.OnClick.AddListener(OnClickKeyHintClose);
+        LevelButton.OnClick.AddListener(OnClickLevelBtn);
+        DiamondButton.OnClick.AddListener(() => ToggleNote(DiamondButton, HudNoteTexts.Currency(UserProxy.ItemDiamond)));
+        FlowerButton.OnClick.AddListener(() => ToggleNote(FlowerButton, HudNoteTexts.Currency(UserProxy.ItemFlower)));
+        Note.GameObject.GetComponent<Button>()!.OnClick.AddListener(HideNote);
         _guideButtons = [(TaskButton, TaskGuideName), (HandbookButton, HandbookGuideName), (AutoCleanButton, AutoCleanGuideName),
             (AutoCollectButton, AutoCollectGuideName)];
     }
@@ -290,6 +328,8 @@ public sealed class HomeForm : UGuiForm
         _gameProxy = GameProxy.Instance;
         ForwardPointer(InputManager.Instance);
         HideGuideHand();
+        ShowKeyHintOnFirstStart();
+        HideNote();
         // Hidden first, so that showing each one below offers it to the tutorial.
         foreach ((Button button, _) in _guideButtons)
         {
@@ -336,6 +376,13 @@ public sealed class HomeForm : UGuiForm
         {
             ShowGuideHand();
         }
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        SetTitle();
+        RefreshSpeedUp();
+        RefreshTask();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -444,6 +491,26 @@ public sealed class HomeForm : UGuiForm
 
     public void OnClickSatisfactionBtn() => UIExtension.OpenUIForm(UIFormId.SatisfactionForm);
 
+    public void OnClickKeyHintClose()
+    {
+        PlayClickSound();
+        _keyHintWanted = false;
+        KeyHint.SetActive(false);
+    }
+
+    /// <summary>The first visit marks the hint seen at once, so it shows through this run only, wherever the player
+    /// goes, and never again.</summary>
+    private void ShowKeyHintOnFirstStart()
+    {
+        LocalSavUtils store = LocalSavUtils.Instance;
+        if (!store.Get(Constant.Setting.KeyHintSeen))
+        {
+            store.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
+            _keyHintWanted = true;
+        }
+        KeyHint.SetActive(_keyHintWanted);
+    }
+
     public void OnClickOfflineRewardBtn() => UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { 0f, 0f });
 
     public void OnClickSettingBtn() => UIExtension.OpenUIForm(UIFormId.SettingForm);
@@ -474,6 +541,42 @@ public sealed class HomeForm : UGuiForm
         UIExtension.OpenUIForm(UIFormId.HandbookForm);
     }
 #pragma warning restore CA1822
+
+    /// <summary>What the next level brings and how stars are earned.</summary>
+    public void OnClickLevelBtn()
+    {
+        UserProxy user = UserProxy.Instance;
+        ToggleNote(LevelButton, HudNoteTexts.Level(user.Exp, user.TitleLv));
+    }
+
+    /// <summary>Shows the note under <paramref name="plate"/>, kept on the screen; a second tap on the same plate closes it.</summary>
+    private void ToggleNote(Button plate, (string Title, string Body) note)
+    {
+        if (NoteFor == plate)
+        {
+            HideNote();
+            return;
+        }
+        NoteFor = plate;
+        // Shown afresh where it goes, so the hotel's labels make way for it there.
+        Note.GameObject.SetActive(false);
+        NoteTitleText.Content = note.Title;
+        NoteBodyText.Content = note.Body;
+        var root = (RectTransform)Transform;
+        Rect below = ((RectTransform)plate.Transform).GetScreenRect();
+        if (root.ScreenToLocalPoint(new Vector2(below.Center.X, below.YMax), out Vector2 local))
+        {
+            float reach = root.Rect.Width / 2f - HomeFormBuilder.Margin - Note.SizeDelta.X / 2f;
+            Note.AnchoredPosition = new Vector2(Math.Clamp(local.X, -reach, reach), local.Y - HomeFormBuilder.CellSpacing);
+        }
+        Note.GameObject.SetActive(true);
+    }
+
+    private void HideNote()
+    {
+        NoteFor = null;
+        Note.GameObject.SetActive(false);
+    }
 
     /// <summary>Stops a running recording; otherwise opens the record screen, not yet recorded.</summary>
     public void OnClickRecordBtn()
@@ -560,7 +663,7 @@ public sealed class HomeForm : UGuiForm
     private void ForwardPointer(InputManager input)
     {
         input.SetJoystick(Joystick);
-        TouchSurface.onPointerDown = input.OnPointerDownWorld;
+        TouchSurface.onPointerDown = _onScenePointerDown;
         TouchSurface.onPointerUp = input.OnPointerUpWorld;
         TouchSurface.onBeginDrag = input.OnBeginDragWorld;
         TouchSurface.onDrag = input.OnDragWorld;
@@ -693,7 +796,8 @@ public sealed class HomeForm : UGuiForm
             return;
         }
         LocalizationComponent strings = GameEntry.Localization;
-        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(room.Name));
+        bool bedroom = task.TaskId is (int)RoomType.BedroomL or (int)RoomType.BedroomR;
+        TaskDescText.Content = strings.GetString(TaskDescKey, strings.GetString(bedroom ? TaskAnyBedroomKey : room.Name));
         TaskProgressText.Content = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", task.TaskProgress, 1);
         TaskRewardText.Content = task.TaskRewardCount.ToString(CultureInfo.InvariantCulture);
         bool done = task.TaskProgress >= 1;

@@ -3,11 +3,13 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>A label that shows the string table's text for its <see cref="key"/>, from its start and on every new key.</summary>
+/// <summary>A label that shows the string table's text for its <see cref="key"/>, from its start, on every new key and
+/// whenever the language changes.</summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The game's established name.")]
 public sealed class LocalizationCpt : Behaviour
 {
     private Text? _label;
+    private EventHandler<GameEventArgs>? _onLanguageChanged;
 
     public string key { get; private set; } = "";
 
@@ -21,6 +23,16 @@ public sealed class LocalizationCpt : Behaviour
     protected override void Awake() => _label = GetComponent<Text>();
 
     protected override void Start() => Refresh();
+
+    protected override void OnEnable() => GameEntry.Event.Subscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged ??= (_, _) => Refresh());
+
+    protected override void OnDisable()
+    {
+        if (GameEntry.IsStarted && GameEntry.Event.Check(LanguageChangedEventArgs.EventId, _onLanguageChanged!))
+        {
+            GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged!);
+        }
+    }
 
     private void Refresh()
     {

@@ -44,7 +44,7 @@ public sealed class MenuForm : UGuiForm
         base.OnOpen(userData);
         _started = false;
         SDKInterface sdk = SDKInterface.Instance;
-        VersionText.Content = GameEntry.Localization.GetString("MenuForm.Version", sdk.Version());
+        ShowVersion();
         _procedure = userData as ProcedureMenu;
         if (_procedure != null)
         {
@@ -54,6 +54,10 @@ public sealed class MenuForm : UGuiForm
             sdk.InitSDK();
         }
     }
+
+    protected override void OnLanguageChanged() => ShowVersion();
+
+    private void ShowVersion() => VersionText.Content = GameEntry.Localization.GetString("MenuForm.Version", SDKInterface.Instance.Version());
 
     protected override void OnClose(bool isShutdown, object? userData)
     {

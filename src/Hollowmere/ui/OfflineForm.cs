@@ -72,7 +72,13 @@ public sealed class OfflineForm : UGuiForm
     private void UpdateTexts()
     {
         LocalizationComponent strings = GameEntry.Localization;
-        TimeText.Content = strings.GetString("OfflineForm.TimeT", RealMinutes);
+        // Opened from the HUD's badge the absence is unknown (0): say what the coins are, not "0 minutes".
+        TimeText.Content = RealMinutes switch
+        {
+            < 1 => strings.GetString("OfflineForm.TimeAwayT"),
+            1 => strings.GetString("OfflineForm.TimeOneT"),
+            _ => strings.GetString("OfflineForm.TimeT", RealMinutes),
+        };
         DescText.Content = strings.GetString("OfflineForm.DescT", RealTimeLimit / 60);
         RewardText.Content = ((long)NormalAmount).ToString(CultureInfo.InvariantCulture);
         AdLabel.Content = strings.GetString("OfflineForm.AdBtn", GameEntry.Config.Get(Constant.Tuning.OfflineIncomeAdRatio));

@@ -220,11 +220,15 @@ public sealed class RoomInfoForm : UGuiForm
         int maxLv = (int)(room?.MaxProgress ?? 0f);
         LvText.Content = lv > 0 ? strings.GetString("RoomInfoForm.LvT", lv, maxLv) : strings.GetString("RoomInfoForm.NotBuilt");
         FormArt.ShowStars(Stars, lv);
-        IncomeText.Content = strings.GetString("Game.IncomeT", Whole(room?.Income ?? 0f));
-        PlacesText.Content = strings.GetString("RoomInfoForm.PlacesT", room?.InteractiveCount ?? 0);
-
         DRRoomItem? next = room == null ? null
             : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
+        // The staff room earns nothing and takes no guests: it shows neither line.
+        bool takesGuests = room?.RoomType != RoomType.CleaningStaff;
+        IncomeText.GameObject.SetActive(takesGuests);
+        PlacesText.GameObject.SetActive(takesGuests);
+        NextIncomeText.GameObject.SetActive(takesGuests || next == null);
+        IncomeText.Content = strings.GetString("Game.IncomeT", Whole(room?.Income ?? 0f));
+        PlacesText.Content = strings.GetString("RoomInfoForm.PlacesT", room?.InteractiveCount ?? 0);
         lvUpBtn.Interactable = room != null && room.CanLvUp(out _, out _);
         LvUpText.Content = strings.GetString(lv == 0 ? "BuildForm.Title" : "RoomInfoForm.LvUpBtn");
         ItemList.UpdateAllItem();
@@ -296,7 +300,9 @@ public sealed class RoomInfoForm : UGuiForm
         }
         LocalizationComponent strings = GameEntry.Localization;
         Get<Text>(item, "LvT").Content = strings.GetString("RoomInfoForm.ItemLvT", lv);
-        Get<Text>(item, "IncomeT").Content = strings.GetString("Game.IncomeT", Whole(row.Income));
+        Text income = Get<Text>(item, "IncomeT");
+        income.GameObject.SetActive(room.RoomType != RoomType.CleaningStaff);
+        income.Content = strings.GetString("Game.IncomeT", Whole(row.Income));
         bool reached = lv <= room.RoomLv;
         Text state = Get<Text>(item, "StateT");
         if (reached)

@@ -3,9 +3,10 @@ using Hollowmere.Engine;
 namespace Hollowmere;
 
 /// <summary>
-/// The settings page: a volume slider and an on/off switch for each sound group, saved as they change, and the
-/// game's language among the four it is translated into. The language is saved at once and takes effect the
-/// next time the game starts, when the launch loads the strings of that language.
+/// The settings page: a volume slider and an on/off switch for each sound group (the speaker crossed out while the
+/// group is silent), the window mode, the size of the interface and the game's language among the four it is
+/// translated into, and the keys a keyboard player looks for. Every choice applies at once and is saved; a new
+/// language re-texts the screens that are open, this one included.
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
@@ -21,10 +22,23 @@ public sealed class SettingForm : UGuiForm
     /// <summary>On while the group is heard; music, sound and UI sound.</summary>
     public required ToggleSwitch[] SoundSwitches { get; init; }
 
-    public required Toggle[] LanguageToggles { get; init; }
+    /// <summary>Each group's speaker, crossed out while the group is muted.</summary>
+    public required Image[] SoundIcons { get; init; }
 
-    /// <summary>Tells that a new language applies at the next start; shown once the player picks another one.</summary>
-    public required GameObject LanguageHint { get; init; }
+    public required Sprite SoundOnIcon { get; init; }
+
+    public required Sprite SoundOffIcon { get; init; }
+
+    /// <summary>The window mode's row, shown where there is a window.</summary>
+    public required GameObject WindowRow { get; init; }
+
+    /// <summary>Windowed, fullscreen.</summary>
+    public required Toggle[] WindowToggles { get; init; }
+
+    /// <summary>The sizes of <see cref="UiScale.Choices"/>, in that order.</summary>
+    public required Toggle[] ScaleToggles { get; init; }
+
+    public required Toggle[] LanguageToggles { get; init; }
 
     public required Button CloseButton { get; init; }
 
@@ -34,24 +48,23 @@ public sealed class SettingForm : UGuiForm
         for (int i = 0; i < s_groups.Length; i++)
         {
             string group = s_groups[i];
+            int index = i;
             VolumeSliders[i].OnValueChanged.AddListener(value => SoundExtension.SetVolume(group, value));
             SoundSwitches[i].Toggle.OnValueChanged.AddListener(on =>
             {
                 SoundExtension.Mute(group, !on);
+                ShowSpeaker(index);
                 PlayClickSound();
             });
         }
-        for (int i = 0; i < LanguageToggles.Length; i++)
+        for (int i = 0; i < ScaleToggles.Length; i++)
         {
-            string language = Languages[i].ToString();
-            LanguageToggles[i].OnValueChanged.AddListener(on =>
-            {
-                if (on)
-                {
-                    OnLanguageChosen(language);
-                }
-            });
+            ScaleToggles[i].GetComponentInChildren<Text>()!.Content =
+                (UiScale.Choices[i] * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
         }
+        OnChosen(WindowToggles, i => WindowMode.Choose(fullscreen: i == 1));
+        OnChosen(ScaleToggles, i => UiScale.Choose(UiScale.Choices[i]));
+        OnChosen(LanguageToggles, i => LanguageSwitch.Start(Languages[i]));
         CloseButton.OnClick.AddListener(() =>
         {
             PlayClickSound();
@@ -67,19 +80,37 @@ public sealed class SettingForm : UGuiForm
             VolumeSliders[i].SetValueWithoutNotify(SoundExtension.GetVolume(s_groups[i]));
             SoundSwitches[i].Toggle.SetIsOnWithoutNotify(!SoundExtension.IsMuted(s_groups[i]));
             SoundSwitches[i].Refresh();
+            ShowSpeaker(i);
         }
-        string saved = LocalSavUtils.Instance.Get(Constant.Setting.Language);
-        for (int i = 0; i < LanguageToggles.Length; i++)
-        {
-            LanguageToggles[i].SetIsOnWithoutNotify(Languages[i].ToString() == saved);
-        }
-        LanguageHint.SetActive(false);
+        WindowRow.SetActive(WindowMode.Available);
+        Select(WindowToggles, WindowMode.Fullscreen ? 1 : 0);
+        Select(ScaleToggles, Array.IndexOf(UiScale.Choices, UiScale.Current));
+        Select(LanguageToggles, Array.IndexOf(Languages, GameEntry.Localization.Language));
     }
 
-    private void OnLanguageChosen(string language)
+    private void OnChosen(Toggle[] toggles, Action<int> choose)
     {
-        PlayClickSound();
-        LocalSavUtils.Instance.Set(Constant.Setting.Language, language, saveNow: true);
-        LanguageHint.SetActive(language != GameEntry.Localization.Language.ToString());
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            int index = i;
+            toggles[i].OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                {
+                    PlayClickSound();
+                    choose(index);
+                }
+            });
+        }
     }
+
+    private static void Select(Toggle[] toggles, int chosen)
+    {
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            toggles[i].SetIsOnWithoutNotify(i == chosen);
+        }
+    }
+
+    private void ShowSpeaker(int group) => SoundIcons[group].Sprite = SoundExtension.IsMuted(s_groups[group]) ? SoundOffIcon : SoundOnIcon;
 }

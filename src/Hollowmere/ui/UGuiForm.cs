@@ -4,12 +4,13 @@ namespace Hollowmere;
 
 /// <summary>
 /// The base of every screen: fades in on open and resume and out on close through the form's canvas group,
-/// keeps its canvases in the draw order of its group, localises its static labels once at init, plays the
-/// open sound and stops the game's time speed-up when it opens.
+/// keeps its canvases in the draw order of its group, localises its static labels at init and again whenever the
+/// language changes, plays the open sound and stops the game's time speed-up when it opens.
 /// </summary>
 /// <remarks>
 /// Fades run on real time, so screens still appear and go while the game is paused.
-/// Labels whose text is not empty at init hold a string-table key; labels filled at run time start empty.
+/// Labels whose text is not empty at init hold a string-table key; labels filled at run time start empty. A form that
+/// formats texts of its own fills them again in <see cref="OnLanguageChanged"/>.
 /// </remarks>
 public abstract class UGuiForm : UIFormLogic
 {
@@ -24,7 +25,10 @@ public abstract class UGuiForm : UIFormLogic
     private Canvas m_CachedCanvas = null!;
     private CanvasGroup m_CanvasGroup = null!;
 #pragma warning restore IDE1006
+    private readonly List<(Text Label, string Key)> _keyedLabels = new();
+    private Language _labelLanguage;
     private Action? _closeNow;
+    private EventHandler<GameEventArgs>? _onLanguageChanged;
 
     /// <summary>The draw order the form's canvas had in its layout.</summary>
     public int OriginalDepth { get; private set; }
@@ -69,19 +73,35 @@ public abstract class UGuiForm : UIFormLogic
         ((RectTransform)Transform).StretchToParent();
         var texts = new List<Text>();
         GameObject.GetComponentsInChildren(texts, includeInactive: true);
-        LocalizationComponent localization = GameEntry.Localization;
         foreach (Text text in texts)
         {
             if (!string.IsNullOrEmpty(text.Content))
             {
-                text.Content = localization.GetString(text.Content);
+                _keyedLabels.Add((text, text.Content));
             }
         }
+        ReadLabels();
+    }
+
+    /// <summary>The language changed while the form was open: its static labels read their strings again already;
+    /// a form fills the texts it formats itself again here.</summary>
+    protected virtual void OnLanguageChanged()
+    {
     }
 
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        // A form kept closed while the language changed opens in the new one.
+        if (_labelLanguage != GameEntry.Localization.Language)
+        {
+            ReadLabels();
+        }
+        GameEntry.Event.Subscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged ??= (_, _) =>
+        {
+            ReadLabels();
+            OnLanguageChanged();
+        });
         if (FlipSound)
         {
             PlayUISound(Constant.UISoundID.UI_Flip);
@@ -103,6 +123,10 @@ public abstract class UGuiForm : UIFormLogic
     {
         // A pooled instance may reopen under a new serial id; a fade left over from this show must not close it.
         StopFades();
+        if (_onLanguageChanged != null && GameEntry.Event.Check(LanguageChangedEventArgs.EventId, _onLanguageChanged))
+        {
+            GameEntry.Event.Unsubscribe(LanguageChangedEventArgs.EventId, _onLanguageChanged);
+        }
         base.OnClose(isShutdown, userData);
     }
 
@@ -117,6 +141,16 @@ public abstract class UGuiForm : UIFormLogic
             canvas.SortingOrder += delta;
         }
         m_CachedCanvasContainer.Clear();
+    }
+
+    private void ReadLabels()
+    {
+        LocalizationComponent localization = GameEntry.Localization;
+        foreach ((Text label, string key) in _keyedLabels)
+        {
+            label.Content = localization.GetString(key);
+        }
+        _labelLanguage = localization.Language;
     }
 
     private void FadeIn()

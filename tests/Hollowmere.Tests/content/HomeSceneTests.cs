@@ -284,12 +284,20 @@ public sealed class HomeSceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// With every room at each level, seen from the start and from each room's paying spot at the default zoom, no
+    /// two labels overlap and none lies under a part of the HUD (every button of it shown); from the start, where the
+    /// plan places them without the HUD, no sign or mark covers a sleeper and no fixture needs moving.
+    /// </summary>
     [Theory]
     [InlineData(1280f, 720f)]
-    [InlineData(960f, 720f)]
-    public void With_every_room_at_each_level_no_two_labels_overlap_and_no_sign_or_mark_covers_a_sleeper(float width, float height)
+    [InlineData(1024f, 768f)]
+    public void With_every_room_at_each_level_no_two_labels_overlap_none_lies_under_the_hud_and_no_sign_or_mark_covers_a_sleeper(float width, float height)
     {
         (_, ActorSheet sheet) = ActorPrefabs.Actors.First(a => a.Kind == ActorKind.Character);
+        GameObject hud = ShowHud();
+        Transform cameraRoot = World.Find(CameraProxy.CameraRootName)!.Transform;
+        Vector3 start = cameraRoot.LocalPosition;
         for (int playerLv = 1; playerLv <= MapProxy.MAP_LV_MAX; playerLv++)
         {
             for (int roomLv = 0; roomLv <= MapPrefabs.MaxLevel; roomLv++)
@@ -319,6 +327,8 @@ public sealed class HomeSceneTests : IDisposable
                 {
                     MapProxy.Instance.ShowReceptionUI(t, 0.5f);
                 }
+                hud.SetActive(false);
+                cameraRoot.LocalPosition = start;
                 _game.RunFrames(2);
 
                 var list = new UiDrawList();
@@ -345,6 +355,20 @@ public sealed class HomeSceneTests : IDisposable
                         Rect? where = FirstOverlap(label.Shapes, [body]);
                         Assert.True(where == null, $"{state}: {label.Name} at {where} covers a sleeper at {body}");
                     }
+                }
+
+                hud.SetActive(true);
+                var views = new List<(string Name, Vector3 At)> { ("the start", start) };
+                views.AddRange(MapProxy.Instance.GetRoomModelList().Select(m => MapProxy.Instance.GetRoomCpt(m.RoomId)!)
+                    .Select(room => ($"the paying spot of {room.Name}", room.roomTrigger!.Transform.Position)));
+                foreach ((string view, Vector3 at) in views)
+                {
+                    cameraRoot.LocalPosition = at;
+                    _game.RunFrames(2);
+                    CheckLabelsClearOfEachOtherAndTheHud(layout, $"{state}, seen from {view} at {width}x{height}");
+                }
+                foreach (GameObject guest in sleepers)
+                {
                     World.Destroy(guest);
                 }
                 MapProxy.Instance.Disposed();
@@ -477,6 +501,47 @@ public sealed class HomeSceneTests : IDisposable
                 Assert.False(overlap, $"{a.Owner} and {b.Owner} share the plane y = {a.Y}");
             }
         }
+    }
+
+    [Fact]
+    public void At_the_start_zoom_in_a_1280x720_window_every_price_sign_prints_its_room_and_coins_about_as_large_as_the_huds_captions()
+    {
+        foreach ((string key, string text) in ShippedContent.Dictionary("English").Where(e => e.Key.StartsWith("Room.Name.", StringComparison.Ordinal)))
+        {
+            GameEntry.Localization.AddRawString(key, text);
+        }
+        InitMap(playerLv: MapProxy.MAP_LV_MAX, roomLv: 0);
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        World.Rendering.MainCamera!.OrthographicSize = CameraProxy.StartZoom;
+        _game.RunFrames(2);
+
+        var list = new UiDrawList();
+        list.Build(World);
+        var signs = MapProxy.Instance.GetRoomModelList().Select(m => MapProxy.Instance.GetRoomCpt(m.RoomId)!).ToList();
+        Assert.NotEmpty(signs);
+        foreach (RoomCpt room in signs)
+        {
+            // The HUD's captions print at 28 of its 1080 lines, some 18 pixels in 720. A long name shrinks to fit the
+            // sign, no smaller than 13.
+            string shown = room.RoomNameText!.Content;
+            float name = PrintSize(list, room.RoomNameText);
+            float price = PrintSize(list, room.RoomPriceText!);
+            Assert.True(name >= (shown.Length <= 10 ? 15f : 13f) && price >= 17f, $"{shown} prints at {name} pixels and its price at {price}");
+        }
+    }
+
+    /// <summary>The pixel size the text prints at: its largest run.</summary>
+    private static float PrintSize(UiDrawList list, Text text)
+    {
+        float size = 0f;
+        foreach (UiDrawCommand command in list.Commands)
+        {
+            if (command.Kind == UiDrawKind.Text && command.Source == text)
+            {
+                size = MathF.Max(size, command.FontSize);
+            }
+        }
+        return size;
     }
 
     [Fact]
@@ -618,6 +683,41 @@ public sealed class HomeSceneTests : IDisposable
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>The home HUD as the shipped game lays it out over the hotel, every button shown, on a screen canvas of its own.</summary>
+    private static GameObject ShowHud()
+    {
+        FormGroups.Install(GameEntry.UI);
+        GameObject hud = HomeFormBuilder.Build(World);
+        hud.Transform.SetParent(GameEntry.UI.InstanceRoot.Transform, worldPositionStays: false);
+        ((RectTransform)hud.Transform).StretchToParent();
+        HomeForm form = hud.GetComponent<HomeForm>()!;
+        form.AutoCollectButton.GameObject.SetActive(true);
+        form.GuideHand.GameObject.SetActive(false);
+        return hud;
+    }
+
+    private static void CheckLabelsClearOfEachOtherAndTheHud(WorldLabelLayout layout, string state)
+    {
+        var list = new UiDrawList();
+        list.Build(World);
+        Assert.True(layout.Obstacles.Count >= 15, $"only {layout.Obstacles.Count} parts of the HUD are kept clear of");
+        var hudParts = layout.Obstacles.Select(o => (o.Name, Box: ((RectTransform)o.Transform).GetScreenRect())).ToList();
+        var labels = layout.Labels.Select(l => (Name: LabelName(l), Shapes: LabelShapes(list, l.Transform))).ToList();
+        for (int a = 0; a < labels.Count; a++)
+        {
+            for (int b = a + 1; b < labels.Count; b++)
+            {
+                Rect? where = FirstOverlap(labels[a].Shapes, labels[b].Shapes);
+                Assert.True(where == null, $"{state}: {labels[a].Name} and {labels[b].Name} overlap at {where}");
+            }
+            foreach ((string part, Rect box) in hudParts)
+            {
+                Rect? where = FirstOverlap(labels[a].Shapes, [box]);
+                Assert.True(where == null, $"{state}: {labels[a].Name} at {where} lies under the HUD's {part} at {box}");
+            }
+        }
+    }
 
     /// <summary>The screen box of each shape a label draws (its texts lie on them), the rounded ones too; a turned shape with its whole turning circle.</summary>
     private static List<Rect> LabelShapes(UiDrawList list, Transform root)

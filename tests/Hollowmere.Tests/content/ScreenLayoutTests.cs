@@ -96,22 +96,6 @@ public sealed class ScreenLayoutTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_language_hint_shows_without_moving_the_close_button()
-    {
-        SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
-        _game.Host.RunFrames(20);
-        Rect close = ScreenRect(form.CloseButton);
-
-        _game.Tap(form.LanguageToggles[3]);
-        _game.Host.RunFrames(2);
-
-        Assert.True(form.LanguageHint.ActiveInHierarchy);
-        Assert.Equal(close, ScreenRect(form.CloseButton));
-        Rect hint = ((RectTransform)form.LanguageHint.Transform).GetScreenRect();
-        Assert.True(hint.Y > ScreenRect(form.LanguageToggles[3]).YMax && hint.YMax < close.Y, "the hint is not between the choices and the button");
-    }
-
     private UGuiForm Open(string screen) => screen switch
     {
         "Menu" => _game.Open<MenuForm>(UIFormId.MenuForm),

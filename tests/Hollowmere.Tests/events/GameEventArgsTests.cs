@@ -27,6 +27,7 @@ public sealed class GameEventArgsTests
         { nameof(GlobalValueChangeEventArgs), () => GlobalValueChangeEventArgs.Create(), [] },
         { nameof(GuideEventEventArgs), () => GuideEventEventArgs.Create((int)GuideEventId.HideAutoCollectHand), ["GuideEventId", 4] },
         { nameof(GuideSpecialEventArgs), () => GuideSpecialEventArgs.Create((int)GuideSpecialId.FirstMoney), ["SpecialId", 3] },
+        { nameof(LanguageChangedEventArgs), () => LanguageChangedEventArgs.Create(Language.Korean), ["Language", Language.Korean] },
         { nameof(ModuleUnlockEventArgs), () => ModuleUnlockEventArgs.Create(3), ["ModuleId", 3] },
         { nameof(PlayerAITargetPosEventArgs), () => PlayerAITargetPosEventArgs.Create(B), ["Position", B] },
         { nameof(RecordBeginEventArgs), () => RecordBeginEventArgs.Create(), [] },

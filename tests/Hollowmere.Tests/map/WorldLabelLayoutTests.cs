@@ -80,6 +80,27 @@ public sealed class WorldLabelLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_label_carried_onto_another_is_moved_clear_and_goes_back_once_carried_away_though_nothing_else_moves()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        GameObject guest = World.CreateObject("Guest");
+        guest.Transform.Position = new Vector3(40f, 0f, 0f);
+        WorldLabel bar = Part(new Vector3(0f, 4f, 0f));
+        bar.Transform.Parent!.SetParent(guest.Transform, worldPositionStays: false);
+        bar.Transform.Parent!.LocalPosition = new Vector3(0f, 4f, 0f);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, bar.Nudge);
+
+        guest.Transform.Position = Vector3.Zero;
+        _game.RunFrames(2);
+        Assert.True(bar.Nudge.Y > 0f, $"the bar carried onto the sign stayed at {ScreenRect(bar)}, the sign at {ScreenRect(sign)}");
+
+        guest.Transform.Position = new Vector3(40f, 0f, 0f);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, bar.Nudge);
+    }
+
+    [Fact]
     public void Parts_of_canvases_are_nudged_in_their_canvas_and_a_third_label_stacks_above_the_other_two()
     {
         WorldLabel first = Part(new Vector3(0f, 4f, 0f));
@@ -90,6 +111,71 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Rect[] rects = [ScreenRect(first), ScreenRect(second), ScreenRect(third)];
         Assert.True(rects[1].YMax <= rects[0].Y && rects[2].YMax <= rects[1].Y, $"the parts stand at {string.Join(", ", rects)}");
         Assert.Equal(Vector2.Zero, first.Nudge);
+    }
+
+    [Theory]
+    [InlineData(-1, 1f)]
+    [InlineData(1, -1f)]
+    [InlineData(0, 0f)]
+    public void A_label_under_a_part_of_the_hud_moves_the_shortest_way_off_it_down_as_well_and_goes_back_once_it_hides(int partSide, float side)
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        // A button over the sign's left (-1) or right (1) part, taller than the sign, or a bar along its top (0).
+        Vector2 size = partSide != 0 ? new Vector2(home.Width / 2f, home.Height + 20f) : new Vector2(home.Width + 40f, home.Height / 2f);
+        float x = partSide < 0 ? home.X - 10f : partSide > 0 ? home.XMax - size.X + 10f : home.X - 20f;
+        WorldLabelObstacle part = Obstacle(new Rect(x, home.Y - 10f, size.X, size.Y));
+        _game.RunFrames(2);
+
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Rect moved = ScreenRect(sign);
+        Assert.False(moved.Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {moved} lies under the part at {box}");
+        Assert.Equal(side, MathF.Sign(sign.Nudge.X));
+        Assert.Equal(side == 0f ? -1f : 0f, MathF.Sign(sign.Nudge.Y));
+
+        part.GameObject.SetActive(false);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, sign.Nudge);
+    }
+
+    [Fact]
+    public void A_part_of_the_hud_that_moves_up_into_a_gap_left_in_the_same_frame_pushes_the_label_there_off_it()
+    {
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        GameObject screen = World.CreateUiObject("Screen");
+        screen.AddComponent(new Canvas { RenderMode = CanvasRenderMode.ScreenSpaceOverlay });
+        ((RectTransform)screen.Transform).SizeDelta = World.Input.ScreenSize;
+        VerticalStack column = World.CreateUiObject("Column", screen.Transform).AddComponent<VerticalStack>();
+        // A button above the sign, a space over it, and a part below it that moves up under it once the button hides.
+        column.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(home.X, -(home.Y - 80f)), new Vector2(home.Width, 400f));
+        GameObject gap = World.CreateUiObject("Button", column.Transform);
+        ((RectTransform)gap.Transform).SizeDelta = new Vector2(home.Width, 60f);
+        gap.AddComponent<WorldLabelObstacle>();
+        GameObject space = World.CreateUiObject("Space", column.Transform);
+        ((RectTransform)space.Transform).SizeDelta = new Vector2(home.Width, home.Height + 40f);
+        GameObject part = World.CreateUiObject("Part", column.Transform);
+        ((RectTransform)part.Transform).SizeDelta = new Vector2(home.Width, 80f);
+        part.AddComponent<WorldLabelObstacle>();
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, sign.Nudge);
+
+        // Hidden during a frame's update, as the HUD hides a button: the part below moves up under the sign.
+        screen.AddComponent(new HideInUpdate { Target = gap });
+        _game.RunFrames(1);
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Assert.True(box.Y < home.YMax, $"the part at {box} did not move up to the sign's place at {home}");
+        Assert.False(ScreenRect(sign).Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {ScreenRect(sign)} lies under the part at {box}");
+    }
+
+    /// <summary>Hides its target in the first update, before the frame's layout pass.</summary>
+    private sealed class HideInUpdate : Behaviour
+    {
+        public required GameObject Target { get; init; }
+
+        protected override void Update() => Target.SetActive(false);
     }
 
     private float PixelsPerUnit => World.Input.ScreenSize.Y / (2f * _camera.OrthographicSize);
@@ -107,6 +193,18 @@ public sealed class WorldLabelLayoutTests : IDisposable
         label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         label.AddComponent(new Image());
         return label.AddComponent(new WorldLabel { Rank = rank });
+    }
+
+    /// <summary>A part of a screen canvas at <paramref name="box"/> (screen pixels, from the top left), as a HUD button stands.</summary>
+    private static WorldLabelObstacle Obstacle(Rect box)
+    {
+        GameObject screen = World.CreateUiObject("Screen");
+        screen.AddComponent(new Canvas { RenderMode = CanvasRenderMode.ScreenSpaceOverlay });
+        ((RectTransform)screen.Transform).SizeDelta = World.Input.ScreenSize;
+        GameObject part = World.CreateUiObject("Part", screen.Transform);
+        ((RectTransform)part.Transform).Pin(TextAnchor.UpperLeft, new Vector2(box.X, -box.Y), box.Size);
+        part.AddComponent(new Image());
+        return part.AddComponent<WorldLabelObstacle>();
     }
 
     /// <summary>A bar inside a guest's canvas, as the sleep bar hangs.</summary>

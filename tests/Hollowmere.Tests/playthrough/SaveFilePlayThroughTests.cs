@@ -47,7 +47,8 @@ public sealed class SaveFilePlayThroughTests : IDisposable
         var settings = (SettingForm)UIExtension.GetUIForm(UIFormId.SettingForm)!;
         _hotel.RunFrames(_hotel.Frames(0.5f));
         Tap(settings.LanguageToggles[Array.IndexOf(SettingForm.Languages, Language.English)]);
-        Assert.Equal(nameof(Language.English), LocalSavUtils.Instance.Get(Constant.Setting.Language));
+        // The choice is saved once the language's texts have loaded.
+        Assert.True(_hotel.RunUntil(() => LocalSavUtils.Instance.Get(Constant.Setting.Language) == nameof(Language.English), 1f));
     }
 
     private void Tap(Component element)

@@ -36,14 +36,15 @@ internal sealed class ShippedHotel : IDisposable
 
     public DateTime OpenedAt { get; private set; }
 
-    /// <summary>Launches the game (or starts it again after <see cref="GameFixture.Relaunch"/>) and plays on until the hotel is open with the avatar shown.</summary>
-    public ShippedHotel Open()
+    /// <summary>Launches the game (or starts it again after <see cref="GameFixture.Relaunch"/>), in a window if one is
+    /// given, and plays on until the hotel is open with the avatar shown.</summary>
+    public ShippedHotel Open(IGameWindow? window = null)
     {
         if (!_tutorial && !File.Exists(Game.SavPath))
         {
             File.WriteAllText(Game.SavPath, $"\n{Constant.Save.GameVersion.Name}=2\n{Constant.Save.GuideId[GuideConfigKey.Home].Name}={TutorialEnd}");
         }
-        GameApp.Install(new GameOptions { StartHome = true });
+        GameApp.Install(new GameOptions { StartHome = true, Window = window });
         bool open = Game.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData is { } data
             && GameEntry.Entity.GetGameEntity(data.Id) is Player && World.Navigation.IsBuilt, LaunchFrames);
         Assert.Null((GameEntry.UI.GetUIForm(LaunchErrorForm.AssetName)?.Logic as LaunchErrorForm)?.Error);

@@ -31,6 +31,8 @@ public sealed class EscapeKeyTests : IDisposable
         _game.Host.PressKey(Key.Escape);
         Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.DialogForm), 10));
         Assert.False(GameEntry.QuitRequested);
+        // Over the menu the question is about the game, not about leaving the hotel.
+        Assert.Equal("text of Common.QuitGameConfirm", ((DialogForm)UIExtension.GetUIForm(UIFormId.DialogForm)!).MessageText.Content);
 
         // A second Esc answers "no": the question closes and the game goes on.
         _game.Host.PressKey(Key.Escape);

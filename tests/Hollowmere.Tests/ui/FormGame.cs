@@ -40,7 +40,7 @@ internal sealed class FormGame : IDisposable
         LocalizationComponent strings = GameEntry.Localization;
         foreach (string key in (string[])["MenuForm.Title", "MenuForm.Start", "MenuForm.Reset", "MenuForm.ResetConfirm", "MenuForm.Age", "DialogForm.Title",
             "LoadingForm.Loading", "SettingForm.Title", "SettingForm.Music", "SettingForm.Sound", "SettingForm.UISound",
-            "SettingForm.Language", "SettingForm.LanguageHint", "AgeForm.Title", "AgeForm.Content", "DialogForm.Confirm",
+            "SettingForm.Language", "Common.QuitGameConfirm", "AgeForm.Title", "AgeForm.Content", "DialogForm.Confirm",
             "DialogForm.Cancel", "Common.Close", "Language.ChineseSimplified", "Language.ChineseTraditional",
             "Language.English", "Language.Korean"])
         {

@@ -139,7 +139,7 @@ public sealed class HomeFormTests : IDisposable
         _game.Tap(_form.OfflineButton);
         OfflineForm offline = Assert.IsType<OfflineForm>(UIExtension.GetUIForm(UIFormId.OfflineForm));
         _game.Host.RunFrames(20);
-        Assert.Equal("Away 0 min", offline.TimeText.Content);
+        Assert.Equal("Earned while away", offline.TimeText.Content);
         Assert.Equal("42", offline.RewardText.Content);
     }
 

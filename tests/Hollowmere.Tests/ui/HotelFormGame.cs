@@ -26,7 +26,7 @@ internal sealed class HotelFormGame : IDisposable
         ("BuildForm.BuildT", "Build: {0}"),
         ("BuildForm.UpgradeT", "Upgrade: {0}"),
         ("BuildForm.Complete", "Complete"),
-        ("OfflineForm.TimeT", "Away {0} min"),
+        ("OfflineForm.TimeT", "Away {0} min"), ("OfflineForm.TimeAwayT", "Earned while away"),
         ("OfflineForm.DescT", "Up to {0} min"),
         ("OfflineForm.AdBtn", "Video x{0}"),
         ("AutoCleanForm.Desc", "Cleaners clean"),

@@ -75,7 +75,7 @@ public sealed class HotelOfferTests
         using HotelFormGame game = WithOfflineCoins(0f);
         UserProxy.Instance.Coin = 70f;
         OfflineForm form = game.Open<OfflineForm>(UIFormId.OfflineForm, new[] { 0f, 0f });
-        Assert.Equal("Away 0 min", form.TimeText.Content);
+        Assert.Equal("Earned while away", form.TimeText.Content);
         Assert.Equal("0", form.RewardText.Content);
         game.Tap(form.NormalButton);
         Assert.Equal(70f, UserProxy.Instance.Coin);

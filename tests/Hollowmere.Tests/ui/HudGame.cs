@@ -18,7 +18,7 @@ internal sealed class HudGame : IDisposable
     private static readonly (string Key, string Value)[] s_strings =
     [
         ("HomeForm.LvT", "Lv.{0}"), ("TitleName_1", "Trainee"), ("TitleName_2", "Innkeeper"), ("TitleName_3", "Manager"),
-        ("Task_Desc", "Upgrade a {0}"), (HomeForm.SpeedUpOnKey, "Speed x1"), (HomeForm.SpeedUpOffKey, "Speed x3"),
+        ("Task_Desc", "Upgrade a {0}"), (HomeForm.TaskAnyBedroomKey, "Bedroom"), (HomeForm.SpeedUpOnKey, "Speed x1"), (HomeForm.SpeedUpOffKey, "Speed x3"),
     ];
 
     public HudGame(params (string Key, string Value)[] tuning)

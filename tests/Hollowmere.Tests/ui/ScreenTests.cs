@@ -47,38 +47,53 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_switch_mutes_its_group_saves_it_and_shows_the_saved_state()
+    public void The_switch_mutes_its_group_saves_it_and_crosses_out_its_speaker()
     {
         SoundExtension.Mute("Music", true);
         SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
         _game.Host.RunFrames(20);
         Assert.False(form.SoundSwitches[0].Toggle.IsOn);
         Assert.True(form.SoundSwitches[2].Toggle.IsOn);
+        Assert.Equal([form.SoundOffIcon, form.SoundOnIcon, form.SoundOnIcon], form.SoundIcons.Select(icon => icon.Sprite));
 
         _game.Tap(form.SoundSwitches[2]);
         Assert.True(SoundExtension.IsMuted("UISound"));
         Assert.True(LocalSavUtils.Instance.Get(Constant.Setting.UISoundMuted));
+        Assert.Same(form.SoundOffIcon, form.SoundIcons[2].Sprite);
         _game.Tap(form.SoundSwitches[0]);
         Assert.False(SoundExtension.IsMuted("Music"));
         Assert.False(LocalSavUtils.Instance.LoadBool(Constant.Setting.MusicMuted.Name, true));
+        Assert.Same(form.SoundOnIcon, form.SoundIcons[0].Sprite);
     }
 
     [Fact]
-    public void Choosing_a_language_saves_it_and_says_it_applies_at_the_next_start()
+    public void Choosing_a_language_re_texts_the_open_settings_at_once_and_saves_it()
     {
         SettingForm form = _game.Open<SettingForm>(UIFormId.SettingForm);
         _game.Host.RunFrames(20);
+        Text title = form.Transform.Find("Card/Header/Title")!.GameObject.GetComponent<Text>()!;
+        Text close = form.CloseButton.GetComponentInChildren<Text>()!;
         Assert.True(form.LanguageToggles[0].IsOn);
-        Assert.False(form.LanguageHint.ActiveSelf);
+        Assert.Equal("text of SettingForm.Title", title.Content);
+        Assert.False(form.WindowRow.ActiveInHierarchy, "a game without a window offers a window mode");
 
         _game.Tap(form.LanguageToggles[2]);
+        Assert.True(_game.Host.RunUntil(() => GameEntry.Localization.Language == Language.English, 10), "English never loaded");
+        _game.Host.RunFrames(2);
+        Assert.Equal(("Settings", "Close"), (title.Content, close.Content));
         Assert.Equal("English", LocalSavUtils.Instance.Get(Constant.Setting.Language));
-        Assert.True(form.LanguageHint.ActiveSelf);
-        Assert.False(form.LanguageToggles[0].IsOn);
+        Assert.True(form.LanguageToggles[2].IsOn);
 
         _game.Tap(form.LanguageToggles[0]);
+        Assert.True(_game.Host.RunUntil(() => title.Content == "设置", 10), $"the title still reads {title.Content}");
+        Assert.Equal("关闭", close.Content);
         Assert.Equal("ChineseSimplified", LocalSavUtils.Instance.LoadString(Constant.Setting.Language.Name));
-        Assert.False(form.LanguageHint.ActiveSelf);
+
+        // A screen opened after the change reads the new language too.
+        form.Close(ignoreFade: true);
+        _game.Host.RunFrames(2);
+        form = _game.Open<SettingForm>(UIFormId.SettingForm);
+        Assert.Equal("设置", form.Transform.Find("Card/Header/Title")!.GameObject.GetComponent<Text>()!.Content);
     }
 
     [Theory]

@@ -68,6 +68,7 @@ internal static class FormArt
     {
         Image panel = Picture(parent, name, PanelMain, Vector2.Zero, size, sliced: true);
         panel.RaycastTarget = true;
+        panel.GameObject.AddComponent<FitOnScreen>();
         var window = (RectTransform)panel.Transform;
         Image ribbon = Picture(window, "Ribbon", Ribbon, new Vector2(0f, 8f), new Vector2(MathF.Min(760f, size.X - 120f), 120f), sliced: true);
         FormWidgets.Pin(ribbon, new Vector2(0.5f, 1f), new Vector2(0f, 52f));

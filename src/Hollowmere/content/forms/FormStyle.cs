@@ -88,6 +88,8 @@ internal static class FormStyle
 
     public static readonly Sprite IconSetting = Icon("icon_setting");
     public static readonly Sprite IconSound = Icon("icon_sound");
+    public static readonly Sprite IconSoundOff = Icon("icon_sound_off");
+    public static readonly Sprite IconSave = Icon("icon_save");
     public static readonly Sprite IconPlay = Icon("icon_play");
     public static readonly Sprite IconRestart = Icon("icon_restart");
     public static readonly Sprite IconCheck = Icon("icon_check");

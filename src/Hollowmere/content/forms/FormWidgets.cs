@@ -78,6 +78,7 @@ internal static class FormWidgets
     public static RectTransform Card(Transform parent, string name, Vector2 size, string titleKey)
     {
         Image card = Panel(parent, name, Vector2.Zero, size, FormStyle.PanelMain);
+        card.GameObject.AddComponent<FitOnScreen>();
         RectTransform header = Node(card.Transform, "Header", Vector2.Zero, new Vector2(0f, CardHeaderHeight), new Vector2(0f, 1f), new Vector2(1f, 1f));
         header.Pivot = new Vector2(0.5f, 1f);
         var ribbonSize = new Vector2(Math.Clamp(size.X * 0.62f, 560f, size.X - 80f), 124f);

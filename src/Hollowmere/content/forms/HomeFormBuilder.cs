@@ -8,7 +8,8 @@ namespace Hollowmere;
 /// along the top the title plate (left), the three currency bars (centre) and settings (right); down the left the
 /// task panel, the row of reward buttons (wheel, gifts, quiz, games) and the row of offline coins, entry bonus and
 /// handbook; down the right the speed pill and a two-column grid of the hotel's buttons (collect-all, cleaning, record,
-/// statistics, guests); the joystick in the lower left and the build button in the lower right.
+/// statistics, guests); the joystick in the lower left and the build button in the lower right. In a short canvas the
+/// two rows make one and the grid takes three columns (<see cref="HudLayout"/>).
 /// Buttons that are hidden leave no gap. Every plate is opaque, and only the widgets catch the pointer: the rest
 /// of the screen is the scene area that hands touches to the camera.
 /// </summary>
@@ -24,6 +25,8 @@ internal static class HomeFormBuilder
     public const float CellSpacing = 10f;
     public const float ButtonSize = 120f;
     public const float BuildSize = 190f;
+    public static readonly Vector2 NoteSize = new(640f, 240f);
+    private const int HandSortingOrder = 50;
 
     private static readonly Sprite s_plate = FormArt.Ui1("bar_currency", 240f, 64f, 30f);
     private static readonly Sprite s_taskPanel = FormArt.Ui1("panel_task", 360f, 104f, 36f);
@@ -61,9 +64,14 @@ internal static class HomeFormBuilder
         (Text coinText, Image coinIcon) = Currency(topCentre, "Coin", "icon_coin");
         (Text diamondText, Image diamondIcon) = Currency(topCentre, "Diamond", "icon_diamond");
         (Text flowerText, _) = Currency(topCentre, "Flower", "icon_flower");
+        // The level plate and the diamond and flower counters explain themselves when tapped.
+        Button levelButton = Tappable(lvText.Transform.Parent!);
+        Button diamondButton = Tappable(diamondText.Transform.Parent!);
+        Button flowerButton = Tappable(flowerText.Transform.Parent!);
         Button setting = RoundButton(topRight, "SettingBtn", FormStyle.IconSetting, 112f);
 
-        // Down the left: the task, then the reward buttons, then the rewards that wait to be taken.
+        // Down the left: the task, then the reward buttons (wheel, gifts, quiz, games), then the rewards that wait to
+        // be taken (offline coins, entry bonus, handbook); in a short canvas the second row joins the end of the first.
         VerticalStack left = Column(t, "LeftColumn", TextAnchor.UpperLeft);
         var task = BuildTask(left.Transform);
         Transform rewards = Stack<HorizontalStack>(left.Transform, "RewardRow", CellSpacing, TextAnchor.UpperLeft).Transform;
@@ -84,7 +92,7 @@ internal static class HomeFormBuilder
         VerticalStack right = Column(t, "RightColumn", TextAnchor.UpperRight);
         (Text speedText, PulseAnimation speedIndicator) = BuildSpeedUp(right.Transform);
         GridLayout grid = right.GameObject.World.CreateUiObject("ButtonGrid", right.Transform).AddComponent<GridLayout>();
-        grid.Columns = 2;
+        grid.Columns = HudLayout.TallHotelColumns;
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(CellSpacing, CellSpacing);
         grid.ChildAlignment = TextAnchor.UpperRight;
@@ -101,11 +109,17 @@ internal static class HomeFormBuilder
         var build = Cell(t, "BuildBtn", "icon_build", "HomeForm.BuildBtn", out _, BuildSize);
         ((RectTransform)build.Button.Transform).Pin(TextAnchor.LowerRight, new Vector2(-36f, 30f));
 
+        (GameObject keyHint, Button keyHintClose) = BuildKeyHint(t);
+        KeepLabelsClear([topLeft, topCentre, topRight, rewards, waiting, grid.Transform],
+            [task.Button, speedText.Transform.Parent!, build.Button, joystick.Background!, keyHint.Transform]);
+
+        (RectTransform note, Text noteTitle, Text noteBody) = BuildNote(t);
         (RectTransform hand, Image handImage) = BuildHand(t);
         RectTransform taskAnchor = HandAnchor(task.Button.Transform, TextAnchor.MiddleRight, new Vector2(-6f, 14f));
         RectTransform handbookAnchor = HandAnchor(handbook.Face.Transform, TextAnchor.MiddleRight, new Vector2(-6f, -8f));
         RectTransform autoCollectAnchor = HandAnchor(autoCollect.Face.Transform, TextAnchor.MiddleLeft, new Vector2(6f, -8f));
 
+        root.AddComponent(new HudLayout { LeftColumn = left.Transform, RewardRow = rewards, WaitingRow = waiting, HotelGrid = grid });
         root.AddComponent(new HomeForm
         {
             TouchSurface = touchSurface,
@@ -119,6 +133,12 @@ internal static class HomeFormBuilder
             DiamondText = diamondText,
             DiamondIcon = diamondIcon,
             FlowerText = flowerText,
+            LevelButton = levelButton,
+            DiamondButton = diamondButton,
+            FlowerButton = flowerButton,
+            Note = note,
+            NoteTitleText = noteTitle,
+            NoteBodyText = noteBody,
             SettingButton = setting,
             TaskButton = task.Button,
             TaskBackground = task.Background,
@@ -159,6 +179,8 @@ internal static class HomeFormBuilder
             StatisticsButton = statistics,
             SatisfactionButton = satisfaction,
             BuildButton = build.Button,
+            KeyHint = keyHint,
+            KeyHintCloseButton = keyHintClose,
             GuideHand = hand,
             GuideHandImage = handImage,
             TaskHandAnchor = taskAnchor,
@@ -185,6 +207,25 @@ internal static class HomeFormBuilder
         float x = side == TextAnchor.UpperLeft ? Margin : -Margin;
         column.RectTransform.Pin(side, new Vector2(x, -ColumnTop), Vector2.Zero);
         return column;
+    }
+
+    /// <summary>
+    /// Makes the HUD's plates and buttons, each on its own, parts the hotel's labels keep out from under: the
+    /// children of <paramref name="rows"/> and the <paramref name="single"/> parts, not the gaps between them.
+    /// </summary>
+    private static void KeepLabelsClear(Transform[] rows, Component[] single)
+    {
+        foreach (Transform row in rows)
+        {
+            for (int i = 0; i < row.ChildCount; i++)
+            {
+                row.GetChild(i).GameObject.AddComponent<WorldLabelObstacle>();
+            }
+        }
+        foreach (Component part in single)
+        {
+            part.GameObject.AddComponent<WorldLabelObstacle>();
+        }
     }
 
     /// <summary>An empty element that takes a share of the top bar's free width.</summary>
@@ -304,6 +345,50 @@ internal static class HomeFormBuilder
         return (button, face, picture, dot.GameObject);
     }
 
+    /// <summary>Makes a plate of the top bar a button that catches taps on its whole face.</summary>
+    private static Button Tappable(Transform plate)
+    {
+        Image face = plate.GameObject.GetComponent<Image>()!;
+        face.RaycastTarget = true;
+        Button button = plate.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectableTransition.None;
+        plate.GameObject.AddComponent<PointerAnimaUtils>();
+        return button;
+    }
+
+    /// <summary>
+    /// The small panel that explains the part of the HUD tapped (the form places it under that part): a title over a
+    /// few lines, on an opaque plate the hotel's labels keep clear of; hidden until a tap asks for it, closed by a tap
+    /// on itself or on the scene.
+    /// </summary>
+    private static (RectTransform Note, Text Title, Text Body) BuildNote(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "Note", s_plate, Vector2.Zero, NoteSize, sliced: true);
+        plate.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        // Over the tutorial's hand, which may point at what the note covers.
+        Canvas canvas = plate.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = HandSortingOrder + 10;
+        plate.RaycastTarget = true;
+        plate.GameObject.AddComponent<Button>().TargetGraphic = plate;
+        Text title = FormArt.Value(plate.Transform, "NoteTitle", Vector2.Zero, new Vector2(NoteSize.X - 56f, 52f), FormStyle.BodySize,
+            FormArt.GoldOnBar, TextAnchor.MiddleLeft);
+        title.BestFit = true;
+        title.MinFontSize = 24f;
+        title.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -22f));
+        Text body = FormArt.Value(plate.Transform, "NoteBody", Vector2.Zero, new Vector2(NoteSize.X - 56f, NoteSize.Y - 100f), FormStyle.SmallSize,
+            FormArt.OnBar, TextAnchor.UpperLeft);
+        body.Bold = false;
+        body.Wrap = true;
+        body.BestFit = true;
+        body.MinFontSize = 20f;
+        body.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(28f, -80f));
+        plate.GameObject.AddComponent<WorldLabelObstacle>();
+        plate.GameObject.SetActive(false);
+        return (plate.RectTransform, title, body);
+    }
+
     /// <summary>A round button without a tag, for the top bar.</summary>
     private static Button RoundButton(Transform parent, string name, Sprite icon, float diameter)
     {
@@ -356,6 +441,30 @@ internal static class HomeFormBuilder
     }
 
     /// <summary>
+    /// The first start's hint of the keys, at the foot of the screen between the joystick and the build button: the
+    /// four keys of the settings' key line in two columns and a button that puts it away for good.
+    /// </summary>
+    private static (GameObject Hint, Button Close) BuildKeyHint(Transform parent)
+    {
+        Image plate = FormArt.Picture(parent, "KeyHint", s_plate, Vector2.Zero, Vector2.Zero, sliced: true);
+        plate.RectTransform.Pin(TextAnchor.LowerCenter, new Vector2(0f, Margin), new Vector2(840f, 108f));
+        plate.RaycastTarget = true;
+        HorizontalStack row = Stack<HorizontalStack>(plate.Transform, "Row", 16f, TextAnchor.MiddleLeft);
+        row.RectTransform.StretchToParent(new Insets(26f, 8f, 14f, 8f));
+        GridLayout keys = plate.World.CreateUiObject("Keys", row.Transform).AddComponent<GridLayout>();
+        keys.Columns = 2;
+        keys.CellSize = new Vector2(300f, 42f);
+        keys.Spacing = new Vector2(12f, 4f);
+        foreach (string key in SettingFormBuilder.KeyHintKeys)
+        {
+            FormWidgets.Label(keys.Transform, key, key, Vector2.Zero, Vector2.Zero, 26f, FormArt.OnBar, TextAnchor.MiddleLeft);
+        }
+        Button close = FormWidgets.Button(row.Transform, "GotItBtn", "Keys.GotIt", Vector2.Zero, new Vector2(170f, 72f), FormStyle.Primary,
+            out _, fontSize: 28f);
+        return (plate.GameObject, close);
+    }
+
+    /// <summary>
     /// The tutorial's hand, hidden until a step asks for it, placed by its fingertip (the form sets the pivot there)
     /// and drawn above the rest of the HUD by a canvas of its own, letting the pointer through.
     /// </summary>
@@ -364,7 +473,7 @@ internal static class HomeFormBuilder
         RectTransform hand = FormWidgets.Node(parent, "GuideHand", Vector2.Zero, new Vector2(180f, 180f));
         Canvas canvas = hand.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = 50;
+        canvas.SortingOrder = HandSortingOrder;
         Image image = FormArt.Picture(hand, "Image", s_hand, Vector2.Zero, Vector2.Zero);
         image.RectTransform.StretchToParent();
         hand.GameObject.SetActive(false);

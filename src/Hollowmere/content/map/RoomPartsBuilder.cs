@@ -33,6 +33,9 @@ public static class RoomPartsBuilder
     private const float SignBottomOnScreen = 7.55f;
     private const float SignTail = 14f;
 
+    /// <summary>The line spacing that makes a line of the sign's print no taller than its letters.</summary>
+    private const float SingleLine = 0.8f;
+
     /// <summary>The coin pile at this scale shows each coin some 5 pixels across and a full layer 4 units square.</summary>
     public const float PileScale = 1.6f;
 
@@ -216,37 +219,42 @@ public static class RoomPartsBuilder
         GameObject face = world.CreateUiObject("face", sign.Transform);
         ((RectTransform)face.Transform).SizeDelta = SignSize - new Vector2(6f, 6f);
         Quiet(face.AddComponent(new Image { Color = SignColor }));
+        // The words fill the face edge to edge, each a single line as tall as its box: the sign is only some 85 pixels
+        // wide at the hotel's zoom.
         Text name = world.CreateUiObject("RoomNameT", sign.Transform).AddComponent(new Text
         {
-            FontSize = 24,
+            FontSize = 28,
+            Bold = true,
+            LineSpacing = SingleLine,
             Color = SignTextColor,
             Alignment = TextAnchor.MiddleCenter,
             BestFit = true,
-            MinFontSize = 16,
+            MinFontSize = 20,
         });
         Quiet(name);
-        Place(name.Transform, new Vector2(0f, 17f), new Vector2(SignSize.X - 10f, 22f));
+        Place(name.Transform, new Vector2(0f, 14f), new Vector2(SignSize.X - 8f, 26f));
         GameObject layoutGo = world.CreateUiObject("layout", sign.Transform);
-        Place(layoutGo.Transform, new Vector2(0f, -6f), new Vector2(SignSize.X - 10f, 24f));
+        Place(layoutGo.Transform, new Vector2(0f, -9f), new Vector2(SignSize.X - 8f, 28f));
         GameObject coin = world.CreateUiObject("coin", layoutGo.Transform);
-        Place(coin.Transform, new Vector2(-44f, 0f), new Vector2(24f, 24f));
+        Place(coin.Transform, new Vector2(-44f, 0f), new Vector2(28f, 28f));
         Quiet(coin.AddComponent(new Image { Sprite = FormStyle.Icon("icon_coin") }));
         Text price = world.CreateUiObject("RoomPriceT", layoutGo.Transform).AddComponent(new Text
         {
-            FontSize = 30,
+            FontSize = 36,
             Bold = true,
+            LineSpacing = SingleLine,
             Color = SignTextColor,
             Alignment = TextAnchor.MiddleLeft,
             BestFit = true,
-            MinFontSize = 18,
+            MinFontSize = 22,
         });
         Quiet(price);
-        Place(price.Transform, new Vector2(14f, 0f), new Vector2(88f, 24f));
+        Place(price.Transform, new Vector2(16f, 0f), new Vector2(88f, 28f));
         GameObject bg = world.CreateUiObject("bg", sign.Transform);
-        Place(bg.Transform, new Vector2(0f, -24f), new Vector2(SignSize.X - 20f, 6f));
+        Place(bg.Transform, new Vector2(0f, -25f), new Vector2(SignSize.X - 16f, 4f));
         Quiet(bg.AddComponent(new Image { Sprite = FormStyle.ProgressBack, Type = ImageType.Sliced, Color = SignTrackColor }));
         GameObject fill = world.CreateUiObject("pgSlider", bg.Transform);
-        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 20f, 6f);
+        ((RectTransform)fill.Transform).SizeDelta = new Vector2(SignSize.X - 16f, 4f);
         Quiet(fill.AddComponent(new Image { Sprite = FormStyle.ProgressFill, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal }));
         sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank, Reach = SignTail * 1.4f * MathF.Sqrt(0.5f) });
     }
