@@ -3,12 +3,15 @@ namespace Hollowmere.Tools.Content;
 /// <summary>The knife game's strings: its screens, its messages and the names of its bosses.</summary>
 internal static class BladeTossTexts
 {
+    /// <summary>The game's name, on its menu and on its card in the mini-game screen.</summary>
+    public static readonly Text Title = new("Blade Toss", "飞刀达人", "飛刀達人", "칼 던지기");
+
     public static IEnumerable<(string Key, Text Text)> Strings => Screens.Concat(BladeTossStages.Bosses.Select((boss, i) => (boss.NameKey, BossNames[i])));
 
     private static readonly (string Key, Text Text)[] Screens =
     [
         (GamePlayManager.StageKey, new("Stage {0}", "第 {0} 关", "第 {0} 關", "스테이지 {0}")),
-        ("BladeToss.Title", new("Blade Toss", "飞刀达人", "飛刀達人", "칼 던지기")),
+        ("BladeToss.Title", Title),
         ("BladeToss.Play", new("Play", "开始", "開始", "시작")),
         ("BladeToss.Shop", new("Knives", "飞刀", "飛刀", "칼")),
         ("BladeToss.BestCaption", new("Best", "最高分", "最高分", "최고 점수")),
@@ -19,6 +22,7 @@ internal static class BladeTossTexts
         (GeneralFunction.PressAgainKey, new("Press again to exit game", "再按一次退出游戏", "再按一次退出遊戲", "한 번 더 누르면 게임을 종료해요")),
         ("BladeToss.BossFight", new("Boss Fight!", "首领来袭！", "首領來襲！", "보스 등장!")),
         ("BladeToss.BossDefeated", new("Boss Defeated!", "首领被击败！", "首領被擊敗！", "보스 격파!")),
+        ("BladeToss.ScoreCaption", new("Score", "得分", "得分", "점수")),
         ("BladeToss.ContinueTitle", new("Continue?", "继续吗？", "繼續嗎？", "계속할까요?")),
         ("BladeToss.ContinueHint", new(
             "Watch a video to get your knife back and play on.",

@@ -203,7 +203,7 @@ internal static class ScreenTexts
             "看视频转动转盘赢金币。",
             "看影片轉動轉盤贏金幣。",
             "영상을 보고 룰렛을 돌려 코인을 받아요.")),
-        ("MiniGameForm.BladeToss", new("Knife Toss", "飞刀挑战", "飛刀挑戰", "칼 던지기")),
+        ("MiniGameForm.BladeToss", BladeTossTexts.Title),
         ("MiniGameForm.BladeTossDesc", new(
             "Throw knives into the spinning log. Every hit pays.",
             "把飞刀扔进旋转的木桩，每次命中都有奖励。",

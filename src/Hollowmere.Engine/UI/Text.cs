@@ -14,6 +14,7 @@ public sealed class Text : Graphic
     private readonly List<TextStyleRun> _runs = new();
     private readonly List<TextPiece> _pieces = new();
     private readonly List<TextLine> _lines = new();
+    private readonly List<float> _drawnX = new();
     private readonly RichTextParser _parser = new();
     private string _content = "";
     private bool _parsed;
@@ -21,6 +22,7 @@ public sealed class Text : Graphic
     private float _parsedSize;
     private Vector2 _layoutSize;
     private ITextMeasurer? _layoutMeasurer;
+    private float _drawnXScale;
     private float _fittedScale = 1f;
     private float _layoutHeight;
     private float _fontSize = 32f;
@@ -174,6 +176,7 @@ public sealed class Text : Graphic
         float top = rect.YMax - (rect.Height - _layoutHeight) * (row * 0.5f);
         float scale = context.Scale;
         ITextMeasurer measurer = MeasurerOrDefault();
+        EnsureDrawnX(measurer, scale);
         int line = -1;
         float lineTop = top;
         float lineX = 0f;
@@ -194,7 +197,7 @@ public sealed class Text : Graphic
             float height = measurer.LineHeight(size) * _lineSpacing;
             // Smaller runs sit on the line's bottom, so mixed sizes share a baseline.
             float pieceTop = lineTop - (_lines[line].Height - height);
-            Vector2 topLeft = context.ToScreen(new Vector2(lineX + piece.X, pieceTop));
+            Vector2 topLeft = context.ToScreen(new Vector2(lineX + _drawnX[i], pieceTop));
             Color color = style.HasColor ? context.FinalColor(style.Color with { A = style.Color.A * Color.A }) : baseColor;
             list.Add(new UiDrawCommand
             {
@@ -301,10 +304,40 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Where each piece starts on its line when drawn at <paramref name="scale"/>. A font's advances do not scale
+    /// exactly with its size, so a piece that follows another on a line starts where the one before it ends as drawn
+    /// on the screen, not as laid out in canvas units; otherwise styled words would stand apart or run together.
+    /// </summary>
+    private void EnsureDrawnX(ITextMeasurer measurer, float scale)
+    {
+        if (_drawnX.Count == _pieces.Count && _drawnXScale == scale)
+        {
+            return;
+        }
+        _drawnXScale = scale;
+        _drawnX.Clear();
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            TextPiece piece = _pieces[i];
+            if (i == 0 || _pieces[i - 1].Line != piece.Line || scale <= 0f)
+            {
+                _drawnX.Add(piece.X);
+                continue;
+            }
+            TextPiece before = _pieces[i - 1];
+            TextStyleRun style = _runs[before.Style];
+            float size = style.Size * _fittedScale * scale;
+            float drawnWidth = measurer.Measure(_content.AsSpan(before.Start, before.Length), size, style.Bold || _bold).X;
+            _drawnX.Add(_drawnX[i - 1] + drawnWidth / scale);
+        }
+    }
+
     /// <summary>Breaks the runs into lines; returns the widest line.</summary>
     private float Layout(ITextMeasurer measurer, float maxWidth, float sizeScale)
     {
         _pieces.Clear();
+        _drawnX.Clear();
         _lines.Clear();
         _layoutHeight = 0f;
         float widest = 0f;

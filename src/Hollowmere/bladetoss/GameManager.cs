@@ -50,11 +50,16 @@ public static class GameManager
         set => Save.Set(Constant.Save.MiniBTFirstReward, value ? UtcDay.Now : DateTime.MinValue, saveNow: true);
     }
 
-    /// <summary>The skin thrown in play, as the shop last chose it; null throws the default knife.</summary>
+    /// <summary>The skin thrown in play, as the shop last chose it; null throws the default knife. A knife waiting to be
+    /// thrown takes the new skin at once.</summary>
     public static Prefab? selectedKnifePrefab
     {
         get => State.SelectedKnifePrefab;
-        set => State.SelectedKnifePrefab = value;
+        set
+        {
+            State.SelectedKnifePrefab = value;
+            State.GamePlay?.ReskinWaitingKnife();
+        }
     }
 #pragma warning restore IDE1006
 

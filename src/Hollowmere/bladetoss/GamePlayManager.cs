@@ -21,6 +21,7 @@ public sealed class GamePlayManager : Behaviour
     public const int FirstDrawnTarget = 11;
 
     public const string StageKey = "MiniGame_Stage";
+    public const string BestKey = "BladeToss.Best";
     public const string RankName = "setUserRecord";
 
     /// <summary>The continue offer's timer: its fill drops by one step every tick.</summary>
@@ -40,6 +41,7 @@ public sealed class GamePlayManager : Behaviour
     private bool _pointerWasHeld;
     private bool _supplyWaiting;
     private bool _bannerShown;
+    private Prefab? _waitingKnifeTemplate;
     private int _offerTicksLeft;
     private float _offerTickTime;
     private int? _timerSound;
@@ -131,6 +133,12 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>The larger reward a video brings, on the button that plays it.</summary>
     public required Text AdRewardLabel { get; init; }
 
+    /// <summary>The best score in the corner of the play screen.</summary>
+    public required Text BestLabel { get; init; }
+
+    /// <summary>The score, the stage and its icons over the field; hidden while a panel stands over them.</summary>
+    public required GameObject ScoreColumn { get; init; }
+
     /// <summary>The scene's camera, which measures the screen.</summary>
     public required Camera Camera { get; init; }
 
@@ -162,13 +170,16 @@ public sealed class GamePlayManager : Behaviour
     /// <summary>A throw now would fly: a knife waits, nothing covers the field and the run goes on.</summary>
     public bool CanThrow => currentKnife is { isFire: false } && !GameManager.isGameOver && !IsFieldCovered;
 
+    /// <summary>The menu, the continue offer or the game-over panel is up: each is as tall as the screen allows and
+    /// would cut the score above it in half.</summary>
+    private bool IsPanelUp => adsShowView.ActiveSelf || gameOverView.ActiveSelf || BladeTossState.Current.Menu is { IsOpen: true };
+
     private bool IsFieldCovered
     {
         get
         {
             BladeTossState state = BladeTossState.Current;
-            return _bannerShown || adsShowView.ActiveSelf || gameOverView.ActiveSelf || Settings.IsOpen
-                || state.Shop is { IsOpen: true } || state.Menu is { IsOpen: true };
+            return _bannerShown || IsPanelUp || Settings.IsOpen || state.Shop is { IsOpen: true };
         }
     }
 
@@ -221,6 +232,11 @@ public sealed class GamePlayManager : Behaviour
             HandOutKnife();
         }
         TickOffer();
+        bool scoreShown = !IsPanelUp;
+        if (ScoreColumn.ActiveSelf != scoreShown)
+        {
+            ScoreColumn.SetActive(scoreShown);
+        }
     }
 
 #pragma warning disable IDE1006 // names every part of the game uses
@@ -395,6 +411,7 @@ public sealed class GamePlayManager : Behaviour
         if (best)
         {
             GameManager.HighScore = score;
+            BestLabel.Content = GameEntry.Localization.GetString(BestKey, score);
             SDKInterface.Instance.ReportRank(RankName, score);
         }
         newBestScore.SetActive(best);
@@ -476,6 +493,22 @@ public sealed class GamePlayManager : Behaviour
         GenerateKnife();
     }
 
+    /// <summary>The skin chosen in the shop flies next: a knife still waiting in another skin is handed out again in
+    /// this one.</summary>
+    public void ReskinWaitingKnife()
+    {
+        if (currentKnife is not { isFire: false } waiting || _waitingKnifeTemplate == KnifeTemplate)
+        {
+            return;
+        }
+        World.Destroy(waiting.GameObject);
+        currentKnife = null;
+        totalSpawnKnife--;
+        HandOutKnife();
+    }
+
+    private Prefab KnifeTemplate => GameManager.selectedKnifePrefab ?? knifePrefab;
+
     private void HandOutKnife()
     {
         if (currentCircle == null || totalSpawnKnife >= currentCircle.totalKnife || GameManager.isGameOver)
@@ -483,7 +516,8 @@ public sealed class GamePlayManager : Behaviour
             return;
         }
         totalSpawnKnife++;
-        GameObject instance = Spawn(GameManager.selectedKnifePrefab ?? knifePrefab, KnifeSpawnPoint);
+        _waitingKnifeTemplate = KnifeTemplate;
+        GameObject instance = Spawn(_waitingKnifeTemplate, KnifeSpawnPoint);
         instance.Name = "Knife" + totalSpawnKnife.ToString(System.Globalization.CultureInfo.InvariantCulture);
         instance.Transform.LocalPosition = new Vector3(0f, -KnifeSlideDepth, 0f);
         instance.Transform.LocalRotation = Quaternion.Identity;

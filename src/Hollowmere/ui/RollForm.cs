@@ -4,7 +4,7 @@ namespace Hollowmere;
 
 /// <summary>
 /// The results of a roll (user data: the drawn character ids in order): each character once, in the order it was first
-/// drawn, four to a row, with how often it was drawn and a badge for a character new to the hotel. The cells grow in
+/// drawn, five to a row, with how often it was drawn and a badge for a character new to the hotel. The cells grow in
 /// one after another.
 /// </summary>
 public sealed class RollForm : UGuiForm

@@ -129,6 +129,33 @@ public class TextTests
         Assert.Equal(1, text.LineCount);
     }
 
+    [Fact]
+    public void A_styled_run_starts_where_the_run_before_it_ends_on_the_screen()
+    {
+        // Half the reference height: 20 px canvas text is drawn at 10 px, where this font's glyphs are relatively wider.
+        var ui = new UiFixture(960, 540);
+        ui.World.EventSystem.TextMeasurer = new HintedMeasurer();
+        RectTransform rt = ui.Element("Label", anchorMin: new(0, 1), pivot: new(0, 1), size: new(1000, 200));
+        Text text = rt.GameObject.AddComponent<Text>();
+        text.FontSize = 20;
+        text.Content = "ab <b>cd</b> ef";
+
+        ReadOnlySpan<UiDrawCommand> runs = ui.Draw().Commands;
+
+        Assert.Equal(3, runs.Length);
+        // At 10 px "ab " is 3 x 6 px and the bold "cd" 2 x 6 px (laid out at 20 px canvas text they would be 16.5 and 11).
+        Assert.Equal(runs[0].Rect.X + 18f, runs[1].Rect.X, 3);
+        Assert.Equal(runs[1].Rect.X + 12f, runs[2].Rect.X, 3);
+    }
+
+    /// <summary>A font whose glyphs are one pixel wider than half the size, as hinting widens small sizes.</summary>
+    private sealed class HintedMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) => new(text.Length * (fontSize / 2f + 1f), fontSize);
+
+        public float LineHeight(float fontSize) => fontSize;
+    }
+
     private sealed class NarrowMeasurer : ITextMeasurer
     {
         public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) => new(text.Length * 2f, fontSize);

@@ -30,6 +30,74 @@ public sealed class BladeTossSceneTests : IDisposable
         Assert.Equal(height / 1080f, canvas.ScaleFactor, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Neither_the_toast_nor_the_apple_counter_lies_over_a_button_of_the_menu_the_shop_or_the_game_over_panel(int width, int height)
+    {
+        _visit.Host.World.Input.ScreenSize = new Vector2(width, height);
+        _visit.Open(keepMenu: true);
+        BladeTossState state = BladeTossState.Current;
+        // The counter at its widest.
+        GameManager.Apple = 9999;
+        List<string> covered = [];
+        void CheckToastOver(string panel, GameObject shown)
+        {
+            state.Toast!.Display(GameEntry.Localization.GetString(KnifeShop.NotEnoughKey), 1.5f);
+            _visit.Host.RunFrames(2);
+            var buttons = new List<Button>();
+            shown.GetComponentsInChildren(buttons);
+            foreach ((string over, Transform part) in (ValueTuple<string, Transform>[])[("toast", state.Toast.Pill.Transform),
+                ("apple counter", state.General!.AppleLabel.Transform.Parent!)])
+            {
+                Rect top = ((RectTransform)part).GetScreenRect();
+                foreach (Button button in buttons.Where(b => b.GameObject.ActiveInHierarchy))
+                {
+                    Rect face = ((RectTransform)button.Transform).GetScreenRect();
+                    if (top.X < face.XMax && face.X < top.XMax && top.Y < face.YMax && face.Y < top.YMax)
+                    {
+                        covered.Add($"{panel}: {button.Name} at {face} under the {over} at {top}");
+                    }
+                }
+            }
+        }
+
+        CheckToastOver("menu", state.Menu!.Panel);
+        _visit.Tap(state.Menu.ShopButton);
+        CheckToastOver("shop", state.Shop!.shopUIParent);
+        state.Shop.Close();
+        _visit.Tap(state.Menu.PlayButton);
+        _visit.LoseAfter(stuck: 1);
+        Assert.True(_visit.RunUntil(() => _visit.Play.adsShowView.ActiveSelf, 1f));
+        _visit.Tap(_visit.Play.DeclineButton);
+        CheckToastOver("game over", _visit.Play.gameOverView);
+
+        Assert.Empty(covered);
+    }
+
+    [Fact]
+    public void The_score_stands_over_the_field_only_while_no_panel_would_cut_it_and_a_new_best_shows_in_the_corner_at_once()
+    {
+        _visit.Open(keepMenu: true);
+        GameObject score = _visit.Play.ScoreColumn;
+        Assert.False(score.ActiveSelf);
+        _visit.Tap(BladeTossState.Current.Menu!.PlayButton);
+        _visit.Host.RunFrames(1);
+        Assert.True(score.ActiveSelf);
+
+        _visit.LoseAfter(stuck: 3);
+        Assert.True(_visit.RunUntil(() => _visit.Play.adsShowView.ActiveSelf, 1f));
+        _visit.Host.RunFrames(1);
+        Assert.False(score.ActiveSelf);
+        _visit.Tap(_visit.Play.DeclineButton);
+        _visit.Host.RunFrames(1);
+        Assert.True(_visit.Play.gameOverView.ActiveSelf);
+        Assert.False(score.ActiveSelf);
+        Assert.True(_visit.Play.newBestScore.ActiveSelf);
+        Assert.Equal(GameEntry.Localization.GetString(GamePlayManager.BestKey, 3), _visit.Play.BestLabel.Content);
+    }
+
     [Fact]
     public void With_the_hotels_interface_sounds_at_zero_the_knife_game_is_silent()
     {

@@ -97,10 +97,13 @@ public sealed class KnifeShopTests : IDisposable
         _visit.Tap(Shop.shopItems[5].Button);
         Assert.False(Shop.IsOpen);
         _visit.Tap(BladeTossState.Current.Menu!.PlayButton);
-        // The knife already waiting keeps its look; the ones handed out after it take the new skin.
-        _visit.ThrowIntoFreeAngle();
-        Knife thrown = _visit.ThrowIntoFreeAngle();
-        Assert.Equal(Shop.shopKnifeList[5].Sprite.TexturePath, thrown.Renderer.Sprite!.TexturePath);
+        // The knife that waited under the menu was handed out again in the new skin, so the very first throw flies it,
+        // and the stage still hands out its own number of knives.
+        Assert.Equal(1, _visit.Play.totalSpawnKnife);
+        foreach (Knife thrown in (Knife[])[_visit.ThrowIntoFreeAngle(), _visit.ThrowIntoFreeAngle()])
+        {
+            Assert.Equal(Shop.shopKnifeList[5].Sprite.TexturePath, thrown.Renderer.Sprite!.TexturePath);
+        }
     }
 
     [Fact]

@@ -109,6 +109,41 @@ public sealed class CollectionScreenLayoutTests
         Assert.True(WindowLayout.Within(lastPage.GetScreenRect(), view), $"{lastPage.GetScreenRect()} stays outside {view}");
     }
 
+    /// <summary>The friend page, the roll results and the team skill list open over the handbook, the quiz over the super
+    /// reward: each keeps its title ribbon on the screen and below the ribbon of the window beneath, whose title stays whole.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_window_opened_over_another_leaves_the_title_beneath_whole(string language, int width, int height)
+    {
+        using var game = new CollectionGame(language);
+        game.Host.World.Input.ScreenSize = new(width, height);
+        foreach (int character in s_tenDifferent)
+        {
+            HandbookProxy.Instance.CharacterHandbookLvUp(character);
+        }
+        List<string> faults = [];
+        HandbookForm handbook = game.Open<HandbookForm>(UIFormId.HandbookForm);
+        Rect handbookTitle = Ribbon(handbook.Transform);
+        game.Tap(handbook.TeamPanels[0].InfoButton);
+        CheckBelow("the team skill list", Ribbon(handbook.SkillPanel.Transform), handbookTitle, faults);
+        handbook.SkillPanel.SetActive(false);
+        foreach ((UIFormId id, object data) in (ValueTuple<UIFormId, object>[])[(UIFormId.RollForm, s_tenDifferent.ToList()),
+            (UIFormId.HandbookLvForm, s_tenDifferent[^1])])
+        {
+            UGuiForm over = game.Open<UGuiForm>(id, data);
+            CheckBelow(id.ToString(), Ribbon(over.Transform), handbookTitle, faults);
+            over.Close();
+            Assert.True(game.WaitClosed(id));
+        }
+        handbook.Close();
+        Assert.True(game.WaitClosed(UIFormId.HandbookForm));
+
+        Rect superRewardTitle = Ribbon(game.Open<UGuiForm>(UIFormId.SuperAdRewardForm).Transform);
+        CheckBelow("the quiz", Ribbon(game.Open<UGuiForm>(UIFormId.QuestForm).Transform), superRewardTitle, faults);
+
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void Each_shown_chance_is_the_share_of_draws_that_character_gets()
     {
@@ -137,6 +172,20 @@ public sealed class CollectionScreenLayoutTests
 
     private static double Percent(string chance) =>
         double.Parse(chance[(chance.IndexOf(' ', StringComparison.Ordinal) + 1)..].TrimEnd('%'), CultureInfo.InvariantCulture);
+
+    private static Rect Ribbon(Transform form) => ((RectTransform)form.Find("Card/Ribbon")!).GetScreenRect();
+
+    private static void CheckBelow(string window, Rect title, Rect beneath, List<string> faults)
+    {
+        if (title.Y < 0f)
+        {
+            faults.Add($"{window}: its title {title} leaves the top of the screen");
+        }
+        if (title.Y < beneath.YMax)
+        {
+            faults.Add($"{window}: its title {title} covers the title beneath it, {beneath}");
+        }
+    }
 
     private static int Check(Transform window, Transform form, List<string> faults)
     {

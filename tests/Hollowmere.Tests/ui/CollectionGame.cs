@@ -38,7 +38,7 @@ internal sealed class CollectionGame : IDisposable
     ];
 
     private static readonly UIFormId[] s_screens =
-        [UIFormId.HandbookForm, UIFormId.HandbookLvForm, UIFormId.RollForm, UIFormId.RollRewardForm, UIFormId.QuestForm];
+        [UIFormId.HandbookForm, UIFormId.HandbookLvForm, UIFormId.RollForm, UIFormId.RollRewardForm, UIFormId.QuestForm, UIFormId.SuperAdRewardForm];
 
     private readonly string? _shippedLanguage;
     private readonly (string Key, string Value)[] _tuning;

@@ -14,6 +14,8 @@ public sealed class QuestFormTests : IDisposable
 
     private static int Right(QuestForm form) => form.RightIndex;
 
+    private static Engine.Rect WindowOnScreen(QuestForm form) => ((Engine.RectTransform)form.Transform.Find("Card")!).GetScreenRect();
+
     private static int Wrong(QuestForm form) => 1 - form.RightIndex;
 
     private bool Asked(int uiSound) => _game.SoundsAsked.Any(sound => sound.EndsWith($"ui_{uiSound}.wav", StringComparison.Ordinal));
@@ -94,10 +96,14 @@ public sealed class QuestFormTests : IDisposable
         UserProxy.Instance.QuestHelpItem = 2;
         QuestForm form = OpenQuiz();
         Assert.Equal((true, false, "2/1"), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf, form.HelpText.Content));
+        Engine.Rect window = WindowOnScreen(form);
 
         _game.Tap(form.HelpButton);
         Assert.Equal(1, UserProxy.Instance.QuestHelpItem);
         Assert.Equal((false, false), (form.HelpButton.GameObject.ActiveSelf, form.AdButton.GameObject.ActiveSelf));
+        // The window keeps its size and place without its help buttons.
+        _game.Host.RunFrames(2);
+        Assert.Equal(window, WindowOnScreen(form));
         Assert.True(form.AnswerMarks[Right(form)].GameObject.ActiveSelf);
         Assert.Equal(1f, form.AnswerMarks[Wrong(form)].Color.A);
         _game.Host.RunFrames(60);

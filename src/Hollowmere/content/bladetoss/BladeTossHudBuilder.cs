@@ -14,6 +14,9 @@ internal static class BladeTossHudBuilder
     private const float CornerMargin = 36f;
     private const float SettingsSize = 96f;
 
+    /// <summary>How high the toast's middle stands over the bottom of the screen.</summary>
+    private const float ToastHeight = 64f;
+
     /// <summary>Half the play field's width in canvas units (the field is as tall as the screen).</summary>
     private const float FieldHalfWidth = 1080f * GameManager.PlayFieldAspect / 2f;
 
@@ -35,17 +38,17 @@ internal static class BladeTossHudBuilder
 
         BuildKnifeCounter(hud);
         Button settings = BuildSettings(hud);
-        BuildBest(hud, strings);
+        Text best = BuildBest(hud, strings);
 
         GameObject bossStart = Banner(hud, "BossFightStart", strings.GetString("BladeToss.BossFight"));
         GameObject bossEnd = Banner(hud, "BossFightEnd", strings.GetString("BladeToss.BossDefeated"));
-        return new HudParts(score, stage, icons, settings, bossStart, bossEnd);
+        return new HudParts(top.GameObject, score, stage, icons, best, settings, bossStart, bossEnd);
     }
 
-    /// <summary>The toast, over everything else; build it last.</summary>
+    /// <summary>The toast, over everything else and low on the screen, under the buttons of every panel; build it last.</summary>
     public static void BuildToast(Transform canvas)
     {
-        RectTransform holder = FormWidgets.Node(canvas, "Toast", new Vector2(0f, 200f), Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        RectTransform holder = FormWidgets.Node(canvas, "Toast", new Vector2(0f, ToastHeight), Vector2.Zero, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         HorizontalStack pill = BladeTossWidgets.Row(holder, "Pill", 0f);
         pill.Padding = new Insets(48f, 22f, 48f, 22f);
         Image back = pill.GameObject.AddComponent<Image>();
@@ -106,12 +109,12 @@ internal static class BladeTossHudBuilder
     }
 
     /// <summary>The best score, in the top left corner.</summary>
-    private static void BuildBest(RectTransform hud, LocalizationComponent strings)
+    private static Text BuildBest(RectTransform hud, LocalizationComponent strings)
     {
         HorizontalStack best = BladeTossWidgets.Row(hud, "Best", 12f);
         best.RectTransform.Pin(TextAnchor.UpperLeft, new Vector2(40f, -44f));
         BladeTossWidgets.Picture(best.Transform, "Icon", FormStyle.Icon("icon_rank"), new Vector2(72f, 72f));
-        Text label = BladeTossWidgets.Label(best.Transform, "Label", strings.GetString("BladeToss.Best", GameManager.HighScore), Vector2.Zero,
+        return BladeTossWidgets.Label(best.Transform, "Label", strings.GetString(GamePlayManager.BestKey, GameManager.HighScore), Vector2.Zero,
             BladeTossArt.BodySize, BladeTossArt.Gold, bold: true);
     }
 

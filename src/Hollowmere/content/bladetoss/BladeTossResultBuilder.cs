@@ -26,8 +26,11 @@ internal static class BladeTossResultBuilder
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = 2;
-        Text offerScore = FormWidgets.Label(ring, "Score", "0", Vector2.Zero, new Vector2(200f, 120f), BladeTossArt.TitleSize + 10f, BladeTossArt.Cream,
-            TextAnchor.MiddleCenter);
+        // Named as the score, so the number in the running-down ring does not read as the seconds left.
+        FormWidgets.Label(ring, "ScoreCaption", strings.GetString("BladeToss.ScoreCaption"), new Vector2(0f, 58f), new Vector2(200f, 44f),
+            BladeTossArt.SmallSize, BladeTossArt.Muted, TextAnchor.MiddleCenter).Bold = true;
+        Text offerScore = FormWidgets.Label(ring, "Score", "0", new Vector2(0f, -14f), new Vector2(200f, 110f), BladeTossArt.TitleSize + 10f,
+            BladeTossArt.Cream, TextAnchor.MiddleCenter);
         offerScore.Bold = true;
         BladeTossWidgets.Paragraph(o, "Hint", strings.GetString("BladeToss.ContinueHint"), 500f, BladeTossArt.SmallSize, BladeTossArt.Muted);
         Button resume = BladeTossWidgets.Button(o, "Continue", strings.GetString("BladeToss.Continue"), WideButton, BladeTossArt.ButtonGreen,

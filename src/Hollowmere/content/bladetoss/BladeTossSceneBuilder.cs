@@ -66,6 +66,8 @@ public static class BladeTossSceneBuilder
             knifePrefab = shop.shopKnifeList[0].Template,
             KnifeSpawnPoint = knifePoint,
             ApplePrefab = prefabs.Apple,
+            ScoreColumn = hud.ScoreColumn,
+            BestLabel = hud.Best,
             lblScore = hud.Score,
             lblStage = hud.Stage,
             stageIcons = hud.StageIcons,

@@ -54,7 +54,8 @@ internal static class BladeTossShopBuilder
 
         Button close = BladeTossWidgets.RoundButton(panel.Transform, "Close", FormStyle.Icon("icon_close"), 96f);
         close.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        ((RectTransform)close.Transform).Pin(TextAnchor.UpperRight, new Vector2(30f, 30f));
+        // Inside the corner: over it, the button would slip under the apple counter in the screen's corner.
+        ((RectTransform)close.Transform).Pin(TextAnchor.UpperRight, new Vector2(-24f, -24f));
         root.GameObject.SetActive(false);
 
         return owner.GameObject.AddComponent(new KnifeShop

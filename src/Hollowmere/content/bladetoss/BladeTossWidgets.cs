@@ -26,13 +26,15 @@ internal static class BladeTossWidgets
         return stack;
     }
 
-    /// <summary>A label at its font size; in a layout container it takes the size of its text.</summary>
+    /// <summary>A label at its font size; in a layout container it takes the size of its text. A label sized to its text
+    /// is one line: wrapping it could only break it where the drawn glyphs run a hair wider than the measured ones.</summary>
     public static Text Label(Transform parent, string name, string text, Vector2 size, float fontSize, Color color, bool bold = false,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         Text label = FormWidgets.Label(parent, name, text, Vector2.Zero, size, fontSize, color, alignment);
         label.Bold = bold;
         label.BestFit = false;
+        label.Wrap = size != Vector2.Zero;
         return label;
     }
 

@@ -16,6 +16,10 @@ internal static class HandbookFormBuilder
     public const int CellsPerTeam = 4;
     public const int SkillRowsInView = 5;
 
+    /// <summary>The tallest a window opened over the handbook may be: one centred on the screen and this tall keeps its
+    /// ribbon below the handbook's, so both titles read whole.</summary>
+    public const float OverHandbookHeight = 736f;
+
     private static readonly Vector2 s_cardSize = new(1800f, 980f);
     private static readonly Vector2 s_pageSize = new(830f, 336f);
     private static readonly Vector2 s_cellSize = new(185f, 210f);
@@ -241,16 +245,17 @@ internal static class HandbookFormBuilder
         });
     }
 
-    /// <summary>The team skill's levels: a window over a dimmed screen with the team's name as its title.</summary>
+    /// <summary>The team skill's levels: a window over a dimmed screen with the team's name as its title, short enough
+    /// that the handbook's title reads whole above it.</summary>
     private static GameObject SkillPanel(Transform root, out Text title, out InfiniteScrollView list, out Button close)
     {
         Image cover = FormWidgets.Cover(root, "SkillPanel", FormStyle.Backdrop);
-        RectTransform window = FormArt.Window(cover.Transform, "Card", new Vector2(1100f, 800f), "", out close);
+        RectTransform window = FormArt.Window(cover.Transform, "Card", new Vector2(1100f, OverHandbookHeight), "", out close);
         title = window.Find("Ribbon/Title")!.GameObject.GetComponent<Text>()!;
-        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 16f, TextAnchor.MiddleCenter);
-        body.RectTransform.StretchToParent(new Insets(0f, 96f, 0f, 46f));
+        VerticalStack body = FormWidgets.Stack<VerticalStack>(window, "Body", 8f, TextAnchor.MiddleCenter);
+        body.RectTransform.StretchToParent(new Insets(0f, 90f, 0f, 46f));
         Text hint = FormWidgets.KeepSize(FormWidgets.Label(body.Transform, "HintT", "HandbookForm.TeamSkillHint", Vector2.Zero,
-            new Vector2(960f, 84f), FormStyle.SmallSize, FormArt.Soft, TextAnchor.MiddleCenter));
+            new Vector2(960f, 72f), FormStyle.SmallSize, FormArt.Soft, TextAnchor.MiddleCenter));
         hint.Wrap = true;
         list = SkillListBuilder.Build(body.Transform, "SkillList", 960f, SkillRowsInView);
         return cover.GameObject;

@@ -5,7 +5,8 @@ namespace Hollowmere;
 
 /// <summary>The character level window, two columns side by side: the character (icon, name, level, description) over
 /// its pieces and the level-up button; the list of its skill's levels. A lock stands alone in the window for a
-/// character not collected.</summary>
+/// character not collected. It opens over the handbook and stays short enough for the handbook's title to read whole
+/// above it.</summary>
 internal static class HandbookLvFormBuilder
 {
     public const int LevelRowsInView = 5;
@@ -15,17 +16,17 @@ internal static class HandbookLvFormBuilder
     {
         GameObject root = FormWidgets.Root(world, nameof(HandbookLvForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
-        RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1340f, 860f), "HandbookLvForm.Title", out Button close);
+        RectTransform window = FormArt.Window(root.Transform, "Card", new Vector2(1340f, HandbookFormBuilder.OverHandbookHeight), "HandbookLvForm.Title", out Button close);
         HorizontalStack columns = FormWidgets.Stack<HorizontalStack>(window, "Details", 30f, TextAnchor.UpperCenter);
         columns.ChildHeight = ChildSizing.Fill;
-        columns.RectTransform.StretchToParent(new Insets(0f, 100f, 0f, 50f));
+        columns.RectTransform.StretchToParent(new Insets(0f, 90f, 0f, 34f));
 
         Transform character = FormWidgets.Stack<VerticalStack>(columns.Transform, "Character", 10f, TextAnchor.UpperCenter).Transform;
-        Image frame = FormArt.Picture(character, "IconFrame", FormArt.PanelInner, Vector2.Zero, new Vector2(280f, 280f), sliced: true);
-        Image icon = FormArt.Picture(frame.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(240f, 240f));
-        Text name = FormWidgets.KeepSize(FormArt.Value(character, "NameT", Vector2.Zero, new Vector2(520f, 70f), FormStyle.TitleSize, FormArt.Dark,
+        Image frame = FormArt.Picture(character, "IconFrame", FormArt.PanelInner, Vector2.Zero, new Vector2(220f, 220f), sliced: true);
+        Image icon = FormArt.Picture(frame.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(190f, 190f));
+        Text name = FormWidgets.KeepSize(FormArt.Value(character, "NameT", Vector2.Zero, new Vector2(520f, 60f), FormStyle.TitleSize, FormArt.Dark,
             TextAnchor.MiddleCenter));
-        Text lv = FormWidgets.KeepSize(FormArt.Value(character, "LvT", Vector2.Zero, new Vector2(520f, 50f), FormStyle.BodySize, FormArt.Coin,
+        Text lv = FormWidgets.KeepSize(FormArt.Value(character, "LvT", Vector2.Zero, new Vector2(520f, 44f), FormStyle.BodySize, FormArt.Coin,
             TextAnchor.MiddleCenter));
         Text desc = FormWidgets.KeepSize(FormArt.Value(character, "DescT", Vector2.Zero, new Vector2(520f, 84f), FormStyle.SmallSize, FormArt.Soft,
             TextAnchor.MiddleCenter));
@@ -38,7 +39,7 @@ internal static class HandbookLvFormBuilder
         Slider bar = FormArt.Bar(pieces, "PieceBar", Vector2.Zero, new Vector2(240f, 36f), FormArt.BarFillGold);
         Text cost = FormWidgets.KeepSize(FormArt.Value(pieces, "CostT", Vector2.Zero, new Vector2(230f, 56f), FormStyle.SmallSize,
             HandbookLvForm.CostShortColor, TextAnchor.MiddleLeft));
-        Button lvUp = FormArt.ArtButton(lvUpGroup, "LvUpBtn", "HandbookLvForm.LvUpBtn", Vector2.Zero, new Vector2(400f, 108f), FormArt.ButtonGreen,
+        Button lvUp = FormArt.ArtButton(lvUpGroup, "LvUpBtn", "HandbookLvForm.LvUpBtn", Vector2.Zero, new Vector2(400f, 96f), FormArt.ButtonGreen,
             out _, FormArt.Icon("icon_plus"));
         var lvUpImages = new List<Image>();
         lvUp.GameObject.GetComponentsInChildren(lvUpImages);

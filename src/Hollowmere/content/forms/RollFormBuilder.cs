@@ -3,25 +3,25 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>The roll results window: a grid of character cells, four to a row, over the OK button; the window is as tall
-/// as its rows.</summary>
+/// <summary>The roll results window: a grid of character cells, five to a row, over the OK button; the window is as tall
+/// as its rows, and ten different characters take two rows, so it stays below the handbook's title.</summary>
 internal static class RollFormBuilder
 {
-    public const int Columns = 4;
+    public const int Columns = 5;
     public const int CellCount = HandbookProxy.TenRollCount;
-    private static readonly Vector2 s_cellSize = new(230f, 232f);
+    private static readonly Vector2 s_cellSize = new(220f, 210f);
 
     public static GameObject Build(World world)
     {
         GameObject root = FormWidgets.Root(world, nameof(RollForm));
         FormWidgets.Cover(root.Transform, "Backdrop", FormStyle.Backdrop);
-        RectTransform window = FormArt.FitWindow(root.Transform, "RollForm.Title", 1120f, out Button close);
+        RectTransform window = FormArt.FitWindow(root.Transform, "RollForm.Title", 1280f, out Button close);
 
         RectTransform gridNode = FormWidgets.Node(window, "Grid", Vector2.Zero, Vector2.Zero);
         GridLayout grid = gridNode.GameObject.AddComponent(new GridLayout
         {
             CellSize = s_cellSize,
-            Spacing = new Vector2(24f, 20f),
+            Spacing = new Vector2(20f, 16f),
             Columns = Columns,
             ChildAlignment = TextAnchor.UpperCenter,
         });
@@ -30,7 +30,7 @@ internal static class RollFormBuilder
         {
             cells[i] = Cell(grid.Transform, i);
         }
-        Button ok = FormArt.ArtButton(window, "OkBtn", "Common.Confirm", Vector2.Zero, new Vector2(360f, 108f), FormArt.ButtonGreen, out _,
+        Button ok = FormArt.ArtButton(window, "OkBtn", "Common.Confirm", Vector2.Zero, new Vector2(360f, 100f), FormArt.ButtonGreen, out _,
             FormArt.Icon("icon_check"));
 
         root.AddComponent(new RollForm { CloseButton = close, OkButton = ok, Cells = cells });
@@ -44,7 +44,7 @@ internal static class RollFormBuilder
         // The new badge is a sticker on the cell over its column of parts.
         VerticalStack column = FormWidgets.Stack<VerticalStack>(cell.Transform, "Column", 0f, TextAnchor.UpperCenter, new Insets(8f, 12f, 8f, 12f));
         column.RectTransform.StretchToParent();
-        Image icon = FormArt.Picture(column.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(130f, 130f));
+        Image icon = FormArt.Picture(column.Transform, "Icon", FormArt.CharacterIcon("cat"), Vector2.Zero, new Vector2(112f, 112f));
         Text name = FormWidgets.KeepSize(FormArt.Value(column.Transform, "NameT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 40f),
             FormStyle.SmallSize, FormArt.Dark, TextAnchor.MiddleCenter));
         Text count = FormWidgets.KeepSize(FormArt.Value(column.Transform, "CountT", Vector2.Zero, new Vector2(s_cellSize.X - 16f, 38f),
