@@ -30,6 +30,9 @@ internal static class HotelTables
         (7, [117190, 703120, 1875000]),
     ];
 
+    /// <summary>The coins that build a room (its level 1).</summary>
+    public static int BuildPrice(int room) => Prices.Single(p => p.Room == room).Prices[0];
+
     /// <summary>Coins per game minute of a room kind at level 1 in area 1.</summary>
     private static readonly Dictionary<RoomType, int> BaseIncome = new()
     {

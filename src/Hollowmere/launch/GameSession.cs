@@ -1,5 +1,3 @@
-using Hollowmere.Engine;
-
 namespace Hollowmere;
 
 /// <summary>
@@ -29,6 +27,7 @@ public sealed class GameSession
     private MiniGameProxy? _miniGameProxy;
     private SuperRewardProxy? _superRewardProxy;
     private TeachingLvQuestProxy? _teachingLvQuestProxy;
+    private GuideProxy? _guideProxy;
     private FormProxy? _formProxy;
     private SDKInterface? _sdkInterface;
     private BladeTossState? _bladeToss;
@@ -90,6 +89,8 @@ public sealed class GameSession
 
     internal TeachingLvQuestProxy TeachingLvQuestProxy => _teachingLvQuestProxy ??= new TeachingLvQuestProxy();
 
+    internal GuideProxy GuideProxy => _guideProxy ??= new GuideProxy();
+
     internal FormProxy FormProxy => _formProxy ??= FormProxy.Create();
 
     internal SDKInterface SDKInterface => _sdkInterface ??= SDKInterface.Create();
@@ -99,10 +100,6 @@ public sealed class GameSession
 
     /// <summary>The current music's serial id, while music plays.</summary>
     internal int? MusicSerialId { get; set; }
-
-    /// <summary>The button a screen has registered for the tutorial under a name, or null; the tutorial points it at
-    /// its button registry when it starts.</summary>
-    internal Func<string, RectTransform?> GuideBtnLookup { get; set; } = _ => null;
 
     /// <summary>
     /// Ends the game session: every singleton and counter starts afresh on its next access. With

@@ -207,6 +207,7 @@ public sealed class GameProxy
         _tickSaveTimer = 0f;
 
         CheckOffLine();
+        GuideProxy.Instance.Init();
         CameraProxy.Instance.Init();
 
         GameEntry.Event.Fire(this, GameTimeEventArgs.Create(lastIncomeHour));
@@ -230,6 +231,7 @@ public sealed class GameProxy
         }
         MapProxy.Instance.Disposed();
         TaskProxy.Instance.Disposed();
+        GuideProxy.Instance.Disposed();
         HandbookProxy.Instance.Disposed();
         TeachingLvQuestProxy.Instance.Disposed();
         PoolProxy.Instance.Disposed();
@@ -241,12 +243,13 @@ public sealed class GameProxy
         CameraProxy.Instance.Disposed();
     }
 
-    /// <summary>The tick, in its fixed order: spawning, the clock, automatic cleaning, the wall-clock stamp, then <see cref="onUpdate"/>.</summary>
+    /// <summary>The tick, in its fixed order: spawning, the map, camera, tutorial and bonuses, the clock, automatic cleaning, the wall-clock stamp, then <see cref="onUpdate"/>.</summary>
     public void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         SpawnCharacters(elapseSeconds);
         MapProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
         CameraProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
+        GuideProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
         GlobalValueProxy.Instance.OnUpdate(elapseSeconds, realElapseSeconds);
 
         GameElapseSeconds = GameTimeSpeed * elapseSeconds;

@@ -53,6 +53,10 @@ public static partial class Constant
         /// <summary>Whether a module is unlocked, by module id.</summary>
         public static readonly SaveKeyFamily<bool> ModuleUnlock = new("Module.Unlock{0}", false);
 
+        /// <summary>The tutorial step a restart goes on from, by sequence (<see cref="GuideConfigKey"/>); a new game
+        /// starts at step 1. Only the tutorial's "save" steps write it.</summary>
+        public static readonly SaveKeyFamily<int> GuideId = new("Guide.IdKey{0}", 1, SaveRange.AtLeast(1));
+
         /// <summary>A room's level, by room id; 0 until it is built.</summary>
         public static readonly SaveKeyFamily<int> RoomLv = new("Room.Lv{0}", 0, SaveRange.AtLeast(0));
 

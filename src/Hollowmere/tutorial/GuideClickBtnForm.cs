@@ -75,7 +75,7 @@ public sealed class GuideClickBtnForm : GuideStepForm
     }
 
     /// <summary>The registered button, or null when it is gone.</summary>
-    private RectTransform? FindButton() => GameSession.Current.GuideBtnLookup(_btnName) is { IsDestroyed: false } button ? button : null;
+    private RectTransform? FindButton() => GuideProxy.Instance.GetBtnRect(_btnName) is { IsDestroyed: false } button ? button : null;
 
     /// <summary>Lays the copy and the arrow over the button as it is on the screen now.</summary>
     private void Follow(RectTransform button)

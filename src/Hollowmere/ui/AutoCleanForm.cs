@@ -8,6 +8,9 @@ namespace Hollowmere;
 /// </summary>
 public sealed class AutoCleanForm : UGuiForm
 {
+    /// <summary>The tutorial's name of the free cleaning's button.</summary>
+    public const string NormalBtnGuideName = "AutoCleanForm.NormalBtn";
+
     public required Text DescText { get; init; }
 
     /// <summary>How long the cleaning after a video lasts.</summary>
@@ -44,17 +47,20 @@ public sealed class AutoCleanForm : UGuiForm
         NormalRewardText.Content = TimeText(config.Get(Constant.Tuning.CleanTimeMin));
         WaitingMask.SetActive(false);
         SDKInterface.Instance.ShowBanner();
+        GameEntry.Event.Fire(this, GuideBtnRegisterEventArgs.Create(NormalBtnGuideName, NormalButton.Transform));
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
     {
         SDKInterface.Instance.HideBanner();
+        GameEntry.Event.Fire(this, GuideBtnDeRegisterEventArgs.Create(NormalBtnGuideName));
         base.OnClose(isShutdown, userData);
     }
 
     private void OnNormalClick()
     {
         PlayClickSound();
+        GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(NormalBtnGuideName));
         if (GameProxy.Instance.AutoCleanTimer > 0f)
         {
             return;

@@ -28,8 +28,11 @@ public sealed class HomeForm : UGuiForm
     public const string SpeedUpOnKey = "HomeForm.TimeSpeedUpOn";
     public const string SpeedUpOffKey = "HomeForm.TimeSpeedUpOff";
 
-    /// <summary>The tutorial's name of the handbook button.</summary>
+    /// <summary>The tutorial's names of the buttons it can point at.</summary>
     public const string HandbookGuideName = "HomeForm.Handbook";
+    public const string AutoCollectGuideName = "HomeForm.AutoCollectBtn";
+    public const string TaskGuideName = "HomeForm.TaskBtn";
+    public const string AutoCleanGuideName = "HomeForm.AutoCleanBtn";
 
     /// <summary>The game sound of coins collected from every room at once.</summary>
     public const int AutoCollectSoundId = 20003;
@@ -60,6 +63,9 @@ public sealed class HomeForm : UGuiForm
     private readonly Action<PointerEventData> _onScroll;
     private readonly Action<PointerEventData> _onScenePointerDown;
     private readonly List<GuideHandType> _guideHands = new();
+
+    /// <summary>The buttons the tutorial can point at, with their names.</summary>
+    private (Button Button, string GuideName)[] _guideButtons = [];
     private UserProxy? _userProxy;
     private TaskProxy? _taskProxy;
     private HintProxy? _hintProxy;
@@ -309,6 +315,8 @@ public sealed class HomeForm : UGuiForm
         DiamondButton.OnClick.AddListener(() => ToggleNote(DiamondButton, HudNoteTexts.Currency(UserProxy.ItemDiamond)));
         FlowerButton.OnClick.AddListener(() => ToggleNote(FlowerButton, HudNoteTexts.Currency(UserProxy.ItemFlower)));
         Note.GameObject.GetComponent<Button>()!.OnClick.AddListener(HideNote);
+        _guideButtons = [(TaskButton, TaskGuideName), (HandbookButton, HandbookGuideName), (AutoCleanButton, AutoCleanGuideName),
+            (AutoCollectButton, AutoCollectGuideName)];
     }
 
     protected override void OnOpen(object? userData)
@@ -322,6 +330,11 @@ public sealed class HomeForm : UGuiForm
         HideGuideHand();
         ShowKeyHintOnFirstStart();
         HideNote();
+        // Hidden first, so that showing each one below offers it to the tutorial.
+        foreach ((Button button, _) in _guideButtons)
+        {
+            button.GameObject.SetActive(false);
+        }
 
         SetCoin(_userProxy.Coin);
         SetDiamond(_userProxy.Diamond);
@@ -400,6 +413,10 @@ public sealed class HomeForm : UGuiForm
         Unsubscribe(events, GameTimeSpeedUpChangeEventArgs.EventId, _onSpeedUpChange);
         Unsubscribe(events, RecordBeginEventArgs.EventId, _onRecordBegin);
         Unsubscribe(events, RecordCompleteEventArgs.EventId, _onRecordComplete);
+        foreach ((Button button, string guideName) in _guideButtons)
+        {
+            SetGuideButtonActive(button, guideName, false);
+        }
         TouchSurface.RemoveAllListener();
         if (!isShutdown && InputManager.Instance.Joystick == Joystick)
         {
@@ -452,7 +469,7 @@ public sealed class HomeForm : UGuiForm
         bool cleaning = timer > 0f;
         AutoCleanTime.GameObject.SetActive(cleaning);
         AutoCleanCaption.GameObject.SetActive(!cleaning);
-        AutoCollectButton.GameObject.SetActive(cleaning);
+        SetGuideButtonActive(AutoCollectButton, AutoCollectGuideName, cleaning);
         IncomeRatioBadge.SetActive(cleaning && game.AutoCleanIncomeRatio > 1f);
         if (!cleaning)
         {
@@ -511,6 +528,7 @@ public sealed class HomeForm : UGuiForm
     /// <summary>Offers automatic cleaning only while none runs.</summary>
     public void OnClickAutoCleanBtn()
     {
+        GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(AutoCleanGuideName));
         if (GameProxy.Instance.AutoCleanTimer <= 0f)
         {
             UIExtension.OpenUIForm(UIFormId.AutoCleanForm);
@@ -576,6 +594,7 @@ public sealed class HomeForm : UGuiForm
     {
         TaskProxy task = TaskProxy.Instance;
         EventComponent events = GameEntry.Event;
+        events.Fire(this, GuideBtnClickEventArgs.Create(TaskGuideName));
         if (task.GetReward(out int coins))
         {
             events.Fire(this, GuideSpecialEventArgs.Create((int)GuideSpecialId.GetTaskReward));
@@ -590,6 +609,7 @@ public sealed class HomeForm : UGuiForm
     public void OnClickAutoCollectBtn()
     {
         EventComponent events = GameEntry.Event;
+        events.Fire(this, GuideBtnClickEventArgs.Create(AutoCollectGuideName));
         events.Fire(this, GuideSpecialEventArgs.Create((int)GuideSpecialId.AutoCollect));
         float total = 0f;
         foreach (RoomModel room in MapProxy.Instance.GetRoomModelList())
@@ -613,6 +633,19 @@ public sealed class HomeForm : UGuiForm
         {
             events.Unsubscribe(id, handler);
         }
+    }
+
+    /// <summary>Shows or hides a button the tutorial can point at, offering it to the tutorial while it shows.</summary>
+    private static void SetGuideButtonActive(Button button, string guideName, bool active)
+    {
+        if (button.GameObject.ActiveSelf == active)
+        {
+            return;
+        }
+        button.GameObject.SetActive(active);
+        GameEntry.Event.Fire(button, active
+            ? GuideBtnRegisterEventArgs.Create(guideName, button.Transform)
+            : GuideBtnDeRegisterEventArgs.Create(guideName));
     }
 
     private static bool AnyRoomHoldsCoins()
@@ -704,8 +737,8 @@ public sealed class HomeForm : UGuiForm
     private void RefreshModules()
     {
         ModuleProxy modules = ModuleProxy.Instance;
-        HandbookButton.GameObject.SetActive(modules.ModuleIsUnlock(ModuleProxy.HANDBOOK));
-        AutoCleanButton.GameObject.SetActive(modules.ModuleIsUnlock(ModuleProxy.AutoClean));
+        SetGuideButtonActive(HandbookButton, HandbookGuideName, modules.ModuleIsUnlock(ModuleProxy.HANDBOOK));
+        SetGuideButtonActive(AutoCleanButton, AutoCleanGuideName, modules.ModuleIsUnlock(ModuleProxy.AutoClean));
     }
 
     private void ShowHints()
@@ -759,7 +792,7 @@ public sealed class HomeForm : UGuiForm
         DRRoom? room = GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow(task.TaskId);
         if (room == null)
         {
-            TaskButton.GameObject.SetActive(false);
+            SetGuideButtonActive(TaskButton, TaskGuideName, false);
             return;
         }
         LocalizationComponent strings = GameEntry.Localization;
@@ -775,7 +808,7 @@ public sealed class HomeForm : UGuiForm
         TaskProgressText.Color = ink;
         TaskRewardText.Color = ink;
         AddGuideHand(GuideHandType.Task);
-        TaskButton.GameObject.SetActive(true);
+        SetGuideButtonActive(TaskButton, TaskGuideName, true);
     }
 
     private void OnGuideEvent(int guideEventId)

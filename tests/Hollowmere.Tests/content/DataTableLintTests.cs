@@ -246,30 +246,49 @@ public sealed class DataTableLintTests
     }
 
     [Fact]
-    public void Every_tutorial_step_has_a_known_keyword_an_argument_of_its_form_and_a_skip_target_that_exists()
+    public void Every_tutorial_step_has_a_known_keyword_an_argument_of_its_form_and_targets_that_exist()
     {
         ContentTable steps = ShippedContent.Table("GuideMainConfig");
+        int end = steps.Rows.Count + 1;
         Assert.Equal(Enumerable.Range(1, steps.Rows.Count), steps.Rows.Select(r => r.Id));
+        HashSet<string> buttons = RegisteredGuideButtons();
         foreach (ContentRow step in steps.Rows)
         {
             string type = step.Text("Type");
             string args = step.Text("Args");
+            string[] fields = args.Split(',');
             Assert.Contains(type, s_guideStepTypes);
             bool argsFit = type switch
             {
-                "lv" or "mainTaskId" or "special" or "guideEvent" or "unlockMode" or "goto" => int.TryParse(args, CultureInfo.InvariantCulture, out _),
+                "lv" or "mainTaskId" or "special" or "guideEvent" or "unlockMode" => int.TryParse(args, CultureInfo.InvariantCulture, out _),
+                "goto" => int.TryParse(args, CultureInfo.InvariantCulture, out int target) && target > step.Id && target <= end,
+                "save" => args.Length == 0 || (int.TryParse(args, CultureInfo.InvariantCulture, out int saved) && saved > step.Id && saved <= end),
+                "if" => fields is [var condition, var next] && Enum.IsDefined(typeof(GuideIfCondition), int.Parse(condition, CultureInfo.InvariantCulture))
+                    && int.Parse(next, CultureInfo.InvariantCulture) is var to && to > step.Id && steps.Has(to),
                 "coin" or "flower" => float.TryParse(args, CultureInfo.InvariantCulture, out _),
-                "focusArea" => args.Split(',') is [var x, var z] && float.TryParse(x, CultureInfo.InvariantCulture, out _) && float.TryParse(z, CultureInfo.InvariantCulture, out _),
-                "dialog" => args.Split(',').All(key => key.Length > 0),
+                "focusArea" => fields is [var x, var z] && float.TryParse(x, CultureInfo.InvariantCulture, out _) && float.TryParse(z, CultureInfo.InvariantCulture, out _),
+                "clickArea" => fields.Length == 6 && fields.All(f => float.TryParse(f, CultureInfo.InvariantCulture, out _)),
+                "clickBtn" => buttons.Contains(fields[0]),
+                "dialog" => fields.All(key => key.Length > 0),
                 _ => true,
             };
             Assert.True(argsFit, $"step {step.Id} ({type}) has argument '{args}'");
             int skip = step.Int("SkipId");
             Assert.True(skip == 0 || (steps.Has(skip) && skip > step.Id), $"step {step.Id} skips to {skip}");
         }
-        Assert.Contains(steps.Rows, s => s.Text("Type") == "unlockMode" && s.Text("Args") == "2");
-        Assert.Equal("save", steps.Rows[^1].Text("Type"));
+        Assert.All([ModuleProxy.TIME_REWARD, ModuleProxy.HANDBOOK, ModuleProxy.AutoClean], module =>
+            Assert.Contains(steps.Rows, s => s.Text("Type") == "unlockMode" && s.Int("Args") == module));
+        Assert.Contains(steps.Rows, s => s.Text("Type") == "save" && s.Text("Args") == end.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The names screens register their buttons under for the tutorial: their "...GuideName" constants.</summary>
+    private static HashSet<string> RegisteredGuideButtons() =>
+    [
+        .. typeof(UGuiForm).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(UGuiForm)))
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Where(f => f.IsLiteral && f.Name.EndsWith("GuideName", StringComparison.Ordinal))
+            .Select(f => (string)f.GetRawConstantValue()!),
+    ];
 
     [Fact]
     public void The_gift_and_side_game_tables_hold_the_ids_their_screens_show()

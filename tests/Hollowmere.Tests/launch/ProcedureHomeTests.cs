@@ -114,9 +114,12 @@ public sealed class ProcedureHomeTests : IDisposable
     public void The_home_run_listens_once_to_each_notification_even_when_the_game_state_starts_again()
     {
         _game.EnterHome();
-        GameProxy.Instance.Init();
         int[] ids = [OpenUIFormSuccessEventArgs.EventId, CloseUIFormCompleteEventArgs.EventId, LoadSceneSuccessEventArgs.EventId, GameTimeSpeedUpStopEventArgs.EventId];
-        Assert.All(ids, id => Assert.Equal(1, GameEntry.Event.Count(id)));
+        // The procedure and the game state listen once each; the tutorial also follows the forms.
+        int[] listeners = [2, 2, 1, 1];
+        Assert.Equal(listeners, ids.Select(GameEntry.Event.Count));
+        GameProxy.Instance.Init();
+        Assert.Equal(listeners, ids.Select(GameEntry.Event.Count));
     }
 
     private int OpenMiniGameForm()

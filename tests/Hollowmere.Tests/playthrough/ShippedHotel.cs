@@ -5,16 +5,23 @@ namespace Hollowmere.Tests;
 
 /// <summary>
 /// The shipped game run from the launch into the hotel, headless: the real menu starts it, the real hotel scene and
-/// tables are played. Gives the avatar, the rooms' scene parts and a thumb on the joystick.
+/// tables are played. Gives the avatar, the rooms' scene parts and a thumb on the joystick. Unless asked for the
+/// tutorial, a new game starts with it marked finished: its overlays stay away, and so do its module unlocks.
 /// </summary>
 internal sealed class ShippedHotel : IDisposable
 {
     private const int LaunchFrames = 1200;
 
-    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime, int seed = 1)
+    private readonly bool _tutorial;
+
+    public ShippedHotel(float frameTime = HeadlessHost.DefaultFrameTime, int seed = 1, bool tutorial = false)
     {
         Game = new GameFixture(seed, frameTime: frameTime);
+        _tutorial = tutorial;
     }
+
+    /// <summary>The tutorial step after its last row: a save that holds it has finished the tutorial.</summary>
+    public static int TutorialEnd => ShippedContent.Table("GuideMainConfig").Rows.Count + 1;
 
     public GameFixture Game { get; }
 
@@ -33,6 +40,10 @@ internal sealed class ShippedHotel : IDisposable
     /// given, and plays on until the hotel is open with the avatar shown.</summary>
     public ShippedHotel Open(IGameWindow? window = null)
     {
+        if (!_tutorial && !File.Exists(Game.SavPath))
+        {
+            File.WriteAllText(Game.SavPath, $"\n{Constant.Save.GameVersion.Name}=2\n{Constant.Save.GuideId[GuideConfigKey.Home].Name}={TutorialEnd}");
+        }
         GameApp.Install(new GameOptions { StartHome = true, Window = window });
         bool open = Game.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData is { } data
             && GameEntry.Entity.GetGameEntity(data.Id) is Player && World.Navigation.IsBuilt, LaunchFrames);

@@ -6,26 +6,19 @@ namespace Hollowmere.Tests;
 public sealed class GuideClickBtnFormTests : IDisposable
 {
     private readonly HotelFormGame _game = new();
-    private readonly Dictionary<string, RectTransform> _registry = new();
     private readonly List<(int Key, int Id)> _completions = new();
 
     public GuideClickBtnFormTests()
     {
         Assert.True(GameEntry.DataTable.GetDataTable<DRUIForm>()!.AddDataRow($"\t251\tbutton highlight\tGuideClickBtnForm\t{FormGroups.Guide}\tFalse\tFalse"));
         GameEntry.Localization.AddRawString("GuideForm.Skip", "Skip");
-        // The tutorial's registry, fed as the tutorial feeds it.
-        GameEntry.Event.Subscribe(GuideBtnRegisterEventArgs.EventId, (_, e) =>
-        {
-            var offer = (GuideBtnRegisterEventArgs)e;
-            _registry[offer.GuideBtnName] = (RectTransform)offer.guideBtnTrans;
-        });
-        GameEntry.Event.Subscribe(GuideBtnDeRegisterEventArgs.EventId, (_, e) => _registry.Remove(((GuideBtnDeRegisterEventArgs)e).GuideBtnName));
+        // The tutorial itself keeps the registry, with no steps of its own.
+        GuideProxy.Instance.Init();
         GameEntry.Event.Subscribe(GuideCompeleteEventArgs.EventId, (_, e) =>
         {
             var complete = (GuideCompeleteEventArgs)e;
             _completions.Add((complete.GuideKey, complete.GuideId));
         });
-        GameSession.Current.GuideBtnLookup = name => _registry.GetValueOrDefault(name);
     }
 
     public void Dispose() => _game.Dispose();

@@ -15,8 +15,6 @@ internal sealed class GuideOverlayGame : IDisposable
     private static readonly UIFormId[] s_overlays =
         [UIFormId.GuideClickEventForm, UIFormId.GuideClickBtnForm, UIFormId.GuideMaskForm, UIFormId.GuideClickAreaForm, UIFormId.GuideDialogForm];
 
-    private readonly Dictionary<string, RectTransform> _registered = new();
-
     public GuideOverlayGame()
     {
         Forms = new FormGame();
@@ -53,7 +51,6 @@ internal sealed class GuideOverlayGame : IDisposable
         face.GameObject.AddComponent<Image>().Sprite = FormStyle.ButtonGreen;
         Button = target.GameObject.AddComponent<Button>();
         Button.OnClick.AddListener(() => GameEntry.Event.Fire(this, GuideBtnClickEventArgs.Create(ButtonName)));
-        GameSession.Current.GuideBtnLookup = name => _registered.GetValueOrDefault(name);
     }
 
     public FormGame Forms { get; }
@@ -78,11 +75,11 @@ internal sealed class GuideOverlayGame : IDisposable
     {
         if (registered)
         {
-            _registered[ButtonName] = (RectTransform)Button.Transform;
+            GuideProxy.Instance.RegisterBtn(ButtonName, (RectTransform)Button.Transform);
         }
         else
         {
-            _registered.Remove(ButtonName);
+            GuideProxy.Instance.RemoveBtn(ButtonName);
         }
     }
 

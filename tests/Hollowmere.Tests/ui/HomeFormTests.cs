@@ -187,6 +187,45 @@ public sealed class HomeFormTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_offers_the_tutorial_each_of_its_buttons_while_it_shows_and_tells_it_of_their_taps()
+    {
+        var offered = new Dictionary<string, Transform>();
+        var tapped = new List<string>();
+        EventComponent events = GameEntry.Event;
+        events.Subscribe(GuideBtnRegisterEventArgs.EventId, (_, e) =>
+        {
+            var registered = (GuideBtnRegisterEventArgs)e;
+            Assert.True(offered.TryAdd(registered.GuideBtnName, registered.guideBtnTrans), $"{registered.GuideBtnName} offered twice");
+        });
+        events.Subscribe(GuideBtnDeRegisterEventArgs.EventId, (_, e) => offered.Remove(((GuideBtnDeRegisterEventArgs)e).GuideBtnName));
+        events.Subscribe(GuideBtnClickEventArgs.EventId, (_, e) => tapped.Add(((GuideBtnClickEventArgs)e).GuideBtnName));
+        _game.Reopen();
+        _game.Host.RunFrames(2);
+        Assert.Equal([HomeForm.TaskGuideName], offered.Keys);
+
+        ModuleProxy.Instance.SetModuleUnlock(ModuleProxy.HANDBOOK);
+        ModuleProxy.Instance.SetModuleUnlock(ModuleProxy.AutoClean);
+        _game.Host.RunFrames(2);
+        GameProxy.Instance.AutoCleanStart(false);
+        _game.Host.RunFrames(2);
+        Assert.Equal([HomeForm.TaskGuideName, HomeForm.HandbookGuideName, HomeForm.AutoCleanGuideName, HomeForm.AutoCollectGuideName], offered.Keys);
+        Assert.Same(_form.AutoCollectButton.Transform, offered[HomeForm.AutoCollectGuideName]);
+
+        _game.Tap(_form.AutoCollectButton);
+        _game.Tap(_form.TaskButton);
+        _game.Host.RunFrames(2);
+        Assert.Equal([HomeForm.AutoCollectGuideName, HomeForm.TaskGuideName], tapped);
+
+        // The cleaning ends: its collect button goes, and with the HUD closed so does every other.
+        GameProxy.Instance.OnUpdate(20f, 20f);
+        _game.Host.RunFrames(2);
+        Assert.DoesNotContain(HomeForm.AutoCollectGuideName, offered.Keys);
+        _form.Close(ignoreFade: true);
+        _game.Host.RunFrames(2);
+        Assert.Empty(offered);
+    }
+
+    [Fact]
     public void A_cleaning_shows_its_countdown_and_the_collect_all_button_and_the_cleaning_button_opens_nothing_meanwhile()
     {
         ModuleProxy.Instance.SetModuleUnlock(ModuleProxy.AutoClean);

@@ -11,7 +11,7 @@ public sealed class ShippedHudTests : IDisposable
 
     public void Dispose() => _hotel.Dispose();
 
-    /// <summary>A player back after a minute away: offline coins waiting, both modules open, a level 1 bedroom with coins.</summary>
+    /// <summary>A player back after a minute away: offline coins waiting, the tutorial done and both modules open, a level 1 bedroom with coins.</summary>
     private HomeForm Enter(params string[] extra) => Enter(null, extra);
 
     private HomeForm Enter(IGameWindow? window, params string[] extra)
@@ -20,7 +20,7 @@ public sealed class ShippedHudTests : IDisposable
         string[] save =
         [
             "Game.Vesrion=2", "User.Coin=987654", "User.Diamond=1234", "User.Flower=56", "User.Exp=30", "User.OfflineCoin=4321",
-            "Module.Unlock2=True", "Module.Unlock3=True", "Room.Lv1=1", "Room.Coin1=55", "Game.LastTime=" + minuteAgo.ToString(CultureInfo.InvariantCulture),
+            "Module.Unlock2=True", "Module.Unlock3=True", $"{Constant.Save.GuideId[GuideConfigKey.Home].Name}={ShippedHotel.TutorialEnd}", "Room.Lv1=1", "Room.Coin1=55", "Game.LastTime=" + minuteAgo.ToString(CultureInfo.InvariantCulture),
             .. extra,
         ];
         File.WriteAllText(_hotel.Game.SavPath, string.Concat(save.Select(entry => "\n" + entry)));

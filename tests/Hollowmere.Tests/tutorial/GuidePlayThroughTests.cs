@@ -1,0 +1,110 @@
+namespace Hollowmere.Tests;
+
+/// <summary>The shipped tutorial played as a new player meets it, a restart in its middle, and a hotel older than it.</summary>
+public sealed class GuidePlayThroughTests : IDisposable
+{
+    private const float FrameTime = 0.1f;
+    private const int SeedOfTaskForBedroom2 = 2;
+
+    /// <summary>The lessons every new player is given, in order; the others depend on how the first task falls.</summary>
+    private static readonly string[] s_lessons =
+    [
+        "Guide.Welcome1", "Guide.Welcome2", "Guide.BuildRoom1", "Guide.WalkToSpot", "Guide.FirstGuest", "Guide.CollectCoins",
+        "Guide.Clean", "Guide.Task", "Guide.TaskReward", "Guide.Handbook", "Guide.FreeRoll", "Guide.HandbookDone", "Guide.AutoClean",
+        "Guide.AutoCollect", "Guide.Done",
+    ];
+
+    private readonly ShippedHotel _hotel = new(FrameTime, tutorial: true);
+
+    public void Dispose() => _hotel.Dispose();
+
+    private static int SavedStep => LocalSavUtils.Instance.Get(Constant.Save.GuideId[GuideConfigKey.Home]);
+
+    private static bool Unlocked(int module) => ModuleProxy.Instance.ModuleIsUnlock(module);
+
+    /// <summary>The first task names either bedroom (building either does it), and the seeds play different guests.</summary>
+    [Theory]
+    [InlineData(1, RoomType.BedroomL)]
+    [InlineData(SeedOfTaskForBedroom2, RoomType.BedroomR)]
+    public void A_new_player_who_does_what_each_overlay_asks_is_walked_from_bedroom_1_to_automatic_cleaning_and_the_tutorial_ends_saved(int seed, RoomType firstTask)
+    {
+        using var hotel = new ShippedHotel(FrameTime, seed, tutorial: true);
+        hotel.Open();
+        Assert.Equal((int)firstTask, TaskProxy.Instance.TaskId);
+        var guide = new GuidePlayer(hotel);
+        Assert.False(Unlocked(ModuleProxy.HANDBOOK));
+
+        bool finished = guide.PlayUntil(() => GuidePlayer.Model.guideId >= ShippedHotel.TutorialEnd, 3600f);
+
+        Assert.True(finished, $"the tutorial stopped at step {GuidePlayer.Model.guideId} after {string.Join(", ", guide.Answered)}");
+        Assert.Equal(s_lessons, guide.Lines.Intersect(s_lessons));
+        Assert.Equal(ShippedHotel.TutorialEnd, SavedStep);
+        Assert.All([ModuleProxy.TIME_REWARD, ModuleProxy.HANDBOOK, ModuleProxy.AutoClean], module => Assert.True(Unlocked(module), $"module {module}"));
+        Assert.True(MapProxy.Instance.GetRoomModel(1)!.RoomLv >= 1);
+        Assert.True(HandbookProxy.Instance.GetFirstTime, "the free ten-roll was not taken");
+        Assert.True(TaskProxy.Instance.TaskCompleteCount > 1, "no task reward was taken");
+        Assert.True(UserProxy.Instance.Lv >= 2);
+
+        // Done is done: the next visit shows no overlay.
+        hotel.Game.Relaunch(TimeSpan.FromMinutes(5));
+        hotel.Open();
+        hotel.RunFrames(hotel.Frames(5f));
+        Assert.Equal(0, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount);
+    }
+
+    [Fact]
+    public void Esc_skips_the_welcome_over_the_basics_to_the_handbook_and_then_the_handbook_lesson_alone()
+    {
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.GuideDialogForm) is GuideDialogForm { Content: "Guide.Welcome1" }, 5f));
+        _hotel.RunFrames(_hotel.Frames(0.5f));
+        _hotel.Host.PressKey(Engine.Key.Escape);
+
+        Assert.True(guide.PlayUntil(() => guide.Lines.Count > 0, 10f));
+        Assert.Equal("Guide.Handbook", guide.Lines[0]);
+        Assert.True(Unlocked(ModuleProxy.HANDBOOK));
+        Assert.Equal(0, MapProxy.Instance.GetRoomModel(1)!.RoomLv);
+
+        // The handbook button's highlight offers its own skip, past the free roll to the next lesson.
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.GuideClickBtnForm) is GuideClickBtnForm { CanSkip: true }, 5f));
+        _hotel.RunFrames(_hotel.Frames(0.5f));
+        _hotel.Host.PressKey(Engine.Key.Escape);
+        Assert.True(_hotel.RunUntil(() => GuidePlayer.Model.guideId > ShippedContent.Table("GuideMainConfig").Rows.Single(r => r.Text("Args") == "Guide.HandbookDone").Id, 5f));
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_the_tutorial_goes_on_at_its_last_save_step()
+    {
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+        int cleanLesson = ShippedContent.Table("GuideMainConfig").Rows.Single(r => r.Text("Args") == "Guide.Clean").Id;
+        Assert.True(guide.PlayUntil(() => SavedStep > cleanLesson, 600f), $"stopped at step {GuidePlayer.Model.guideId}");
+        Assert.Contains("Guide.Clean", guide.Lines);
+
+        _hotel.Game.Relaunch(TimeSpan.FromMinutes(1));
+        _hotel.Open();
+        var after = new GuidePlayer(_hotel);
+        Assert.True(after.PlayUntil(() => after.Lines.Count > 0, 60f), "no lesson after the restart");
+
+        Assert.Equal("Guide.Task", after.Lines[0]);
+    }
+
+    [Fact]
+    public void A_hotel_played_before_the_tutorial_existed_gets_every_module_and_one_word_on_them_and_no_lessons()
+    {
+        File.WriteAllText(_hotel.Game.SavPath, PlayedSaves.Level2);
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+
+        Assert.True(guide.PlayUntil(() => guide.Lines.Count > 0 && GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount == 0, 30f));
+
+        Assert.Equal(["Guide.WhatsNew"], guide.Lines);
+        Assert.Equal(ShippedHotel.TutorialEnd, SavedStep);
+        Assert.All([ModuleProxy.TIME_REWARD, ModuleProxy.HANDBOOK, ModuleProxy.AutoClean], module => Assert.True(Unlocked(module), $"module {module}"));
+        _hotel.Game.Relaunch(TimeSpan.FromMinutes(1));
+        _hotel.Open();
+        _hotel.RunFrames(_hotel.Frames(5f));
+        Assert.Equal(0, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount);
+    }
+}
