@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
-        _fonts.Built += () => _timeline.Mark("fonts ready");
+        _fonts.Built += OnFontsBuilt;
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
         // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
         Task<(World World, RaylibSoundBackend Sound, GameRun Run)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
@@ -269,6 +269,16 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(_options.TargetFps);
     }
 
+    /// <summary>
+    /// The font files read for the atlases (tens of MB for a CJK collection) are garbage now, and the frames to come
+    /// make little: give the memory back to the system at once rather than keep it for the whole session.
+    /// </summary>
+    private void OnFontsBuilt()
+    {
+        _timeline.Mark("fonts ready");
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private void OnMenuShown()
     {
         EndLaunch();
@@ -282,8 +292,14 @@ public sealed class DesktopHost : IDisposable
         _leftMenuAt = Stopwatch.GetTimestamp();
     }
 
-    private void OnHotelPlayable() =>
+    private void OnHotelPlayable()
+    {
         _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
+        if (_options.RecordSeconds > 0)
+        {
+            _recorder.Start(_ => { }, _ => { }, _options.RecordSeconds);
+        }
+    }
 
     private void HandleHostKeys()
     {
