@@ -96,6 +96,10 @@ public sealed class DesktopHost : IDisposable
             {
                 WatchLaunch();
             }
+            if (_options.HideHud)
+            {
+                _run.HideHud();
+            }
             long beforeStep = GC.GetAllocatedBytesForCurrentThread();
             _input.Read(_world.Input);
             HandleHostKeys();

@@ -55,10 +55,11 @@ public static class Program
         {
             Description = $"Record a clip this many seconds long (at most {ScreenRecorder.MaxSeconds}) from the hotel's first frame, as the record button does (for measuring).",
         };
+        var hideHud = new Option<bool>("--hide-hud") { Description = "Keep the hotel's HUD hidden, for measuring the hotel without it (for developers)." };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
             dataDir, language, seed, fullscreen, startHome, startBladeToss, bladeTossStage, frames, screenshot, fps, msaa, pan,
-            noSceneCache, uncachedScreenshot, record,
+            noSceneCache, uncachedScreenshot, record, hideHud,
         };
         NotNegative(frames);
         NotNegative(fps);
@@ -87,6 +88,7 @@ public static class Program
             NoSceneCache = result.GetValue(noSceneCache),
             UncachedScreenshotPath = result.GetValue(uncachedScreenshot) is { } uncached ? Path.GetFullPath(uncached) : null,
             RecordSeconds = Math.Min(result.GetValue(record), ScreenRecorder.MaxSeconds),
+            HideHud = result.GetValue(hideHud),
         }));
         return root.Parse(args).Invoke();
     }
