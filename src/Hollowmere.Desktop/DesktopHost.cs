@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
-        _fonts.Built += OnFontsBuilt;
+        _fonts.Built += () => _timeline.Mark("fonts ready");
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
         // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
         Task<(World World, RaylibSoundBackend Sound, GameRun Run)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
@@ -261,7 +261,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>From here frames keep to the display's refresh and the frame cap.</summary>
+    /// <summary>
+    /// From here frames keep to the display's refresh and the frame cap. The launch's garbage, the font files read
+    /// for the atlases above all (tens of MB for a CJK collection), goes back to the system at once rather than stay
+    /// with the game for the whole session; the frames to come make little.
+    /// </summary>
     private void EndLaunch()
     {
         if (!_launching)
@@ -271,15 +275,6 @@ public sealed class DesktopHost : IDisposable
         _launching = false;
         Raylib.SetWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(_options.TargetFps);
-    }
-
-    /// <summary>
-    /// The font files read for the atlases (tens of MB for a CJK collection) are garbage now, and the frames to come
-    /// make little: give the memory back to the system at once rather than keep it for the whole session.
-    /// </summary>
-    private void OnFontsBuilt()
-    {
-        _timeline.Mark("fonts ready");
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
