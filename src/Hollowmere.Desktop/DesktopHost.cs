@@ -263,8 +263,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// From here frames keep to the display's refresh and the frame cap. The launch's garbage, the font files read
-    /// for the atlases above all (tens of MB for a CJK collection), goes back to the system at once rather than stay
-    /// with the game for the whole session; the frames to come make little.
+    /// for the atlases above all (tens of MB for a CJK collection), goes back to the system at once (<see cref="GiveBackGarbage"/>).
     /// </summary>
     private void EndLaunch()
     {
@@ -275,8 +274,14 @@ public sealed class DesktopHost : IDisposable
         _launching = false;
         Raylib.SetWindowState(ConfigFlags.VSyncHint);
         Raylib.SetTargetFPS(_options.TargetFps);
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBackGarbage();
     }
+
+    /// <summary>
+    /// Loading leaves tens of MB of garbage that the frames to come, which make little, would never collect: give the
+    /// memory back to the system now rather than keep it for the whole session. A few ms, once per load.
+    /// </summary>
+    private static void GiveBackGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void OnMenuShown()
     {
@@ -294,6 +299,7 @@ public sealed class DesktopHost : IDisposable
     private void OnHotelPlayable()
     {
         _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
+        GiveBackGarbage();
         if (_options.RecordSeconds > 0)
         {
             _recorder.Start(_ => { }, _ => { }, _options.RecordSeconds);
