@@ -1,14 +1,16 @@
 #!/usr/bin/env bash
 # Desktop frame time under Xvfb over the whole hotel, built from the first frame by a prepared save, uncapped, on
-# LP_NUM_THREADS software-GL threads (8 unless set). Cases: a still camera and a moving one (--pan-camera), each in
-# English and in Chinese, at each window size (sizes other than the window's own 1280x720, such as 1920x1080, run
+# LP_NUM_THREADS software-GL threads (8 unless set). Cases: a still camera and a moving one (--pan-camera), the still
+# hotel with its HUD hidden (nohud: the HUD's share is the difference to still) and the knife game's screen entered
+# from the hotel (bladetoss, --start-bladetoss: its menu over the turning target), each in English and in Chinese, at
+# each window size (sizes other than the window's own 1280x720, such as 1920x1080, run
 # fullscreen on a screen of that size). Give several builds to compare them side by side: runs alternate between the builds, so
 # the machine's load falls on all alike. Each run reports the median frame time of its second half (the hotel
 # full of guests); the script prints, per case and build, the median of RUNS runs and its ratio to the first build.
 #
 #   bench/desktop.sh                      # the Release build of this tree
 #   bench/desktop.sh OLD_BINARY NEW_BINARY
-#   RUNS=3 SIZES=1920x1080 CASES=still LANGUAGES=English bench/desktop.sh
+#   RUNS=3 SIZES=1920x1080 CASES="still nohud" LANGUAGES=English bench/desktop.sh
 #
 # Needs xvfb-run (apt-get install xvfb xauth). Sound is off (no device), so only drawing and stepping count.
 set -euo pipefail
@@ -17,7 +19,7 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-5}"
 frames="${FRAMES:-600}"
 sizes="${SIZES:-1280x720 1920x1080}"
-cases="${CASES:-still moving}"
+cases="${CASES:-still moving nohud bladetoss}"
 languages="${LANGUAGES:-English ChineseSimplified}"
 pan_speed="${PAN_SPEED:-6}"
 export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
@@ -40,6 +42,8 @@ run_once() {
     local extra=()
     [ "$size" != 1280x720 ] && extra+=(--fullscreen)
     [ "$case" = moving ] && extra+=(--pan-camera "$pan_speed")
+    [ "$case" = nohud ] && extra+=(--hide-hud)
+    [ "$case" = bladetoss ] && extra+=(--start-bladetoss)
     rm -rf "$data" && mkdir -p "$data"
     cp "$full_save" "$data/sav.txt"
     ALSA_CONFIG_PATH=/nonexistent xvfb-run -a -s "-screen 0 ${size}x24" \
@@ -72,7 +76,7 @@ for size in $sizes; do
                 f="$work/$size.$language.$case.$i"
                 m="$(median < "$f")"
                 first="${first:-$m}"
-                printf '%-9s %-17s %-6s %6.2f ms/frame  %5.2fx  (runs: %s)  %s\n' "$size" "$language" "$case" "$m" \
+                printf '%-9s %-17s %-9s %6.2f ms/frame  %5.2fx  (runs: %s)  %s\n' "$size" "$language" "$case" "$m" \
                     "$(awk -v a="$m" -v b="$first" 'BEGIN { print a / b }')" "$(tr '\n' ' ' < "$f" | sed 's/ $//')" "${binaries[$i]}"
             done
         done

@@ -18,34 +18,46 @@ public static class HotelScenarios
     /// </summary>
     internal const int WarmupFrames = 36000;
 
-    public static BenchResult FullHotel()
+    /// <summary>
+    /// The full hotel's tick with its HUD, without it (hidden: its behaviours stop) and with it again, in one run, so
+    /// the HUD's share stands beside the hotel's and a drift of the machine shows as a difference of the two.
+    /// </summary>
+    public static IEnumerable<BenchResult> FullHotel()
     {
         using Run run = OpenBuiltHotel();
         KeepCleaning(run.Host, WarmupFrames);
-        GameProxy.Instance.AutoCleanStart(true);
-        int before = Guests();
-        BenchResult result = FrameBenchmark.Run($"full hotel, {before} guests", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 300);
-        return result with { Name = $"full hotel, {before}-{Guests()} guests" };
+        var hud = ((ProcedureHome)GameEntry.Procedure!.CurrentProcedure!).Form!.Handle;
+        foreach (bool shown in new[] { true, false, true })
+        {
+            hud.SetActive(shown);
+            GameProxy.Instance.AutoCleanStart(true);
+            int before = Guests();
+            BenchResult result = FrameBenchmark.Run("", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 300);
+            yield return result with { Name = $"full hotel{(shown ? "" : " without HUD")}, {before}-{Guests()} guests" };
+        }
     }
 
     /// <summary>The whole hotel built, every area open and the staff cleaning, with the game's own guests arrived.</summary>
     internal static Run OpenBuiltHotel()
     {
-        var run = new Run(HeadlessHost.DefaultFrameTime, save =>
-        {
-            foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
-            {
-                save.Set(Constant.Save.RoomLv[id], MaxRoomLv);
-            }
-            save.Set(Constant.Save.UserExp, 1000f);
-            // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
-            save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
-            save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
-        });
+        var run = new Run(HeadlessHost.DefaultFrameTime, PrepareBuiltHotel);
         // The staff keep the bedrooms clean, so guests keep coming and going.
         GameProxy.Instance.AutoCleanStart(true);
         run.Host.RunUntil(() => Guests() >= WantedGuests, 60 * 60);
         return run;
+    }
+
+    /// <summary>A save of the whole hotel built: every room at its top level and every area open.</summary>
+    internal static void PrepareBuiltHotel(LocalSavUtils save)
+    {
+        foreach ((int id, _, _, _, _, _) in HotelPlan.Rooms)
+        {
+            save.Set(Constant.Save.RoomLv[id], MaxRoomLv);
+        }
+        save.Set(Constant.Save.UserExp, 1000f);
+        // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
+        save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
+        save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
     }
 
     /// <summary>Runs the frames with the staff cleaning throughout: one spell of cleaning is shorter, so it is renewed every half of the longest run.</summary>
@@ -94,12 +106,12 @@ public static class HotelScenarios
     {
         private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowmere-bench-" + Guid.NewGuid().ToString("N"));
 
-        public Run(float frameTime, Action<LocalSavUtils> prepare)
+        public Run(float frameTime, Action<LocalSavUtils> prepare, GameOptions? options = null)
         {
             Host = new HeadlessHost(frameTime: frameTime);
             GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(_data), new NullSoundBackend());
             prepare(LocalSavUtils.Instance);
-            GameApp.Install(new GameOptions { StartHome = true });
+            GameApp.Install(options ?? new GameOptions { StartHome = true });
             if (!Host.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData != null && Host.World.Navigation.IsBuilt, 2000))
             {
                 throw new InvalidOperationException("The hotel did not open.");

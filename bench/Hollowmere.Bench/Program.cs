@@ -6,8 +6,10 @@ if (args.Contains("--crowd"))
     CrowdScenarios.Run();
     return;
 }
+bool hotelOnly = args.Contains("--hotel");
+bool bladeTossOnly = args.Contains("--bladetoss");
 Console.WriteLine($"{"scenario",-40} {"median",10}          {"allocated",10}");
-if (!args.Contains("--hotel"))
+if (!hotelOnly && !bladeTossOnly)
 {
     foreach (Func<BenchResult> scenario in EngineScenarios.All)
     {
@@ -15,7 +17,20 @@ if (!args.Contains("--hotel"))
     }
     GameScenarios.Run();
 }
-Console.WriteLine(HotelScenarios.FullHotel());
+if (!bladeTossOnly)
+{
+    foreach (BenchResult result in HotelScenarios.FullHotel())
+    {
+        Console.WriteLine(result);
+    }
+}
+if (!hotelOnly)
+{
+    foreach (BenchResult result in BladeTossScenarios.All())
+    {
+        Console.WriteLine(result);
+    }
+}
 if (args.Contains("--economy"))
 {
     HotelScenarios.Economy();

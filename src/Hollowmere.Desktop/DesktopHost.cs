@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly CameraPan? _pan;
     private readonly DesktopWindow _window;
     private string? _pendingScreenshot;
+    private bool _launching = true;
     private long _leftMenuAt;
 
     public DesktopHost(HostOptions options, ILoggerFactory loggers, StartupTimeline timeline, ShutdownSignals signals)
@@ -49,17 +50,20 @@ public sealed class DesktopHost : IDisposable
         RaylibFileWrites.Install();
         string assetRoot = AppContext.BaseDirectory;
         _fonts = new FontService(Path.Combine(assetRoot, "Assets", "GameMain", "Fonts"), loggers.CreateLogger("Hollowmere.Fonts"));
+        _fonts.Built += () => _timeline.Mark("fonts ready");
         // Opening the window (the GL driver's own start-up) takes a good part of the launch and the game's start needs
         // no window, so the game starts on a worker meanwhile; this thread keeps the GL context.
         Task<(World World, RaylibSoundBackend Sound, GameRun Run)> starting = Task.Run(() => StartGame(options, loggers, assetRoot));
-        // Multisampling doubles the fill cost of a software GL, which then misses 60 FPS over the whole hotel.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Multisampling doubles the fill cost of a software GL, which then misses 60 FPS over the whole hotel. The
+        // launch's frames show no more than the menu fading in, so they run as fast as they can; vsync and the
+        // frame cap start once the menu is up (EndLaunch).
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Hollowmere");
         SetWindowIcon(Path.Combine(assetRoot, AppIconPath));
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetTargetFPS(0);
         _timeline.Mark("window open");
         (_world, _sound, _run) = starting.GetAwaiter().GetResult();
         _window.Apply();
@@ -67,8 +71,6 @@ public sealed class DesktopHost : IDisposable
         // Multisampled pictures cannot be copied pixel for pixel, so they are drawn afresh each frame.
         _scene = new SceneRenderer(_textures, loggers.CreateLogger("Hollowmere.Scene"), cacheStillMeshes: !options.NoSceneCache && !options.Msaa);
         _ui = new UiRenderer(_textures, _fonts);
-        _fonts.FinishBuild();
-        _timeline.Mark("fonts ready");
         _run.MenuShown += OnMenuShown;
         _run.MenuLeft += OnMenuLeft;
         _run.HotelPlayable += OnHotelPlayable;
@@ -91,6 +93,14 @@ public sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !_run.QuitRequested && !_signals.Requested)
         {
             long start = Stopwatch.GetTimestamp();
+            if (_launching)
+            {
+                WatchLaunch();
+            }
+            if (_options.HideHud)
+            {
+                _run.HideHud();
+            }
             long beforeStep = GC.GetAllocatedBytesForCurrentThread();
             _input.Read(_world.Input);
             HandleHostKeys();
@@ -239,16 +249,64 @@ public sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(icon);
     }
 
+    /// <summary>
+    /// The fonts rasterise on workers while the launch's first frames run: their atlases are uploaded once ready
+    /// (or at the first text, which waits for them). The launch ends at the menu, at the hotel started straight away
+    /// or at the error screen.
+    /// </summary>
+    private void WatchLaunch()
+    {
+        _fonts.TryFinishBuild();
+        if (_run.ShowsError)
+        {
+            EndLaunch();
+        }
+    }
+
+    /// <summary>
+    /// From here frames keep to the display's refresh and the frame cap. The launch's garbage, the font files read
+    /// for the atlases above all (tens of MB for a CJK collection), goes back to the system at once (<see cref="GiveBackGarbage"/>).
+    /// </summary>
+    private void EndLaunch()
+    {
+        if (!_launching)
+        {
+            return;
+        }
+        _launching = false;
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        GiveBackGarbage();
+    }
+
+    /// <summary>
+    /// Loading leaves tens of MB of garbage that the frames to come, which make little, would never collect: give the
+    /// memory back to the system now rather than keep it for the whole session. A few ms, once per load.
+    /// </summary>
+    private static void GiveBackGarbage() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private void OnMenuShown()
     {
+        EndLaunch();
         _timeline.Mark("menu open");
         _log.LogInformation("Start-up (seconds since the process started): {Timeline}.", _timeline.Describe());
     }
 
-    private void OnMenuLeft() => _leftMenuAt = Stopwatch.GetTimestamp();
+    private void OnMenuLeft()
+    {
+        EndLaunch();
+        _leftMenuAt = Stopwatch.GetTimestamp();
+    }
 
-    private void OnHotelPlayable() =>
+    private void OnHotelPlayable()
+    {
         _log.LogInformation("The hotel drew its first frame {Seconds:F2} s after the menu closed.", Stopwatch.GetElapsedTime(_leftMenuAt).TotalSeconds);
+        GiveBackGarbage();
+        if (_options.RecordSeconds > 0)
+        {
+            _recorder.Start(_ => { }, _ => { }, _options.RecordSeconds);
+        }
+    }
 
     /// <summary>The game changed its language while it runs: the atlases take the new texts' characters and faces. It
     /// holds up this one frame, on the player's own click.</summary>

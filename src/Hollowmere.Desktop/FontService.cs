@@ -10,7 +10,8 @@ namespace Hollowmere.Desktop;
 /// The game's text: one atlas per fixed size holding the glyphs of a Latin face and, for everything it lacks,
 /// a CJK face, for just the code points the current strings use. The <see cref="FacePicker"/> chooses the faces and
 /// the <see cref="FontAtlasBuilder"/> rasterises them, both on worker threads (<see cref="BeginBuild"/>); only the
-/// texture upload needs the main thread (<see cref="FinishBuild"/>). Drawing and measuring never allocate.
+/// texture upload needs the main thread (<see cref="FinishBuild"/>), which the first drawing or measuring on that
+/// thread does by itself if the host has not. Drawing and measuring never allocate.
 /// </summary>
 public sealed class FontService : ITextMeasurer, IDisposable
 {
@@ -19,13 +20,18 @@ public sealed class FontService : ITextMeasurer, IDisposable
     private readonly FacePicker _picker;
     private readonly ILogger _log;
     private readonly List<FontAtlas> _atlases = new();
+    private readonly int _glThread = Environment.CurrentManagedThreadId;
     private Task<PreparedFonts?>? _pending;
 
+    /// <summary>Make it on the thread that holds the window's GL context: only that thread uploads the atlases.</summary>
     public FontService(string gameFontFolder, ILogger log)
     {
         _picker = new FacePicker(new FontCatalog(gameFontFolder, log));
         _log = log;
     }
+
+    /// <summary>A build's atlases are uploaded and text draws with them.</summary>
+    public event Action? Built;
 
     /// <summary>The language the text can be shown in: the one asked for, or English when no face covers it.</summary>
     public string Language { get; private set; } = "English";
@@ -34,7 +40,14 @@ public sealed class FontService : ITextMeasurer, IDisposable
 
     public string? CjkFamily { get; private set; }
 
-    public int GlyphCount => _atlases.Count > 0 ? _atlases[0].GlyphCount : 0;
+    public int GlyphCount
+    {
+        get
+        {
+            FinishPendingBuild();
+            return _atlases.Count > 0 ? _atlases[0].GlyphCount : 0;
+        }
+    }
 
     /// <summary>Rasterises the characters of <paramref name="strings"/> (plus printable ASCII) for <paramref name="language"/> now.</summary>
     public void Build(string language, IEnumerable<string> strings)
@@ -55,6 +68,15 @@ public sealed class FontService : ITextMeasurer, IDisposable
         }
         string[] texts = strings.ToArray();
         _pending = Task.Run(() => Prepare(language, texts));
+    }
+
+    /// <summary>Uploads the atlases of <see cref="BeginBuild"/> if the workers are done.</summary>
+    public void TryFinishBuild()
+    {
+        if (_pending is { IsCompleted: true })
+        {
+            FinishBuild();
+        }
     }
 
     /// <summary>Waits for <see cref="BeginBuild"/> and uploads its atlases; needs the window's GL context (main thread).</summary>
@@ -105,6 +127,7 @@ public sealed class FontService : ITextMeasurer, IDisposable
         }
         _log.LogInformation("Fonts: {Latin} for {LatinCount} characters, {Cjk} for {CjkCount}; atlases at {Sizes} px.",
             LatinFamily, choice.LatinPoints.Count, CjkFamily ?? "no CJK face", choice.CjkPoints.Count, string.Join("/", FontAtlasBuilder.Sizes));
+        Built?.Invoke();
     }
 
     public float LineHeight(float size) => size * 1.25f;
@@ -223,6 +246,7 @@ public sealed class FontService : ITextMeasurer, IDisposable
 
     private FontAtlas? Pick(float size)
     {
+        FinishPendingBuild();
         for (int i = 0; i < _atlases.Count; i++)
         {
             if (_atlases[i].Size >= size * 0.95f)
@@ -231,6 +255,15 @@ public sealed class FontService : ITextMeasurer, IDisposable
             }
         }
         return _atlases.Count > 0 ? _atlases[^1] : null;
+    }
+
+    /// <summary>Text asked for before the workers are done waits for them; off the GL thread it measures as if no face were loaded.</summary>
+    private void FinishPendingBuild()
+    {
+        if (_pending != null && Environment.CurrentManagedThreadId == _glThread)
+        {
+            FinishBuild();
+        }
     }
 
     /// <summary>Worker-thread half of a build: no GL calls, no state of this service touched.</summary>

@@ -44,6 +44,12 @@ public sealed record HostOptions
     /// <summary>Slide the camera sideways at this many world units per second (0: the game alone moves it), for measuring a moving view.</summary>
     public float PanSpeed { get; init; }
 
+    /// <summary>Record a clip this many seconds long from the hotel's first frame (0: none), for measuring the recording.</summary>
+    public int RecordSeconds { get; init; }
+
+    /// <summary>Keep the hotel's HUD hidden, for measuring the hotel without it.</summary>
+    public bool HideHud { get; init; }
+
     /// <summary>The per-user data folder when none is given.</summary>
     public static string DefaultDataDirectory()
     {

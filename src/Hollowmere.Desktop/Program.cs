@@ -51,13 +51,19 @@ public static class Program
         {
             Description = "With --screenshot: also save the last frame drawn again without the scene cache to this file, to compare the two.",
         };
+        var record = new Option<int>("--record")
+        {
+            Description = $"Record a clip this many seconds long (at most {ScreenRecorder.MaxSeconds}) from the hotel's first frame, as the record button does (for measuring).",
+        };
+        var hideHud = new Option<bool>("--hide-hud") { Description = "Keep the hotel's HUD hidden, for measuring the hotel without it (for developers)." };
         var root = new RootCommand("Hollowmere, an idle hotel for animal guests.")
         {
             dataDir, language, seed, fullscreen, startHome, startBladeToss, bladeTossStage, frames, screenshot, fps, msaa, pan,
-            noSceneCache, uncachedScreenshot,
+            noSceneCache, uncachedScreenshot, record, hideHud,
         };
         NotNegative(frames);
         NotNegative(fps);
+        NotNegative(record);
         dataDir.Validators.Add(result =>
         {
             if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
@@ -81,6 +87,8 @@ public static class Program
             PanSpeed = result.GetValue(pan),
             NoSceneCache = result.GetValue(noSceneCache),
             UncachedScreenshotPath = result.GetValue(uncachedScreenshot) is { } uncached ? Path.GetFullPath(uncached) : null,
+            RecordSeconds = Math.Min(result.GetValue(record), ScreenRecorder.MaxSeconds),
+            HideHud = result.GetValue(hideHud),
         }));
         return root.Parse(args).Invoke();
     }

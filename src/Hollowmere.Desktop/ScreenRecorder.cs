@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace Hollowmere.Desktop;
 
@@ -10,11 +10,19 @@ namespace Hollowmere.Desktop;
 /// most <see cref="MaxWidth"/> wide), <see cref="FrameRate"/> frames a second, <see cref="MaxSeconds"/> at most.
 /// The frame loop calls <see cref="CaptureFrame"/> after drawing; it reads the window only when a frame is due.
 /// </summary>
-public sealed class ScreenRecorder : IScreenRecorder, IDisposable
+/// <remarks>A due frame is copied into a texture of the window's size and read from there as it lies (bottom row
+/// first; the clip's worker turns it over): reading the window itself would turn it over byte by byte on this thread.</remarks>
+public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
 {
     public const int FrameRate = 10;
     public const int MaxSeconds = 30;
     public const int MaxWidth = 480;
+
+    // GL's names for the framebuffers a blit reads and draws, both at once, and its colour bit.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
 
     private static readonly long s_frameTicks = Stopwatch.Frequency / FrameRate;
 
@@ -30,6 +38,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
     private long _framesSeen;
     private long _captures;
     private long _captureTicks;
+    private RenderTexture2D _copy;
 
     public ScreenRecorder(string dataDirectory, ILogger log)
     {
@@ -37,7 +46,10 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
         _log = log;
     }
 
-    public bool Start(Action<string> onSaved, Action<string> onFailed)
+    public bool Start(Action<string> onSaved, Action<string> onFailed) => Start(onSaved, onFailed, MaxSeconds);
+
+    /// <summary>Starts a clip that ends by itself after <paramref name="seconds"/> (at most <see cref="MaxSeconds"/>).</summary>
+    public bool Start(Action<string> onSaved, Action<string> onFailed, int seconds)
     {
         lock (_lock)
         {
@@ -47,7 +59,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             }
             (int width, int height) = ClipSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             string path = Path.Combine(_folder, $"Clip-{DateTime.Now:yyyyMMdd-HHmmss}.gif");
-            _writer = new GifClipWriter(path, width, height, FrameRate, FrameRate * MaxSeconds);
+            _writer = new GifClipWriter(path, width, height, FrameRate, FrameRate * Math.Clamp(seconds, 1, MaxSeconds));
             _onSaved = onSaved;
             _onFailed = onFailed;
             _startedAt = _nextFrameAt = Stopwatch.GetTimestamp();
@@ -71,6 +83,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             }
             (_writer, _saving) = (null, writer);
         }
+        ReleaseCopy();
         _log.LogInformation(
             "Recorded {Frames} frames at {WallMs:F2} ms each; capturing took {FrameMs:F3} ms per frame ({Captures} captures of {CaptureMs:F2} ms).",
             _framesSeen, Milliseconds(Stopwatch.GetTimestamp() - _startedAt) / Math.Max(1, _framesSeen), Milliseconds(_captureTicks) / Math.Max(1, _framesSeen), _captures, Milliseconds(_captureTicks) / Math.Max(1, _captures));
@@ -114,12 +127,18 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
         }
         _nextFrameAt = Math.Max(_nextFrameAt + s_frameTicks, now);
         Rlgl.DrawRenderBatchActive();
-        Image screen = Raylib.LoadImageFromScreen();
-        unsafe
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        if (EnsureCopy(width, height))
         {
-            writer.TryAdd(new ReadOnlySpan<byte>(screen.Data, screen.Width * screen.Height * 4), screen.Width, screen.Height);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            Rlgl.BindFramebuffer(DrawFramebuffer, _copy.Id);
+            BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+            Rlgl.BindFramebuffer(Framebuffer, 0);
+            void* pixels = Rlgl.ReadTexturePixels(_copy.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+            writer.TryAdd(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height, bottomUp: true);
+            Raylib.MemFree(pixels);
         }
-        Raylib.UnloadImage(screen);
         _captures++;
         _captureTicks += Stopwatch.GetTimestamp() - now;
         if (writer.IsFull)
@@ -138,6 +157,37 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
+    /// <summary>Raylib's own blit; the binding's declaration of it lacks the rectangles.</summary>
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>The texture the window is copied into, of the window's size; false when the driver cannot draw into one.</summary>
+    private bool EnsureCopy(int width, int height)
+    {
+        if (_copy.Id != 0 && _copy.Texture.Width == width && _copy.Texture.Height == height)
+        {
+            return true;
+        }
+        ReleaseCopy();
+        _copy = Raylib.LoadRenderTexture(width, height);
+        if (Rlgl.FramebufferComplete(_copy.Id))
+        {
+            return true;
+        }
+        ReleaseCopy();
+        _log.LogWarning("The driver cannot copy the window into a texture; the clip takes no frames.");
+        return false;
+    }
+
+    private void ReleaseCopy()
+    {
+        if (_copy.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_copy);
+        }
+        _copy = default;
+    }
+
     /// <summary>A clip still running when the game closes is dropped, so no unfinished file stays behind.</summary>
     public void Dispose()
     {
@@ -148,6 +198,7 @@ public sealed class ScreenRecorder : IScreenRecorder, IDisposable
             (recording, saving) = (_writer, _saving);
             (_writer, _saving) = (null, null);
         }
+        ReleaseCopy();
         foreach (GifClipWriter? writer in (ReadOnlySpan<GifClipWriter?>)[recording, saving])
         {
             writer?.Abandon();

@@ -41,6 +41,23 @@ public sealed class GifClipWriterTests : IDisposable
     }
 
     [Fact]
+    public async Task A_frame_read_bottom_row_first_is_turned_the_right_way_up()
+    {
+        using var writer = new GifClipWriter(ClipPath(), 20, 20, ScreenRecorder.FrameRate, 100);
+        byte[] frame = Frame(40, 40, new Rgba32(250, 20, 20, 255));
+        // The first rows in memory are the bottom of the window: blue there.
+        for (int i = 0; i < 40 * 8 * 4; i += 4)
+        {
+            (frame[i], frame[i + 1], frame[i + 2]) = ((byte)20, (byte)20, (byte)250);
+        }
+        Add(writer, frame, 40, 40, bottomUp: true);
+
+        using Image<Rgb24> clip = Image.Load<Rgb24>(await writer.FinishAsync());
+        Assert.True(clip[10, 19].B > 200 && clip[10, 19].R < 60, $"bottom {clip[10, 19]}");
+        Assert.True(clip[10, 0].R > 200 && clip[10, 0].B < 60, $"top {clip[10, 0]}");
+    }
+
+    [Fact]
     public async Task A_recording_stops_taking_frames_after_thirty_seconds()
     {
         (int width, int height) = ScreenRecorder.ClipSize(48, 27);
@@ -101,9 +118,9 @@ public sealed class GifClipWriterTests : IDisposable
     private string ClipPath() => Path.Combine(_folder, "Recordings", "Clip.gif");
 
     /// <summary>Adds a frame, waiting while the worker still has frames queued, as the game's frame loop would drop it.</summary>
-    private static void Add(GifClipWriter writer, byte[] frame, int width, int height)
+    private static void Add(GifClipWriter writer, byte[] frame, int width, int height, bool bottomUp = false)
     {
-        while (!writer.TryAdd(frame, width, height))
+        while (!writer.TryAdd(frame, width, height, bottomUp))
         {
             Assert.False(writer.IsFull);
             Thread.Sleep(1);

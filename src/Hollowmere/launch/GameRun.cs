@@ -70,6 +70,18 @@ public sealed class GameRun
     }
 
     /// <summary>
+    /// Keeps the hotel's HUD out of sight and out of the frame (its behaviours stop with it), for measuring the hotel
+    /// without it; call it once a frame, since the HUD opens a few frames after the hotel and may be shown again.
+    /// </summary>
+    public void HideHud()
+    {
+        if (GameEntry.IsStarted && GameEntry.Procedure?.CurrentProcedure is ProcedureHome { Form: { } hud } && hud.Handle.ActiveSelf)
+        {
+            hud.Handle.SetActive(false);
+        }
+    }
+
+    /// <summary>
     /// Every text of the language's dictionaries, and the error screen's fixed English: each dictionary names the
     /// other languages in their own script, so these are all the characters the game can show until the language
     /// changes (<see cref="LanguageChanged"/>).
