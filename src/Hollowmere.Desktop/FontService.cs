@@ -52,6 +52,11 @@ public sealed class FontService : ITextMeasurer, IDisposable
     /// <summary>Rasterises the characters of <paramref name="strings"/> (plus printable ASCII) for <paramref name="language"/> now.</summary>
     public void Build(string language, IEnumerable<string> strings)
     {
+        // A language chosen while the launch's build still runs replaces it.
+        if (_pending != null)
+        {
+            FinishBuild();
+        }
         BeginBuild(language, strings);
         FinishBuild();
     }
