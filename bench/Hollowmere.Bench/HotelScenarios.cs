@@ -89,7 +89,9 @@ public static class HotelScenarios
 
     internal static int Guests() => GameEntry.Entity.GetEntityGroup("Character")?.EntityCount ?? 0;
 
-    /// <summary>The game launched into the hotel on a fresh save folder, optionally written first.</summary>
+    /// <summary>The game launched into the hotel on a fresh save folder, optionally written first. The tutorial is
+    /// marked finished, as in the shipped-hotel tests, so no lesson holds the hotel up and the figures stay comparable
+    /// with those taken before it existed.</summary>
     internal sealed class Run : IDisposable
     {
         private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowmere-bench-" + Guid.NewGuid().ToString("N"));
@@ -98,6 +100,7 @@ public static class HotelScenarios
         {
             Host = new HeadlessHost(frameTime: frameTime);
             GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(_data), new NullSoundBackend());
+            LocalSavUtils.Instance.Set(Constant.Save.GuideId[GuideConfigKey.Home], TutorialEnd());
             prepare(LocalSavUtils.Instance);
             GameApp.Install(new GameOptions { StartHome = true });
             if (!Host.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData != null && Host.World.Navigation.IsBuilt, 2000))
@@ -107,6 +110,11 @@ public static class HotelScenarios
         }
 
         public HeadlessHost Host { get; }
+
+        /// <summary>The step after the shipped tutorial's last row: a save that holds it has finished the tutorial.</summary>
+        private static int TutorialEnd() =>
+            File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", "GuideMainConfig.txt"))
+                .Count(line => line.Length > 0 && !line.StartsWith('#')) + 1;
 
         public void Dispose()
         {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Hollowmere.Engine;
+
 namespace Hollowmere.Tests;
 
 /// <summary>The shipped tutorial played as a new player meets it, a restart in its middle, and a hotel older than it.</summary>
@@ -13,6 +16,13 @@ public sealed class GuidePlayThroughTests : IDisposable
         "Guide.Clean", "Guide.Task", "Guide.TaskReward", "Guide.Handbook", "Guide.FreeRoll", "Guide.HandbookDone", "Guide.AutoClean",
         "Guide.AutoCollect", "Guide.Done",
     ];
+
+    /// <summary>The buttons a new player is shown, by name.</summary>
+    private static readonly string[] s_pointedAt = new[]
+    {
+        HomeForm.TaskGuideName, HomeForm.HandbookGuideName, HomeForm.AutoCleanGuideName, HomeForm.AutoCollectGuideName,
+        RoomInfoForm.LvUpBtnGuideName, HandbookForm.FreeBtnGuideName, AutoCleanForm.NormalBtnGuideName,
+    }.Order().ToArray();
 
     private readonly ShippedHotel _hotel = new(FrameTime, tutorial: true);
 
@@ -44,12 +54,27 @@ public sealed class GuidePlayThroughTests : IDisposable
         Assert.True(HandbookProxy.Instance.GetFirstTime, "the free ten-roll was not taken");
         Assert.True(TaskProxy.Instance.TaskCompleteCount > 1, "no task reward was taken");
         Assert.True(UserProxy.Instance.Lv >= 2);
+        Assert.Equal(s_pointedAt, guide.Pointings.Select(p => p.Button).Distinct().Order());
+        Assert.All(guide.Pointings, p => AssertArrowPointsAt(p.Button, p.Target, p.Tip, hotel.World.Input.ScreenSize));
 
         // Done is done: the next visit shows no overlay.
         hotel.Game.Relaunch(TimeSpan.FromMinutes(5));
         hotel.Open();
         hotel.RunFrames(hotel.Frames(5f));
         Assert.Equal(0, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount);
+    }
+
+    /// <summary>The arrow shows on the screen just off the button, wherever the button's pivot lies and whether it
+    /// points down from above or up from below.</summary>
+    private static void AssertArrowPointsAt(string button, Rect target, Vector2? tip, Vector2 screen)
+    {
+        Assert.True(tip.HasValue, $"no arrow over {button}");
+        Vector2 at = tip.Value;
+        Assert.True(new Rect(0f, 0f, screen.X, screen.Y).Contains(at), $"the arrow over {button} points from off the screen, at {at}");
+        Assert.False(target.Contains(at), $"the arrow's tip at {at} lies on {button} at {target}");
+        float gap = Vector2.Distance(at, Vector2.Clamp(at, target.Min, target.Max));
+        Assert.True(gap < 60f, $"the arrow's tip at {at} lies {gap} pixels off {button} at {target}");
+        Assert.InRange(at.X, target.X, target.XMax);
     }
 
     [Fact]
@@ -71,6 +96,21 @@ public sealed class GuidePlayThroughTests : IDisposable
         _hotel.RunFrames(_hotel.Frames(0.5f));
         _hotel.Host.PressKey(Engine.Key.Escape);
         Assert.True(_hotel.RunUntil(() => GuidePlayer.Model.guideId > ShippedContent.Table("GuideMainConfig").Rows.Single(r => r.Text("Args") == "Guide.HandbookDone").Id, 5f));
+    }
+
+    [Fact]
+    public void The_first_start_key_hint_stands_aside_while_a_lesson_is_up_and_shows_while_the_player_plays_between_lessons()
+    {
+        _hotel.Open();
+        Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.GuideDialogForm) is GuideDialogForm { Content: "Guide.Welcome1" }, 5f));
+        var hud = (HomeForm)UIExtension.GetUIForm(UIFormId.HomeForm)!;
+        _hotel.RunFrames(_hotel.Frames(0.5f));
+        Assert.False(hud.KeyHint.ActiveInHierarchy, "the key hint shows under the welcome");
+
+        var guide = new GuidePlayer(_hotel);
+        Assert.True(guide.PlayUntil(() => guide.Lines.Contains("Guide.FirstGuest") && GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount == 0, 120f));
+        _hotel.RunFrames(2);
+        Assert.True(hud.KeyHint.ActiveInHierarchy, "the key hint stayed away while the player waits for the first guest");
     }
 
     [Fact]

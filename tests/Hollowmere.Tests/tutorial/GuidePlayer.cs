@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere.Tests;
@@ -28,6 +29,10 @@ internal sealed class GuidePlayer
 
     /// <summary>Every overlay answered, as "type:argument".</summary>
     public List<string> Answered { get; } = new();
+
+    /// <summary>Every button pointed at, as the player saw it when tapping: the button's name and rectangle on the screen,
+    /// and the arrow's tip, null while no arrow showed.</summary>
+    public List<(string Button, Rect Target, Vector2? Tip)> Pointings { get; } = new();
 
     /// <summary>Plays until <paramref name="done"/> holds; false when it does not within the seconds of play.</summary>
     public bool PlayUntil(Func<bool> done, float maxSeconds)
@@ -66,7 +71,8 @@ internal sealed class GuidePlayer
                 Answer(area, area.TapArea);
                 break;
             case GuideClickBtnForm button:
-                Answer(button, button.BtnImg);
+                Answer(button, button.BtnImg, () => Pointings.Add((button.BtnName, GuideProxy.Instance.GetBtnRect(button.BtnName)!.GetScreenRect(),
+                    ArrowTip(button.Arrow))));
                 break;
             case GuideClickEventForm anywhere:
                 Answer(anywhere, anywhere.TapSurface);
@@ -77,11 +83,12 @@ internal sealed class GuidePlayer
         }
     }
 
-    private void Answer(GuideStepForm overlay, Component target)
+    private void Answer(GuideStepForm overlay, Component target, Action? look = null)
     {
         Answered.Add(overlay.GetType().Name + ":" + overlay.Args);
         // The overlay fades in first; a tap before it shows lands all the same, as the player's would.
         _hotel.RunFrames(_hotel.Frames(0.4f));
+        look?.Invoke();
         _hotel.Tap(target);
         _hotel.RunFrames(2);
     }
@@ -108,6 +115,11 @@ internal sealed class GuidePlayer
         Play(waitsForPlay);
         _hotel.RunFrames(_hotel.Frames(0.5f));
     }
+
+    /// <summary>Where the arrow's tip is drawn now, in screen pixels; null when the arrow does not show.</summary>
+    private static Vector2? ArrowTip(GuideArrow arrow) => arrow.GameObject.ActiveInHierarchy && arrow.Color.A > 0f
+        ? arrow.RectTransform.LocalToScreenPoint(new Vector2(0f, arrow.PointsUp ? -arrow.Offset : arrow.Offset))
+        : null;
 
     private void Play(bool on)
     {
