@@ -134,11 +134,13 @@ internal static class Tutorial
         If(GuideIfCondition.HandbookRolled, FreeRollDone),
         Dialog(AfterHandbook,
             ("Guide.FreeRoll", new(
-                "Your first ten-roll is on the house. Tap it and meet ten new friends!",
-                "第一次十连抽免费！点击它，认识十位新伙伴吧！",
-                "第一次十連抽免費！點擊它，認識十位新夥伴吧！",
-                "첫 10회 뽑기는 무료예요. 눌러서 새 친구 열 명을 만나 봐요!"))),
+                "Your first ten-roll is on the house. Tap it and see who comes to stay!",
+                "第一次十连抽免费！点击它，看看谁会来入住吧！",
+                "第一次十連抽免費！點擊它，看看誰會來入住吧！",
+                "첫 10회 뽑기는 무료예요. 눌러서 누가 묵으러 오는지 봐요!"))),
         PressButton(HandbookForm.FreeBtnGuideName, AfterHandbook),
+        // The roll's ten cards first, with nothing over them.
+        CloseForm(nameof(RollForm)),
         Dialog(null,
             ("Guide.HandbookDone", new(
                 "From now on every room you build or upgrade brings a free roll too.",
@@ -240,6 +242,9 @@ internal static class Tutorial
 
     /// <summary>Points at a button a screen offers under that name and waits for a tap on it.</summary>
     private static TutorialStep PressButton(string guideName, string? skipTo) => new("clickBtn", guideName, skipTo, []);
+
+    /// <summary>Waits for the player to close a screen, by its form's name.</summary>
+    private static TutorialStep CloseForm(string formName) => new("closeUIForm", formName, null, []);
 
     /// <summary>Goes on at the labelled step when the condition already holds, else at the next row.</summary>
     private static TutorialStep If(GuideIfCondition condition, string label) =>

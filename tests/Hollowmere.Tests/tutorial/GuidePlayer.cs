@@ -27,6 +27,9 @@ internal sealed class GuidePlayer
     /// <summary>The dialogue lines shown so far, by string-table key, in order.</summary>
     public List<string> Lines { get; } = new();
 
+    /// <summary>The screen each dialogue line showed over, by string-table key; null over the hotel alone.</summary>
+    public Dictionary<string, string?> ShownOver { get; } = new();
+
     /// <summary>Every overlay answered, as "type:argument".</summary>
     public List<string> Answered { get; } = new();
 
@@ -63,6 +66,7 @@ internal sealed class GuidePlayer
         {
             case GuideDialogForm dialog:
                 Lines.Add(dialog.Content);
+                ShownOver[dialog.Content] = OpenScreen()?.Logic?.GetType().Name;
                 Answer(dialog, dialog.ContinueButton);
                 break;
             case GuideClickAreaForm area:
