@@ -54,6 +54,7 @@ public sealed class GuidePlayThroughTests : IDisposable
         Assert.True(HandbookProxy.Instance.GetFirstTime, "the free ten-roll was not taken");
         Assert.True(TaskProxy.Instance.TaskCompleteCount > 1, "no task reward was taken");
         Assert.True(UserProxy.Instance.Lv >= 2);
+        Assert.Empty(guide.HiddenBySkip);
         // The free roll's cards are seen whole before the lesson goes on.
         Assert.NotEqual(nameof(RollForm), guide.ShownOver["Guide.HandbookDone"]);
         Assert.Equal(s_pointedAt, guide.Pointings.Select(p => p.Button).Distinct().Order());

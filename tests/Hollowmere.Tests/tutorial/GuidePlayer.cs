@@ -30,6 +30,9 @@ internal sealed class GuidePlayer
     /// <summary>The screen each dialogue line showed over, by string-table key; null over the hotel alone.</summary>
     public Dictionary<string, string?> ShownOver { get; } = new();
 
+    /// <summary>Words of a window under a highlight that its skip button hid, as "overlay: label: text".</summary>
+    public List<string> HiddenBySkip { get; } = new();
+
     /// <summary>Every overlay answered, as "type:argument".</summary>
     public List<string> Answered { get; } = new();
 
@@ -93,6 +96,7 @@ internal sealed class GuidePlayer
         // The overlay fades in first; a tap before it shows lands all the same, as the player's would.
         _hotel.RunFrames(_hotel.Frames(0.4f));
         look?.Invoke();
+        LookUnderSkip(overlay);
         _hotel.Tap(target);
         _hotel.RunFrames(2);
     }
@@ -118,6 +122,30 @@ internal sealed class GuidePlayer
         bool waitsForPlay = row is not { Type: "special", Args: "1" or "3" };
         Play(waitsForPlay);
         _hotel.RunFrames(_hotel.Frames(0.5f));
+    }
+
+    /// <summary>Notes the words of the windows beneath that a highlight's skip button hides. (The dialogue's skip sits
+    /// on its bubble, which covers the foot of the screen anyway.)</summary>
+    private void LookUnderSkip(GuideStepForm overlay)
+    {
+        if (overlay is GuideDialogForm || !overlay.SkipButton.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Rect skip = ((RectTransform)overlay.SkipButton.Transform).GetScreenRect();
+        var labels = new List<Text>();
+        foreach (UIForm window in GameEntry.UI.GetUIGroup(FormGroups.Default)!.UIForms)
+        {
+            window.Handle.GetComponentsInChildren(labels);
+            foreach (Text label in labels.Where(l => l.Content.Length > 0 && l.Color.A > 0f))
+            {
+                Rect hidden = ((RectTransform)label.Transform).GetScreenRect().Intersect(skip);
+                if (hidden.Width > 1f && hidden.Height > 1f)
+                {
+                    HiddenBySkip.Add($"{overlay.GetType().Name}: {label.GameObject.Name}: {label.Content}");
+                }
+            }
+        }
     }
 
     /// <summary>Where the arrow's tip is drawn now, in screen pixels; null when the arrow does not show.</summary>
