@@ -39,6 +39,7 @@ internal static class Tutorial
     [
         If(GuideIfCondition.Room1Built, OldHotel),
         Save(),
+        ScreenClear(),
         Dialog(AfterBasics,
             ("Guide.Welcome1", new(
                 "Welcome to Hollowmere! Our little hotel for animal guests is ready to open.",
@@ -71,6 +72,7 @@ internal static class Tutorial
         If(GuideIfCondition.Room1Built, FirstGuest).At(BuildWait),
         Special(GuideSpecialId.FirstBuilding),
         Save().At(FirstGuest),
+        ScreenClear(),
         Dialog(null,
             ("Guide.FirstGuest", new(
                 "Bedroom 1 is open! The next guest at the counter books it, sleeps a while and pays coins into the room.",
@@ -93,6 +95,7 @@ internal static class Tutorial
                 "客人走後房間會留下灰塵。走過灰塵就能打掃乾淨：下一位客人只會入住乾淨的房間。",
                 "손님이 떠나면 방에 먼지가 남아요. 먼지 위를 지나가면 치워져요. 다음 손님은 깨끗한 방에만 들어와요."))),
         Save(),
+        ScreenClear(),
         Hand(GuideEventId.ShowTaskHand),
         Dialog(null,
             ("Guide.Task", new(
@@ -110,6 +113,7 @@ internal static class Tutorial
                 "獎勵到手！面板上已經有新任務在等你了。",
                 "보상을 받았어요! 패널에 새 할 일이 기다리고 있어요."))).At(TaskDone),
         Save(),
+        ScreenClear(),
         If(GuideIfCondition.Room2Built, SecondRoomDone),
         Dialog(SecondRoomDone,
             ("Guide.SecondRoom", new(
@@ -120,6 +124,7 @@ internal static class Tutorial
         TapArea(PayingSpot(2), SecondRoomDone),
         PressButton(RoomInfoForm.LvUpBtnGuideName, SecondRoomDone),
         Save().At(SecondRoomDone),
+        ScreenClear(),
         UnlockModule(ModuleProxy.TIME_REWARD).At(Handbook),
         UnlockModule(ModuleProxy.HANDBOOK),
         Hand(GuideEventId.ShowHandbookHand),
@@ -149,6 +154,7 @@ internal static class Tutorial
                 "이제부터 방을 짓거나 업그레이드할 때마다 무료 뽑기도 한 번 받아요."))).At(FreeRollDone),
         Hand(GuideEventId.HideHandbookHand).At(AfterHandbook),
         Save(),
+        ScreenClear(),
         PlayerLevel(2),
         UnlockModule(ModuleProxy.AutoClean),
         Dialog(Finale,
@@ -242,6 +248,10 @@ internal static class Tutorial
 
     /// <summary>Points at a button a screen offers under that name and waits for a tap on it.</summary>
     private static TutorialStep PressButton(string guideName, string? skipTo) => new("clickBtn", guideName, skipTo, []);
+
+    /// <summary>Waits, checking once a second, until no screen but the HUD is open: after each save, so a lesson taken up
+    /// again at a restart waits for the welcome back instead of talking over it (a coin step for no coins at all).</summary>
+    private static TutorialStep ScreenClear() => Coin(0);
 
     /// <summary>Waits for the player to close a screen, by its form's name.</summary>
     private static TutorialStep CloseForm(string formName) => new("closeUIForm", formName, null, []);

@@ -125,12 +125,14 @@ public sealed class GuidePlayThroughTests : IDisposable
         Assert.True(guide.PlayUntil(() => SavedStep > cleanLesson, 600f), $"stopped at step {GuidePlayer.Model.guideId}");
         Assert.Contains("Guide.Clean", guide.Lines);
 
-        _hotel.Game.Relaunch(TimeSpan.FromMinutes(1));
+        // Long enough away for the welcome back to greet the player.
+        _hotel.Game.Relaunch(TimeSpan.FromMinutes(5));
         _hotel.Open();
         var after = new GuidePlayer(_hotel);
         Assert.True(after.PlayUntil(() => after.Lines.Count > 0, 60f), "no lesson after the restart");
 
         Assert.Equal("Guide.Task", after.Lines[0]);
+        Assert.True(after.ShownOver["Guide.Task"] == null, $"the lesson on the task showed over {after.ShownOver["Guide.Task"]}, which hides the task");
     }
 
     [Fact]
