@@ -20,6 +20,7 @@ internal static class Tutorial
     private const string TaskDone = "TaskDone";
     private const string SecondRoomDone = "SecondRoomDone";
     private const string FreeRollDone = "FreeRollDone";
+    private const string CleanNow = "CleanNow";
     private const string AutoCollect = "AutoCollect";
     private const string Finale = "Finale";
 
@@ -158,11 +159,27 @@ internal static class Tutorial
         PlayerLevel(2),
         UnlockModule(ModuleProxy.AutoClean),
         Dialog(Finale,
+            ("Guide.Level2", new(
+                "Level 2! A new part of the hotel is open, and the staff room's cleaners can now clean the bedrooms for you for a while.",
+                "升到 2 级啦！酒店开放了新区域，员工室的保洁员现在也可以替你打扫客房一段时间。",
+                "升到 2 級囉！飯店開放了新區域，員工室的清潔員現在也可以替你打掃客房一段時間。",
+                "레벨 2 달성! 호텔의 새 구역이 열렸고, 이제 직원실의 청소 직원이 한동안 객실을 대신 청소해 줄 수 있어요."))),
+        // The cleaners live in the staff room: without it, cleaning would run with nobody to clean.
+        If(GuideIfCondition.StaffRoomBuilt, CleanNow),
+        Dialog(CleanNow,
+            ("Guide.StaffRoom", new(
+                "The cleaners need their staff room first. Tap its gold spot and build it.",
+                "保洁员得先有员工室。点一下它的金色地块，把它建起来。",
+                "清潔員得先有員工室。點一下它的金色地塊，把它建起來。",
+                "청소 직원에게는 먼저 직원실이 필요해요. 그 금색 자리를 눌러서 지어 봐요."))),
+        TapArea(PayingSpot((int)RoomType.CleaningStaff), CleanNow),
+        PressButton(RoomInfoForm.LvUpBtnGuideName, CleanNow),
+        Dialog(Finale,
             ("Guide.AutoClean", new(
-                "Level 2! A new part of the hotel is open, and the staff room's cleaners can clean for you for a while. Tap [b]Cleaning[/b].",
-                "升到 2 级啦！酒店开放了新区域，员工室的保洁员也可以替你打扫一段时间。点击[b]自动清洁[/b]。",
-                "升到 2 級囉！飯店開放了新區域，員工室的清潔員也可以替你打掃一段時間。點擊[b]自動清潔[/b]。",
-                "레벨 2 달성! 호텔의 새 구역이 열렸고, 직원실의 청소 직원이 한동안 대신 청소해 줄 수 있어요. [b]자동 청소[/b]를 눌러요."))),
+                "Tap [b]Cleaning[/b] and the cleaners sweep every dusty bedroom for you.",
+                "点击[b]自动清洁[/b]，保洁员就会替你打扫每间有灰尘的客房。",
+                "點擊[b]自動清潔[/b]，清潔員就會替你打掃每間有灰塵的客房。",
+                "[b]자동 청소[/b]를 누르면 청소 직원이 먼지 쌓인 객실을 모두 대신 청소해요."))).At(CleanNow),
         If(GuideIfCondition.AutoCleanRunning, AutoCollect),
         PressButton(HomeForm.AutoCleanGuideName, Finale),
         PressButton(AutoCleanForm.NormalBtnGuideName, Finale),

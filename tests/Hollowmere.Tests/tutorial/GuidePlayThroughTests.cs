@@ -13,7 +13,7 @@ public sealed class GuidePlayThroughTests : IDisposable
     private static readonly string[] s_lessons =
     [
         "Guide.Welcome1", "Guide.Welcome2", "Guide.BuildRoom1", "Guide.WalkToSpot", "Guide.FirstGuest", "Guide.CollectCoins",
-        "Guide.Clean", "Guide.Task", "Guide.TaskReward", "Guide.Handbook", "Guide.FreeRoll", "Guide.HandbookDone", "Guide.AutoClean",
+        "Guide.Clean", "Guide.Task", "Guide.TaskReward", "Guide.Handbook", "Guide.FreeRoll", "Guide.HandbookDone", "Guide.Level2", "Guide.AutoClean",
         "Guide.AutoCollect", "Guide.Done",
     ];
 
@@ -54,6 +54,8 @@ public sealed class GuidePlayThroughTests : IDisposable
         Assert.True(HandbookProxy.Instance.GetFirstTime, "the free ten-roll was not taken");
         Assert.True(TaskProxy.Instance.TaskCompleteCount > 1, "no task reward was taken");
         Assert.True(UserProxy.Instance.Lv >= 2);
+        // Cleaning is only started with cleaners in the staff room to send round.
+        Assert.True(MapProxy.Instance.GetRoomModel((int)RoomType.CleaningStaff)!.RoomLv >= 1, $"no staff room after {string.Join(", ", guide.Lines)}");
         Assert.Empty(guide.HiddenBySkip);
         // The free roll's cards are seen whole before the lesson goes on.
         Assert.NotEqual(nameof(RollForm), guide.ShownOver["Guide.HandbookDone"]);
@@ -114,6 +116,25 @@ public sealed class GuidePlayThroughTests : IDisposable
         Assert.True(guide.PlayUntil(() => guide.Lines.Contains("Guide.FirstGuest") && GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount == 0, 120f));
         _hotel.RunFrames(2);
         Assert.True(hud.KeyHint.ActiveInHierarchy, "the key hint stayed away while the player waits for the first guest");
+    }
+
+    [Fact]
+    public void At_level_2_a_hotel_without_a_staff_room_is_shown_to_build_it_before_cleaning_is_started()
+    {
+        int levelStep = ShippedContent.Table("GuideMainConfig").Rows.Single(r => r.Text("Type") == "lv").Id;
+        File.WriteAllLines(_hotel.Game.SavPath,
+        [
+            $"{Constant.Save.GameVersion.Name}=2", $"{Constant.Save.GuideId[GuideConfigKey.Home].Name}={levelStep}",
+            $"{Constant.Save.UserLv.Name}=2", $"{Constant.Save.UserExp.Name}=8", $"{Constant.Save.UserCoin.Name}=500",
+            $"{Constant.Save.RoomLv[1].Name}=1", $"{Constant.Save.RoomLv[2].Name}=1",
+        ]);
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+
+        Assert.True(guide.PlayUntil(() => GameProxy.Instance.AutoCleanTimer > 0f, 120f), $"no cleaning after {string.Join(", ", guide.Lines)}");
+
+        Assert.Equal(["Guide.Level2", "Guide.StaffRoom", "Guide.AutoClean"], guide.Lines);
+        Assert.True(_hotel.RunUntil(() => MapProxy.Instance.GetRoomModel((int)RoomType.CleaningStaff)!.RoomLv >= 1, 30f), "the staff room was not built");
     }
 
     [Fact]
