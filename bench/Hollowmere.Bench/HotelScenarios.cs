@@ -40,7 +40,6 @@ public static class HotelScenarios
             save.Set(Constant.Save.UserExp, 1000f);
             // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
             save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
-            save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
         });
         // The staff keep the bedrooms clean, so guests keep coming and going.
         GameProxy.Instance.AutoCleanStart(true);
@@ -100,6 +99,8 @@ public static class HotelScenarios
         {
             Host = new HeadlessHost(frameTime: frameTime);
             GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(_data), new NullSoundBackend());
+            // A save of this format, or the menu's start would take it for an older one and wipe it.
+            LocalSavUtils.Instance.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
             LocalSavUtils.Instance.Set(Constant.Save.GuideId[GuideConfigKey.Home], TutorialEnd());
             prepare(LocalSavUtils.Instance);
             GameApp.Install(new GameOptions { StartHome = true });
