@@ -57,7 +57,6 @@ public static class HotelScenarios
         save.Set(Constant.Save.UserExp, 1000f);
         // Every area open, as in a built hotel: with the areas locked the staff cannot reach their bedrooms.
         save.Set(Constant.Save.UserLv, MapProxy.MAP_LV_MAX);
-        save.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
     }
 
     /// <summary>Runs the frames with the staff cleaning throughout: one spell of cleaning is shorter, so it is renewed every half of the longest run.</summary>
@@ -101,7 +100,9 @@ public static class HotelScenarios
 
     internal static int Guests() => GameEntry.Entity.GetEntityGroup("Character")?.EntityCount ?? 0;
 
-    /// <summary>The game launched into the hotel on a fresh save folder, optionally written first.</summary>
+    /// <summary>The game launched into the hotel on a fresh save folder, optionally written first. The tutorial is
+    /// marked finished, as in the shipped-hotel tests, so no lesson holds the hotel up and the figures stay comparable
+    /// with those taken before it existed.</summary>
     internal sealed class Run : IDisposable
     {
         private readonly string _data = Path.Combine(Path.GetTempPath(), "hollowmere-bench-" + Guid.NewGuid().ToString("N"));
@@ -110,6 +111,9 @@ public static class HotelScenarios
         {
             Host = new HeadlessHost(frameTime: frameTime);
             GameEntry.Initialize(Host.World, AppContext.BaseDirectory, new AppPaths(_data), new NullSoundBackend());
+            // A save of this format, or the menu's start would take it for an older one and wipe it.
+            LocalSavUtils.Instance.Set(Constant.Save.GameVersion, ProcedureMenu.SaveVersion);
+            LocalSavUtils.Instance.Set(Constant.Save.GuideId[GuideConfigKey.Home], TutorialEnd());
             prepare(LocalSavUtils.Instance);
             GameApp.Install(options ?? new GameOptions { StartHome = true });
             if (!Host.RunUntil(() => GameEntry.Procedure!.CurrentProcedure is ProcedureHome && GameProxy.Instance.PlayerData != null && Host.World.Navigation.IsBuilt, 2000))
@@ -119,6 +123,11 @@ public static class HotelScenarios
         }
 
         public HeadlessHost Host { get; }
+
+        /// <summary>The step after the shipped tutorial's last row: a save that holds it has finished the tutorial.</summary>
+        private static int TutorialEnd() =>
+            File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Assets", "GameMain", "DataTables", "GuideMainConfig.txt"))
+                .Count(line => line.Length > 0 && !line.StartsWith('#')) + 1;
 
         public void Dispose()
         {

@@ -60,6 +60,9 @@ public sealed class UiRenderer : IDisposable
         }
         SetGrey(false);
         SetClip(false, default);
+        // Draw the batched vertices while culling is still off: a mirrored shape (the tutorial's arrow pointing up)
+        // winds the other way and would vanish under the culling turned back on for the scene.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -20,6 +20,7 @@ internal static class Tutorial
     private const string TaskDone = "TaskDone";
     private const string SecondRoomDone = "SecondRoomDone";
     private const string FreeRollDone = "FreeRollDone";
+    private const string CleanNow = "CleanNow";
     private const string AutoCollect = "AutoCollect";
     private const string Finale = "Finale";
 
@@ -39,6 +40,7 @@ internal static class Tutorial
     [
         If(GuideIfCondition.Room1Built, OldHotel),
         Save(),
+        ScreenClear(),
         Dialog(AfterBasics,
             ("Guide.Welcome1", new(
                 "Welcome to Hollowmere! Our little hotel for animal guests is ready to open.",
@@ -71,6 +73,7 @@ internal static class Tutorial
         If(GuideIfCondition.Room1Built, FirstGuest).At(BuildWait),
         Special(GuideSpecialId.FirstBuilding),
         Save().At(FirstGuest),
+        ScreenClear(),
         Dialog(null,
             ("Guide.FirstGuest", new(
                 "Bedroom 1 is open! The next guest at the counter books it, sleeps a while and pays coins into the room.",
@@ -93,6 +96,7 @@ internal static class Tutorial
                 "客人走後房間會留下灰塵。走過灰塵就能打掃乾淨：下一位客人只會入住乾淨的房間。",
                 "손님이 떠나면 방에 먼지가 남아요. 먼지 위를 지나가면 치워져요. 다음 손님은 깨끗한 방에만 들어와요."))),
         Save(),
+        ScreenClear(),
         Hand(GuideEventId.ShowTaskHand),
         Dialog(null,
             ("Guide.Task", new(
@@ -110,6 +114,7 @@ internal static class Tutorial
                 "獎勵到手！面板上已經有新任務在等你了。",
                 "보상을 받았어요! 패널에 새 할 일이 기다리고 있어요."))).At(TaskDone),
         Save(),
+        ScreenClear(),
         If(GuideIfCondition.Room2Built, SecondRoomDone),
         Dialog(SecondRoomDone,
             ("Guide.SecondRoom", new(
@@ -120,6 +125,7 @@ internal static class Tutorial
         TapArea(PayingSpot(2), SecondRoomDone),
         PressButton(RoomInfoForm.LvUpBtnGuideName, SecondRoomDone),
         Save().At(SecondRoomDone),
+        ScreenClear(),
         UnlockModule(ModuleProxy.TIME_REWARD).At(Handbook),
         UnlockModule(ModuleProxy.HANDBOOK),
         Hand(GuideEventId.ShowHandbookHand),
@@ -134,11 +140,13 @@ internal static class Tutorial
         If(GuideIfCondition.HandbookRolled, FreeRollDone),
         Dialog(AfterHandbook,
             ("Guide.FreeRoll", new(
-                "Your first ten-roll is on the house. Tap it and meet ten new friends!",
-                "第一次十连抽免费！点击它，认识十位新伙伴吧！",
-                "第一次十連抽免費！點擊它，認識十位新夥伴吧！",
-                "첫 10회 뽑기는 무료예요. 눌러서 새 친구 열 명을 만나 봐요!"))),
+                "Your first ten-roll is on the house. Tap it and see who comes to stay!",
+                "第一次十连抽免费！点击它，看看谁会来入住吧！",
+                "第一次十連抽免費！點擊它，看看誰會來入住吧！",
+                "첫 10회 뽑기는 무료예요. 눌러서 누가 묵으러 오는지 봐요!"))),
         PressButton(HandbookForm.FreeBtnGuideName, AfterHandbook),
+        // The roll's ten cards first, with nothing over them.
+        CloseForm(nameof(RollForm)),
         Dialog(null,
             ("Guide.HandbookDone", new(
                 "From now on every room you build or upgrade brings a free roll too.",
@@ -147,14 +155,31 @@ internal static class Tutorial
                 "이제부터 방을 짓거나 업그레이드할 때마다 무료 뽑기도 한 번 받아요."))).At(FreeRollDone),
         Hand(GuideEventId.HideHandbookHand).At(AfterHandbook),
         Save(),
+        ScreenClear(),
         PlayerLevel(2),
         UnlockModule(ModuleProxy.AutoClean),
         Dialog(Finale,
+            ("Guide.Level2", new(
+                "Level 2! A new part of the hotel is open, and the staff room's cleaners can now clean the bedrooms for you for a while.",
+                "升到 2 级啦！酒店开放了新区域，员工室的保洁员现在也可以替你打扫客房一段时间。",
+                "升到 2 級囉！飯店開放了新區域，員工室的清潔員現在也可以替你打掃客房一段時間。",
+                "레벨 2 달성! 호텔의 새 구역이 열렸고, 이제 직원실의 청소 직원이 한동안 객실을 대신 청소해 줄 수 있어요."))),
+        // The cleaners live in the staff room: without it, cleaning would run with nobody to clean.
+        If(GuideIfCondition.StaffRoomBuilt, CleanNow),
+        Dialog(CleanNow,
+            ("Guide.StaffRoom", new(
+                "The cleaners need their staff room first. Tap its gold spot and build it.",
+                "保洁员得先有员工室。点一下它的金色地块，把它建起来。",
+                "清潔員得先有員工室。點一下它的金色地塊，把它建起來。",
+                "청소 직원에게는 먼저 직원실이 필요해요. 그 금색 자리를 눌러서 지어 봐요."))),
+        TapArea(PayingSpot((int)RoomType.CleaningStaff), CleanNow),
+        PressButton(RoomInfoForm.LvUpBtnGuideName, CleanNow),
+        Dialog(Finale,
             ("Guide.AutoClean", new(
-                "Level 2! A new part of the hotel is open, and the staff room's cleaners can clean for you for a while. Tap [b]Cleaning[/b].",
-                "升到 2 级啦！酒店开放了新区域，员工室的保洁员也可以替你打扫一段时间。点击[b]自动清洁[/b]。",
-                "升到 2 級囉！飯店開放了新區域，員工室的清潔員也可以替你打掃一段時間。點擊[b]自動清潔[/b]。",
-                "레벨 2 달성! 호텔의 새 구역이 열렸고, 직원실의 청소 직원이 한동안 대신 청소해 줄 수 있어요. [b]자동 청소[/b]를 눌러요."))),
+                "Tap [b]Cleaning[/b] and the cleaners sweep every dusty bedroom for you.",
+                "点击[b]自动清洁[/b]，保洁员就会替你打扫每间有灰尘的客房。",
+                "點擊[b]自動清潔[/b]，清潔員就會替你打掃每間有灰塵的客房。",
+                "[b]자동 청소[/b]를 누르면 청소 직원이 먼지 쌓인 객실을 모두 대신 청소해요."))).At(CleanNow),
         If(GuideIfCondition.AutoCleanRunning, AutoCollect),
         PressButton(HomeForm.AutoCleanGuideName, Finale),
         PressButton(AutoCleanForm.NormalBtnGuideName, Finale),
@@ -240,6 +265,13 @@ internal static class Tutorial
 
     /// <summary>Points at a button a screen offers under that name and waits for a tap on it.</summary>
     private static TutorialStep PressButton(string guideName, string? skipTo) => new("clickBtn", guideName, skipTo, []);
+
+    /// <summary>Waits, checking once a second, until no screen but the HUD is open: after each save, so a lesson taken up
+    /// again at a restart waits for the welcome back instead of talking over it (a coin step for no coins at all).</summary>
+    private static TutorialStep ScreenClear() => Coin(0);
+
+    /// <summary>Waits for the player to close a screen, by its form's name.</summary>
+    private static TutorialStep CloseForm(string formName) => new("closeUIForm", formName, null, []);
 
     /// <summary>Goes on at the labelled step when the condition already holds, else at the next row.</summary>
     private static TutorialStep If(GuideIfCondition condition, string label) =>

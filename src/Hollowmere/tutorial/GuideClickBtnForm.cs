@@ -85,10 +85,10 @@ public sealed class GuideClickBtnForm : GuideStepForm
         float unitsPerPixel = parent.Rect.Width / MathF.Max(1f, parent.GetScreenRect().Width);
         Rect onScreen = button.GetScreenRect();
         BtnImg.RectTransform.SizeDelta = new Vector2(onScreen.Width, onScreen.Height) * unitsPerPixel;
-        Vector2 origin = button.LocalToScreenPoint(Vector2.Zero);
-        BtnImg.RectTransform.SetScreenPosition(origin);
+        BtnImg.RectTransform.SetScreenPosition(button.LocalToScreenPoint(Vector2.Zero));
         MatchHole(Hole, BtnImg.RectTransform, HoleMargin);
-        ArrowCenter.SetScreenPosition(origin);
+        // The arrow keeps half the button's height off its middle, wherever the button's pivot lies.
+        ArrowCenter.SetScreenPosition(onScreen.Center);
         Arrow.AimAt(ArrowCenter.AnchoredPosition.Y, BtnImg.RectTransform.SizeDelta.Y, parent.Rect.Height);
     }
 

@@ -19,6 +19,9 @@ public sealed class GuideHomeModel : GuideModel
     /// <summary>Jumps a row may make in one go before the tutorial takes it for a loop and stops there.</summary>
     private const int MaxGotoChain = 64;
 
+    /// <summary>The hotel's staff room, room id = room kind.</summary>
+    private const int StaffRoomId = (int)RoomType.CleaningStaff;
+
     private readonly EventHandler<GameEventArgs> _onCompelete;
     private readonly EventHandler<GameEventArgs> _onFormOpen;
     private readonly EventHandler<GameEventArgs> _onFormClose;
@@ -341,6 +344,7 @@ public sealed class GuideHomeModel : GuideModel
             GuideIfCondition.Room2Built => map.GetRoomModel(2) is { RoomLv: >= 1 },
             GuideIfCondition.HandbookRolled => HandbookProxy.Instance.GetFirstTime,
             GuideIfCondition.AutoCleanRunning => GameProxy.Instance.AutoCleanTimer > 0f,
+            GuideIfCondition.StaffRoomBuilt => map.GetRoomModel(StaffRoomId) is { RoomLv: >= 1 },
             _ => false,
         };
     }

@@ -24,4 +24,7 @@ public enum GuideIfCondition
 
     /// <summary>Automatic cleaning runs.</summary>
     AutoCleanRunning = 6,
+
+    /// <summary>The staff room is built, so it has cleaners to send round.</summary>
+    StaffRoomBuilt = 7,
 }

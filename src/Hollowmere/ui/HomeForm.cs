@@ -77,7 +77,11 @@ public sealed class HomeForm : UGuiForm
     public HomeForm()
     {
         _onUserValueChange = OnUserValueChange;
-        _onGameUpdate = (_, _) => RefreshTimers();
+        _onGameUpdate = (_, _) =>
+        {
+            RefreshTimers();
+            ShowKeyHint();
+        };
         _onHintUpdate = ShowHint;
         _onTaskChanged = RefreshTask;
         _onModuleUnlock = (_, _) => RefreshModules();
@@ -508,7 +512,18 @@ public sealed class HomeForm : UGuiForm
             store.Set(Constant.Setting.KeyHintSeen, true, saveNow: true);
             _keyHintWanted = true;
         }
-        KeyHint.SetActive(_keyHintWanted);
+        ShowKeyHint();
+    }
+
+    /// <summary>The key hint stands aside while a tutorial overlay is up: the overlay dims it, and Esc skips the lesson
+    /// there rather than closing a screen.</summary>
+    private void ShowKeyHint()
+    {
+        bool show = _keyHintWanted && GameEntry.UI.GetUIGroup(FormGroups.Guide) is not { UIFormCount: > 0 };
+        if (KeyHint.ActiveSelf != show)
+        {
+            KeyHint.SetActive(show);
+        }
     }
 
     public void OnClickOfflineRewardBtn() => UIExtension.OpenUIForm(UIFormId.OfflineForm, new[] { 0f, 0f });

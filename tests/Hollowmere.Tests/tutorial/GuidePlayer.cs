@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowmere.Engine;
 
 namespace Hollowmere.Tests;
@@ -26,8 +27,18 @@ internal sealed class GuidePlayer
     /// <summary>The dialogue lines shown so far, by string-table key, in order.</summary>
     public List<string> Lines { get; } = new();
 
+    /// <summary>The screen each dialogue line showed over, by string-table key; null over the hotel alone.</summary>
+    public Dictionary<string, string?> ShownOver { get; } = new();
+
+    /// <summary>Words of a window under a highlight that its skip button hid, as "overlay: label: text".</summary>
+    public List<string> HiddenBySkip { get; } = new();
+
     /// <summary>Every overlay answered, as "type:argument".</summary>
     public List<string> Answered { get; } = new();
+
+    /// <summary>Every button pointed at, as the player saw it when tapping: the button's name and rectangle on the screen,
+    /// and the arrow's tip, null while no arrow showed.</summary>
+    public List<(string Button, Rect Target, Vector2? Tip)> Pointings { get; } = new();
 
     /// <summary>Plays until <paramref name="done"/> holds; false when it does not within the seconds of play.</summary>
     public bool PlayUntil(Func<bool> done, float maxSeconds)
@@ -58,6 +69,7 @@ internal sealed class GuidePlayer
         {
             case GuideDialogForm dialog:
                 Lines.Add(dialog.Content);
+                ShownOver[dialog.Content] = OpenScreen()?.Logic?.GetType().Name;
                 Answer(dialog, dialog.ContinueButton);
                 break;
             case GuideClickAreaForm area:
@@ -66,7 +78,8 @@ internal sealed class GuidePlayer
                 Answer(area, area.TapArea);
                 break;
             case GuideClickBtnForm button:
-                Answer(button, button.BtnImg);
+                Answer(button, button.BtnImg, () => Pointings.Add((button.BtnName, GuideProxy.Instance.GetBtnRect(button.BtnName)!.GetScreenRect(),
+                    ArrowTip(button.Arrow))));
                 break;
             case GuideClickEventForm anywhere:
                 Answer(anywhere, anywhere.TapSurface);
@@ -77,11 +90,13 @@ internal sealed class GuidePlayer
         }
     }
 
-    private void Answer(GuideStepForm overlay, Component target)
+    private void Answer(GuideStepForm overlay, Component target, Action? look = null)
     {
         Answered.Add(overlay.GetType().Name + ":" + overlay.Args);
         // The overlay fades in first; a tap before it shows lands all the same, as the player's would.
         _hotel.RunFrames(_hotel.Frames(0.4f));
+        look?.Invoke();
+        LookUnderSkip(overlay);
         _hotel.Tap(target);
         _hotel.RunFrames(2);
     }
@@ -108,6 +123,35 @@ internal sealed class GuidePlayer
         Play(waitsForPlay);
         _hotel.RunFrames(_hotel.Frames(0.5f));
     }
+
+    /// <summary>Notes the words of the windows beneath that a highlight's skip button hides. (The dialogue's skip sits
+    /// on its bubble, which covers the foot of the screen anyway.)</summary>
+    private void LookUnderSkip(GuideStepForm overlay)
+    {
+        if (overlay is GuideDialogForm || !overlay.SkipButton.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Rect skip = ((RectTransform)overlay.SkipButton.Transform).GetScreenRect();
+        var labels = new List<Text>();
+        foreach (UIForm window in GameEntry.UI.GetUIGroup(FormGroups.Default)!.UIForms)
+        {
+            window.Handle.GetComponentsInChildren(labels);
+            foreach (Text label in labels.Where(l => l.Content.Length > 0 && l.Color.A > 0f))
+            {
+                Rect hidden = ((RectTransform)label.Transform).GetScreenRect().Intersect(skip);
+                if (hidden.Width > 1f && hidden.Height > 1f)
+                {
+                    HiddenBySkip.Add($"{overlay.GetType().Name}: {label.GameObject.Name}: {label.Content}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Where the arrow's tip is drawn now, in screen pixels; null when the arrow does not show.</summary>
+    private static Vector2? ArrowTip(GuideArrow arrow) => arrow.GameObject.ActiveInHierarchy && arrow.Color.A > 0f
+        ? arrow.RectTransform.LocalToScreenPoint(new Vector2(0f, arrow.PointsUp ? -arrow.Offset : arrow.Offset))
+        : null;
 
     private void Play(bool on)
     {

@@ -23,9 +23,9 @@ internal static class GuideFormParts
         return FormWidgets.PinApart(skip, point, offset);
     }
 
-    /// <summary>The skip button of an overlay over the whole screen: in the middle below the home screen's currencies,
-    /// where no button of the home screen or of a window lies.</summary>
-    public static Button SkipButton(Transform root) => SkipButton(root, TextAnchor.UpperCenter, new Vector2(0f, -130f));
+    /// <summary>The skip button of an overlay over the whole screen: in the top left corner, over the home screen's level
+    /// panel, which no lesson points at and no window's title or button reaches.</summary>
+    public static Button SkipButton(Transform root) => SkipButton(root, TextAnchor.UpperLeft, new Vector2(30f, -30f));
 
     /// <summary>An empty element anchored at the lower-left corner of <paramref name="root"/>, holding the arrow that points at it.</summary>
     public static RectTransform ArrowCenter(Transform root, out GuideArrow arrow)
