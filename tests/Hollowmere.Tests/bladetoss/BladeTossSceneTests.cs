@@ -76,6 +76,48 @@ public sealed class BladeTossSceneTests : IDisposable
         Assert.Empty(covered);
     }
 
+    [Theory]
+    [InlineData(UiScale.Smallest)]
+    [InlineData(UiScale.Largest)]
+    public void The_knife_games_screens_take_the_chosen_interface_size_as_the_hotels_do_and_every_panel_stays_on_the_screen(float size)
+    {
+        var screen = new Vector2(1280f, 720f);
+        _visit.Host.World.Input.ScreenSize = screen;
+        _visit.Hotel.Open();
+        UiScale.Choose(size);
+        _visit.Enter(keepMenu: true);
+        BladeTossState state = BladeTossState.Current;
+        Canvas canvas = _visit.Play.lblScore.GetComponentInParent<Canvas>()!.RootCanvas;
+        Assert.Equal(GameEntry.UI.InstanceRoot.GetComponent<CanvasScaler>()!.GetScaleFactor(screen), canvas.ScaleFactor, 4);
+        Assert.NotEqual(screen.Y / 1080f, canvas.ScaleFactor, 2);
+
+        List<string> cut = [];
+        void CheckOnScreen(string panel, GameObject shown)
+        {
+            _visit.Host.RunFrames(2);
+            Rect rect = ((RectTransform)shown.Transform.Find("Panel")!).GetScreenRect();
+            if (rect.X < 0f || rect.Y < 0f || rect.XMax > screen.X || rect.YMax > screen.Y)
+            {
+                cut.Add($"{panel} at {rect}");
+            }
+        }
+        CheckOnScreen("menu", state.Menu!.Panel);
+        _visit.Tap(state.Menu.ShopButton);
+        CheckOnScreen("shop", state.Shop!.shopUIParent);
+        state.Shop.Close();
+        _visit.Tap(state.Menu.SettingButton);
+        CheckOnScreen("settings", _visit.Play.Settings.Panel);
+        _visit.Play.Settings.Hide();
+        _visit.Tap(state.Menu.PlayButton);
+        _visit.LoseAfter(stuck: 1);
+        Assert.True(_visit.RunUntil(() => _visit.Play.adsShowView.ActiveSelf, 1f));
+        CheckOnScreen("continue offer", _visit.Play.adsShowView);
+        _visit.Tap(_visit.Play.DeclineButton);
+        CheckOnScreen("game over", _visit.Play.gameOverView);
+
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void The_score_stands_over_the_field_only_while_no_panel_would_cut_it_and_a_new_best_shows_in_the_corner_at_once()
     {
