@@ -30,7 +30,6 @@ internal sealed class FormGame : IDisposable
             "\t100\tmenu\tMenuForm\tDefault\tFalse\tFalse",
             "\t101\tsettings\tSettingForm\tDefault\tFalse\tFalse",
             "\t103\tloading\tLoadingForm\tTop\tFalse\tFalse",
-            "\t129\ttip\tTipsFloatForm\tTips\tTrue\tFalse",
             "\t200\tprobe\tProbeForm\tTips\tTrue\tFalse"])
         {
             Assert.True(forms.AddDataRow(row), row);

@@ -14,6 +14,8 @@ public sealed class LanguageSwitchTests : IDisposable
     [Fact]
     public void A_language_whose_texts_cannot_be_loaded_gives_the_selection_back_to_the_language_in_use_and_says_so()
     {
+        Assert.True(GameEntry.DataTable.GetDataTable<DRUIForm>()!.AddDataRow(
+            $"\t{(int)UIFormId.TipsFloatForm}\tTipsFloatForm\tTipsFloatForm\t{FormGroups.Tips}\tTrue\tFalse"));
         GameEntry.Localization.AddRawString("SettingForm.LanguageNotLoaded", "{0} could not be loaded");
         var tips = new List<string>();
         GameEntry.Event.Subscribe(OpenUIFormSuccessEventArgs.EventId, (_, e) =>
