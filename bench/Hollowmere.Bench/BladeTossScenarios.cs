@@ -17,7 +17,8 @@ public static class BladeTossScenarios
         {
             throw new InvalidOperationException("The knife game did not open.");
         }
-        yield return FrameBenchmark.Run("BladeToss menu", run.Host, warmupFrames: 600, samples: 21, framesPerSample: 300);
+        // A minute first: the hotel beneath fills with its first guests, whose entities are made once, in that time.
+        yield return FrameBenchmark.Run("BladeToss menu", run.Host, warmupFrames: 3600, samples: 21, framesPerSample: 300);
         Rect play = ((RectTransform)BladeTossState.Current.Menu!.PlayButton.Transform).GetScreenRect();
         run.Host.Tap(new Vector2(play.X + play.Width / 2f, play.Y + play.Height / 2f));
         if (!run.Host.RunUntil(() => BladeTossState.Current.Menu is { IsOpen: false } && GamePlayManager.Shared!.CanThrow, 600))

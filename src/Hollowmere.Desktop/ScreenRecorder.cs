@@ -11,7 +11,8 @@ namespace Hollowmere.Desktop;
 /// The frame loop calls <see cref="CaptureFrame"/> after drawing; it reads the window only when a frame is due.
 /// </summary>
 /// <remarks>A due frame is copied into a texture of the window's size and read from there as it lies (bottom row
-/// first; the clip's worker turns it over): reading the window itself would turn it over byte by byte on this thread.</remarks>
+/// first; the clip's worker turns it over): reading the window itself would turn it over byte by byte on this thread.
+/// Where the driver cannot draw into a texture, the window itself is read all the same.</remarks>
 public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
 {
     public const int FrameRate = 10;
@@ -39,6 +40,7 @@ public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
     private long _captures;
     private long _captureTicks;
     private RenderTexture2D _copy;
+    private bool _copyUnsupported;
 
     public ScreenRecorder(string dataDirectory, ILogger log)
     {
@@ -131,13 +133,11 @@ public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
         int height = Raylib.GetRenderHeight();
         if (EnsureCopy(width, height))
         {
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            Rlgl.BindFramebuffer(DrawFramebuffer, _copy.Id);
-            BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-            Rlgl.BindFramebuffer(Framebuffer, 0);
-            void* pixels = Rlgl.ReadTexturePixels(_copy.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
-            writer.TryAdd(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height, bottomUp: true);
-            Raylib.MemFree(pixels);
+            AddFromCopy(writer, width, height);
+        }
+        else
+        {
+            AddFromWindow(writer, width, height);
         }
         _captures++;
         _captureTicks += Stopwatch.GetTimestamp() - now;
@@ -161,9 +161,35 @@ public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    /// <summary>The texture the window is copied into, of the window's size; false when the driver cannot draw into one.</summary>
+    private void AddFromCopy(GifClipWriter writer, int width, int height)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _copy.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        void* pixels = Rlgl.ReadTexturePixels(_copy.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        writer.TryAdd(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height, bottomUp: true);
+        Raylib.MemFree(pixels);
+    }
+
+    /// <summary>Reads the window itself, turned the right way up on this thread: slower, but any driver can.</summary>
+    private static void AddFromWindow(GifClipWriter writer, int width, int height)
+    {
+        byte* pixels = Rlgl.ReadScreenPixels(width, height);
+        writer.TryAdd(new ReadOnlySpan<byte>(pixels, width * height * 4), width, height, bottomUp: false);
+        Raylib.MemFree(pixels);
+    }
+
+    /// <summary>
+    /// The texture the window is copied into, of the window's size; false when the driver cannot draw into one. That
+    /// is known after the first try, which alone is told in the log, and no texture is made again this session.
+    /// </summary>
     private bool EnsureCopy(int width, int height)
     {
+        if (_copyUnsupported)
+        {
+            return false;
+        }
         if (_copy.Id != 0 && _copy.Texture.Width == width && _copy.Texture.Height == height)
         {
             return true;
@@ -175,7 +201,8 @@ public sealed unsafe partial class ScreenRecorder : IScreenRecorder, IDisposable
             return true;
         }
         ReleaseCopy();
-        _log.LogWarning("The driver cannot copy the window into a texture; the clip takes no frames.");
+        _copyUnsupported = true;
+        _log.LogWarning("The driver cannot copy the window into a texture; clips read the window itself, which costs more a frame.");
         return false;
     }
 

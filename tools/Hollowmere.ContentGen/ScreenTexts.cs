@@ -25,6 +25,7 @@ internal static class ScreenTexts
         ("SettingForm.Sound", new("Sound Effects", "音效", "音效", "효과음")),
         ("SettingForm.UISound", new("Interface Sounds", "界面音效", "介面音效", "인터페이스 소리")),
         ("SettingForm.Language", new("Language", "语言", "語言", "언어")),
+        ("SettingForm.LanguageNotLoaded", new("“{0}” could not be loaded", "无法加载“{0}”", "無法載入「{0}」", "'{0}'을(를) 불러올 수 없어요")),
         ("SettingForm.Display", new("Window", "窗口", "視窗", "화면")),
         ("SettingForm.Windowed", new("Windowed", "窗口模式", "視窗模式", "창 모드")),
         ("SettingForm.Fullscreen", new("Fullscreen", "全屏", "全螢幕", "전체 화면")),

@@ -25,12 +25,15 @@ public sealed class Circle : Behaviour
     private const float BumpHeight = 0.1f;
     private const float BumpSeconds = 0.05f;
 
-    private readonly Action _rotateNext;
+    // Frame times summed in floats drift by a few ulps; a turn within this of its time has ended, as a tween's does.
+    private const float TurnTimeEpsilon = 1e-5f;
+
     private Fixture2D? _collider;
     private Tween? _bump;
     private float _restHeight;
-
-    public Circle() => _rotateNext = RotateNext;
+    private RotationVariation? _turn;
+    private float _turnFrom;
+    private float _turnElapsed;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>Knives to throw in the stage.</summary>
@@ -172,6 +175,7 @@ public sealed class Circle : Behaviour
     public void RelaseAllKnife()
     {
         GamePlayManager play = GamePlayManager.Shared!;
+        _turn = null;
         World.Tweens.KillTweens(this);
         Transform.DOKill();
         bool wood = isBoss || GameManager.Stage % 10 < 5;
@@ -219,13 +223,33 @@ public sealed class Circle : Behaviour
         }
     }
 
+    /// <summary>
+    /// Turns through the motions one after another, forever. The turn is stepped here rather than by a tween per
+    /// motion, so a target turning costs no allocation a frame; it keeps a tween's timing: a motion ends on the eased
+    /// value of its last instant, and the next one starts on the following frame from the angle reached.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_turn is not { } turn)
+        {
+            return;
+        }
+        _turnElapsed += Time.DeltaTime;
+        bool ended = _turnElapsed >= turn.time - TurnTimeEpsilon;
+        float progress = ended ? 1f : _turnElapsed / turn.time;
+        Angle = _turnFrom + turn.z * turn.curve.Evaluate(progress);
+        if (ended)
+        {
+            RotateNext();
+        }
+    }
+
     private void RotateNext()
     {
         currentRoationIndex = (currentRoationIndex + 1) % RandomRotation.Count;
-        RotationVariation motion = RandomRotation[currentRoationIndex];
-        World.Tweens.To(this, static c => c.Angle, static (c, a) => c.Angle = a, Angle + motion.z, motion.time)
-            .SetEase(motion.curve)
-            .OnComplete(_rotateNext);
+        _turn = RandomRotation[currentRoationIndex];
+        _turnFrom = Angle;
+        _turnElapsed = 0f;
     }
 
     /// <summary>The target gives a little under the knife: up and back once.</summary>

@@ -16,7 +16,16 @@ public sealed class MainMenu : Behaviour
     private const float OverlaySeconds = 2f;
     private const float ToastSeconds = 1.5f;
 
+    // Frame times summed in floats drift by a few ulps; a pulse within this of its end has ended, as a tween's does.
+    private const float PulseTimeEpsilon = 1e-5f;
+
     private float _sinceTick;
+
+    /// <summary>Scaled seconds into the label's pulse, or null while it rests.</summary>
+    private float? _pulseElapsed;
+
+    /// <summary>The label's alpha as the pulse began, which it fades from and returns to.</summary>
+    private float _pulseFrom;
 
 #pragma warning disable IDE1006 // names every part of the game uses
     /// <summary>Minutes from one gift to the next.</summary>
@@ -92,6 +101,7 @@ public sealed class MainMenu : Behaviour
             _sinceTick -= 1f;
             RefreshGift();
         }
+        StepPulse();
     }
 
     public void ShowSkin(Sprite sprite) => SkinImage.Sprite = sprite;
@@ -103,9 +113,8 @@ public sealed class MainMenu : Behaviour
         {
             GiftButton.Interactable = true;
             GiftLabel.Content = GameEntry.Localization.GetString(ReadyKey);
-            World.Tweens.KillTweens(GiftLabelGroup);
-            World.Tweens.To(GiftLabelGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, PulseSeconds)
-                .SetLoops(2, LoopType.Yoyo);
+            _pulseFrom = GiftLabelGroup.Alpha;
+            _pulseElapsed = 0f;
             return;
         }
         GiftButton.Interactable = false;
@@ -118,6 +127,30 @@ public sealed class MainMenu : Behaviour
     {
         long seconds = Math.Max(0L, (long)Math.Floor(left.TotalSeconds));
         return string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}");
+    }
+
+    /// <summary>
+    /// The label fades out and back in with an ease-out each way, on scaled time. It is stepped here rather than by a
+    /// tween a second, so a ready gift costs no allocation a frame; a pulse that is still running when the gift is
+    /// collected plays to its end.
+    /// </summary>
+    private void StepPulse()
+    {
+        if (_pulseElapsed is not float elapsed)
+        {
+            return;
+        }
+        elapsed += Time.DeltaTime;
+        if (elapsed >= 2f * PulseSeconds - PulseTimeEpsilon)
+        {
+            GiftLabelGroup.Alpha = _pulseFrom;
+            _pulseElapsed = null;
+            return;
+        }
+        _pulseElapsed = elapsed;
+        float phase = elapsed / PulseSeconds;
+        float progress = phase < 1f ? phase : 2f - phase;
+        GiftLabelGroup.Alpha = _pulseFrom * (1f - Easing.Evaluate(Ease.OutQuad, progress));
     }
 
     private void CollectGift()

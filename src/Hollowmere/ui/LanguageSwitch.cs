@@ -7,29 +7,34 @@ namespace Hollowmere;
 /// Changes the language while the game runs: the new language's built-in and shipped texts are read into a store of
 /// their own, then take the place of the string table's in one step and <see cref="LanguageChangedEventArgs"/> tells
 /// every open text to read its string again. The choice is saved once its texts have loaded; a dictionary that fails
-/// to load leaves the game as it was.
+/// to load leaves the game as it was and tells whoever started the switch.
 /// </summary>
 public sealed class LanguageSwitch
 {
     private readonly LocalizationComponent _texts;
     private readonly EventHandler<GameEventArgs> _onSuccess;
     private readonly EventHandler<GameEventArgs> _onFailure;
+    private readonly Action? _onFailed;
 
-    private LanguageSwitch(Language language)
+    private LanguageSwitch(Language language, Action? onFailed)
     {
         _texts = new LocalizationComponent(language);
+        _onFailed = onFailed;
         _onSuccess = OnLoadSuccess;
         _onFailure = OnLoadFailure;
     }
 
-    /// <summary>Starts the switch; nothing happens when the game already speaks <paramref name="language"/>.</summary>
-    public static void Start(Language language)
+    /// <summary>
+    /// Starts the switch; nothing happens when the game already speaks <paramref name="language"/>.
+    /// <paramref name="onFailed"/> runs if its dictionary cannot be loaded.
+    /// </summary>
+    public static void Start(Language language, Action? onFailed = null)
     {
         if (language == GameEntry.Localization.Language)
         {
             return;
         }
-        var change = new LanguageSwitch(language);
+        var change = new LanguageSwitch(language, onFailed);
         GameEntry.Event.Subscribe(LoadDictionarySuccessEventArgs.EventId, change._onSuccess);
         GameEntry.Event.Subscribe(LoadDictionaryFailureEventArgs.EventId, change._onFailure);
         ProcedureLaunch.ReadBuiltinDictionary(change._texts, GameEntry.World.CreateLogger(nameof(LanguageSwitch)));
@@ -60,6 +65,7 @@ public sealed class LanguageSwitch
         Unsubscribe();
         GameEntry.World.CreateLogger(nameof(LanguageSwitch)).LogError("The texts of {Language} could not be loaded: {Message}", _texts.Language,
             failure.ErrorMessage);
+        _onFailed?.Invoke();
     }
 
     private void Unsubscribe()

@@ -6,7 +6,8 @@ namespace Hollowmere;
 /// The settings page: a volume slider and an on/off switch for each sound group (the speaker crossed out while the
 /// group is silent), the window mode, the size of the interface and the game's language among the four it is
 /// translated into, and the keys a keyboard player looks for. Every choice applies at once and is saved; a new
-/// language re-texts the screens that are open, this one included.
+/// language re-texts the screens that are open, this one included. The language buttons show the language in use:
+/// one whose texts cannot be loaded gives the selection back, with a tip saying so.
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
@@ -64,7 +65,7 @@ public sealed class SettingForm : UGuiForm
         }
         OnChosen(WindowToggles, i => WindowMode.Choose(fullscreen: i == 1));
         OnChosen(ScaleToggles, i => UiScale.Choose(UiScale.Choices[i]));
-        OnChosen(LanguageToggles, i => LanguageSwitch.Start(Languages[i]));
+        OnChosen(LanguageToggles, i => LanguageSwitch.Start(Languages[i], onFailed: () => LanguageNotLoaded(i)));
         CloseButton.OnClick.AddListener(() =>
         {
             PlayClickSound();
@@ -85,8 +86,10 @@ public sealed class SettingForm : UGuiForm
         WindowRow.SetActive(WindowMode.Available);
         Select(WindowToggles, WindowMode.Fullscreen ? 1 : 0);
         Select(ScaleToggles, Array.IndexOf(UiScale.Choices, UiScale.Current));
-        Select(LanguageToggles, Array.IndexOf(Languages, GameEntry.Localization.Language));
+        SelectLanguageInUse();
     }
+
+    protected override void OnLanguageChanged() => SelectLanguageInUse();
 
     private void OnChosen(Toggle[] toggles, Action<int> choose)
     {
@@ -110,6 +113,16 @@ public sealed class SettingForm : UGuiForm
         {
             toggles[i].SetIsOnWithoutNotify(i == chosen);
         }
+    }
+
+    private void SelectLanguageInUse() => Select(LanguageToggles, Array.IndexOf(Languages, GameEntry.Localization.Language));
+
+    /// <summary>The tip names the language as its button does.</summary>
+    private void LanguageNotLoaded(int index)
+    {
+        SelectLanguageInUse();
+        string name = LanguageToggles[index].GetComponentInChildren<Text>()!.Content;
+        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { GameEntry.Localization.GetString("SettingForm.LanguageNotLoaded", name) });
     }
 
     private void ShowSpeaker(int group) => SoundIcons[group].Sprite = SoundExtension.IsMuted(s_groups[group]) ? SoundOffIcon : SoundOnIcon;

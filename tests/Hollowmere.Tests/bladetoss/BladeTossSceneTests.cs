@@ -76,6 +76,48 @@ public sealed class BladeTossSceneTests : IDisposable
         Assert.Empty(covered);
     }
 
+    [Theory]
+    [InlineData(UiScale.Smallest)]
+    [InlineData(UiScale.Largest)]
+    public void The_knife_games_screens_take_the_chosen_interface_size_as_the_hotels_do_and_every_panel_stays_on_the_screen(float size)
+    {
+        var screen = new Vector2(1280f, 720f);
+        _visit.Host.World.Input.ScreenSize = screen;
+        _visit.Hotel.Open();
+        UiScale.Choose(size);
+        _visit.Enter(keepMenu: true);
+        BladeTossState state = BladeTossState.Current;
+        Canvas canvas = _visit.Play.lblScore.GetComponentInParent<Canvas>()!.RootCanvas;
+        Assert.Equal(GameEntry.UI.InstanceRoot.GetComponent<CanvasScaler>()!.GetScaleFactor(screen), canvas.ScaleFactor, 4);
+        Assert.NotEqual(screen.Y / 1080f, canvas.ScaleFactor, 2);
+
+        List<string> cut = [];
+        void CheckOnScreen(string panel, GameObject shown)
+        {
+            _visit.Host.RunFrames(2);
+            Rect rect = ((RectTransform)shown.Transform.Find("Panel")!).GetScreenRect();
+            if (rect.X < 0f || rect.Y < 0f || rect.XMax > screen.X || rect.YMax > screen.Y)
+            {
+                cut.Add($"{panel} at {rect}");
+            }
+        }
+        CheckOnScreen("menu", state.Menu!.Panel);
+        _visit.Tap(state.Menu.ShopButton);
+        CheckOnScreen("shop", state.Shop!.shopUIParent);
+        state.Shop.Close();
+        _visit.Tap(state.Menu.SettingButton);
+        CheckOnScreen("settings", _visit.Play.Settings.Panel);
+        _visit.Play.Settings.Hide();
+        _visit.Tap(state.Menu.PlayButton);
+        _visit.LoseAfter(stuck: 1);
+        Assert.True(_visit.RunUntil(() => _visit.Play.adsShowView.ActiveSelf, 1f));
+        CheckOnScreen("continue offer", _visit.Play.adsShowView);
+        _visit.Tap(_visit.Play.DeclineButton);
+        CheckOnScreen("game over", _visit.Play.gameOverView);
+
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void The_score_stands_over_the_field_only_while_no_panel_would_cut_it_and_a_new_best_shows_in_the_corner_at_once()
     {
@@ -208,6 +250,42 @@ public sealed class BladeTossSceneTests : IDisposable
         Assert.All(drawn, name => Assert.InRange(int.Parse(name["Target".Length..], System.Globalization.CultureInfo.InvariantCulture),
             GamePlayManager.FirstDrawnTarget + 1, last - 1));
         Assert.True(drawn.Count > 1, "every visit drew the same target");
+    }
+
+    [Fact]
+    public void Steady_frames_of_the_menu_and_of_a_run_allocate_nothing_while_the_target_turns_and_the_ready_gift_pulses()
+    {
+        _visit.Open(keepMenu: true);
+        MainMenu menu = BladeTossState.Current.Menu!;
+        // Warm up past a full turn of the first target, so every motion and the pulse have run once.
+        _visit.RunSeconds(4f);
+        Assert.True(menu.GiftButton.Interactable);
+        Assert.True(_visit.RunUntil(() => menu.GiftLabelGroup.Alpha < 0.5f, 1f), "the ready gift does not pulse");
+        float angle = _visit.Target.Angle;
+        // Each round spans more than a turn of three seconds and three pulses of the gift's label.
+        Assert.Equal(0, LeastAllocatedOverThreeRounds(() => _visit.Host.RunFrames(200)));
+        Assert.NotEqual(angle, _visit.Target.Angle);
+
+        _visit.Tap(menu.PlayButton);
+        _visit.RunSeconds(4f);
+        Assert.True(_visit.Play.CanThrow);
+        Assert.Equal(0, LeastAllocatedOverThreeRounds(() => _visit.Host.RunFrames(200)));
+    }
+
+    /// <summary>
+    /// What a round allocates on this thread, the least of three: a real allocation in the frame shows in every round,
+    /// while the runtime's own one-off work (a method recompiled while other tests run beside this one) lands in one.
+    /// </summary>
+    private static long LeastAllocatedOverThreeRounds(Action round)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 3 && least > 0; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 
     /// <summary>The sides of the sprite's quad on the screen, in pixels, however it is turned.</summary>

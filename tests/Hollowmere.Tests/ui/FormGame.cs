@@ -13,9 +13,10 @@ internal sealed class FormGame : IDisposable
     /// <summary>A form id with a multi-instance test form in the "Tips" group (depth 2).</summary>
     public const UIFormId ProbeId = (UIFormId)200;
 
-    public FormGame(Action? beforeSoundSetUp = null)
+    /// <param name="tempAssets">Assets from an empty folder of the test's own (see <see cref="GameFixture.WriteAsset(string, string)"/>).</param>
+    public FormGame(Action? beforeSoundSetUp = null, bool tempAssets = false)
     {
-        Fixture = new GameFixture();
+        Fixture = new GameFixture(tempAssets: tempAssets);
         beforeSoundSetUp?.Invoke();
         FormGroups.Install(GameEntry.UI);
         SoundExtension.SetUpSoundGroups();

@@ -47,7 +47,8 @@ public static class BladeTossSceneBuilder
         GameObject ui = world.CreateUiObject("BladeTossUI");
         ((RectTransform)ui.Transform).StretchToParent();
         ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>();
+        // The interface size the player chose for the hotel's screens holds here too.
+        UiScale.Configure(ui.AddComponent<CanvasScaler>());
         HudParts hud = BladeTossHudBuilder.Build(ui.Transform);
         ResultParts result = BladeTossResultBuilder.Build(ui.Transform);
         BladeTossMenuBuilder.Build(ui.Transform, ui.Transform);

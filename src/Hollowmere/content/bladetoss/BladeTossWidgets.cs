@@ -12,10 +12,12 @@ internal static class BladeTossWidgets
     /// <summary>A full-screen shade that catches the pointer, so nothing under a panel reacts.</summary>
     public static Image Shade(Transform parent, string name) => FormWidgets.Cover(parent, name, BladeTossArt.Shade);
 
-    /// <summary>A panel of the knife game, centred in its parent, that lays its children out top to bottom.</summary>
+    /// <summary>A panel of the knife game, centred in its parent, that lays its children out top to bottom and shrinks
+    /// to stay on the screen at a large interface size.</summary>
     public static VerticalStack Panel(Transform parent, string name, Vector2 size, float spacing = 24f)
     {
         RectTransform rt = FormWidgets.Node(parent, name, Vector2.Zero, size);
+        rt.GameObject.AddComponent<FitOnScreen>();
         Image image = rt.GameObject.AddComponent<Image>();
         image.Sprite = BladeTossArt.Panel;
         image.Type = ImageType.Sliced;
