@@ -530,6 +530,30 @@ public sealed class HomeSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    [InlineData("Korean")]
+    public void At_the_start_zoom_in_a_1280x720_window_the_needs_cleaning_mark_prints_its_words_as_large_as_a_signs_room_name(string language)
+    {
+        GameEntry.Localization.AddRawString(RoomCpt.NeedsCleaningKey, ShippedContent.Dictionary(language)[RoomCpt.NeedsCleaningKey]);
+        InitMap(playerLv: MapProxy.MAP_LV_MAX, roomLv: MapPrefabs.MaxLevel);
+        World.Input.ScreenSize = new Vector2(1280f, 720f);
+        World.Rendering.MainCamera!.OrthographicSize = CameraProxy.StartZoom;
+        RoomModel bedroom = MapProxy.Instance.GetRoomModel(1)!;
+        bedroom.SetCleanTarget();
+        _game.RunFrames(2);
+        RoomCpt room = MapProxy.Instance.GetRoomCpt(1)!;
+        Assert.True(room.CleanMark!.ActiveInHierarchy);
+
+        var list = new UiDrawList();
+        list.Build(World);
+        Text words = room.CleanMark.GetComponentInChildren<Text>()!;
+        float size = PrintSize(list, words);
+        Assert.True(size >= 13f, $"\"{words.Content}\" prints at {size} pixels");
+    }
+
     /// <summary>The pixel size the text prints at: its largest run.</summary>
     private static float PrintSize(UiDrawList list, Text text)
     {
