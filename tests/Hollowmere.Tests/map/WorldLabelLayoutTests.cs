@@ -139,6 +139,33 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Assert.Equal(Vector2.Zero, sign.Nudge);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_label_by_an_edge_of_the_screen_moves_off_a_part_of_the_hud_without_going_past_the_edge(int edge)
+    {
+        WorldLabel probe = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect middle = ScreenRect(probe);
+        probe.GameObject.SetActive(false);
+        Vector2 screen = World.Input.ScreenSize;
+        float dx = edge > 0 ? screen.X - 4f - middle.XMax : 4f - middle.X;
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f) + _camera.Transform.Right * (dx / PixelsPerUnit), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        // A button over the inner half of the sign, taller than it: the shortest way off it runs past the edge.
+        Vector2 size = new(home.Width * 0.6f, home.Height + 20f);
+        float x = edge > 0 ? home.X - 10f : home.XMax - size.X + 10f;
+        WorldLabelObstacle part = Obstacle(new Rect(x, home.Y - 10f, size.X, size.Y));
+        _game.RunFrames(2);
+
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Rect moved = ScreenRect(sign);
+        Assert.False(moved.Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {moved} lies under the part at {box}");
+        Assert.True(moved.X >= -0.01f && moved.XMax <= screen.X + 0.01f && moved.Y >= -0.01f && moved.YMax <= screen.Y + 0.01f,
+            $"the sign at {moved} is cut by the edge of the {screen} screen");
+    }
+
     [Fact]
     public void A_part_of_the_hud_that_moves_up_into_a_gap_left_in_the_same_frame_pushes_the_label_there_off_it()
     {
