@@ -5,12 +5,13 @@ namespace Hollowmere;
 
 /// <summary>
 /// Lays out the hotel's labels each frame, after everything has moved. The parts of the HUD shown over the hotel
-/// (<see cref="WorldLabelObstacle"/>) stand first, then labels are placed rank by rank (fixtures first), and within a
-/// rank nearest the camera first; a label that would overlap one placed before it is nudged the shortest way clear of
-/// it, up or to a side but never down onto whatever it hangs over, so no two labels ever cover each other; a way that
-/// keeps it on the screen goes before a shorter one past the screen's edge, where it would be cut. Off a part
-/// of the HUD a label may also go down, so one under the top bar comes out below it rather than off the screen. Then
-/// the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
+/// (<see cref="WorldLabelObstacle"/>) stand first, then labels are placed rank by rank (the level boards, which move
+/// only off the HUD and take their posts along, then the fixtures), and within a rank nearest the camera first; a
+/// label that would overlap one placed before it is nudged the shortest way clear of it, up or to a side but never
+/// down onto whatever it hangs over, so no two labels ever cover each other; a way that keeps it on the screen goes
+/// before a shorter one past the screen's edge, where it would be cut. Off a part of the HUD a label may also go
+/// down, so one under the top bar comes out below it rather than off the screen. Then the canvases are given their
+/// draw order by depth, the nearest on top. On the hotel camera's object.
 /// </summary>
 /// <remarks>Everything is worked out afresh from the labels' own places whenever something moved (the camera, the
 /// screen, what a label hangs on, a label or a part of the HUD shown or hidden), so a label goes back as soon as what
@@ -138,7 +139,8 @@ public sealed class WorldLabelLayout : Behaviour
         {
             int i = _order[n];
             Rect rect = _rects[i];
-            Vector2 shift = ClearOf(ref rect, placed, blocked);
+            // A board keeps clear of the HUD only: the labels placed after it keep clear of it.
+            Vector2 shift = ClearOf(ref rect, _labels[i].Rank == WorldLabel.BoardRank ? blocked : placed, blocked);
             _placed[placed++] = rect;
             _labels[i].MoveBy(shift, pixelsPerUnit, right, up);
         }

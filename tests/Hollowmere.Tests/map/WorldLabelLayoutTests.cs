@@ -167,6 +167,30 @@ public sealed class WorldLabelLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_level_board_stands_while_a_sign_moves_off_it_and_pushed_off_a_part_of_the_hud_takes_its_posts_along()
+    {
+        GameObject site = World.CreateObject("Site");
+        GameObject posts = World.CreateObject("Signboard", site.Transform);
+        posts.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        WorldLabel board = Label(new Vector3(0f, 4f, 0f), WorldLabel.BoardRank, site.Transform, posts.Transform);
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, board.Nudge);
+        Assert.True(sign.Nudge != Vector2.Zero, "the sign stayed on the board");
+
+        sign.GameObject.SetActive(false);
+        Rect home = ScreenRect(board);
+        WorldLabelObstacle part = Obstacle(new Rect(home.X - 10f, home.Y - 10f, home.Width / 2f, home.Height + 20f));
+        _game.RunFrames(2);
+        Assert.True(board.Nudge != Vector2.Zero, "the board stayed under the part of the HUD");
+        Assert.Equal(board.Transform.LocalPosition - new Vector3(0f, 4f, 0f), posts.Transform.LocalPosition - new Vector3(0f, 1f, 0f));
+
+        part.GameObject.SetActive(false);
+        _game.RunFrames(2);
+        Assert.Equal(new Vector3(0f, 1f, 0f), posts.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_part_of_the_hud_that_moves_up_into_a_gap_left_in_the_same_frame_pushes_the_label_there_off_it()
     {
         WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
@@ -211,15 +235,15 @@ public sealed class WorldLabelLayoutTests : IDisposable
 
     private static Rect ScreenRect(WorldLabel label) => ((RectTransform)label.Transform).GetScreenRect();
 
-    private static WorldLabel Label(Vector3 position, int rank)
+    private static WorldLabel Label(Vector3 position, int rank, Transform? parent = null, Transform? carries = null)
     {
-        GameObject label = World.CreateUiObject("Label");
+        GameObject label = World.CreateUiObject("Label", parent);
         label.Transform.Position = position;
         label.Transform.LocalScale = new Vector3(Scale);
         ((RectTransform)label.Transform).SizeDelta = Size;
         label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         label.AddComponent(new Image());
-        return label.AddComponent(new WorldLabel { Rank = rank });
+        return label.AddComponent(new WorldLabel { Rank = rank, Carries = carries });
     }
 
     /// <summary>A part of a screen canvas at <paramref name="box"/> (screen pixels, from the top left), as a HUD button stands.</summary>
