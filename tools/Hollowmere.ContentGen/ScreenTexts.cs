@@ -116,6 +116,7 @@ internal static class ScreenTexts
         ("HomeForm.SuperRewardBtn", new("Quiz", "答题", "答題", "퀴즈")),
         ("HomeForm.MiniGameBtn", new("Games", "小游戏", "小遊戲", "미니게임")),
         ("HomeForm.EnterRewardBtn", new("Bonus", "奖励", "獎勵", "보너스")),
+        (HomeForm.OfflineCoinKey, new("Earned {0}", "收益 {0}", "收益 {0}", "수익 {0}")),
         ("HomeForm.BuildBtn", new("Build", "建造", "建造", "건설")),
         // Words in the hotel itself.
         (RoomCpt.NeedsCleaningKey, new("Needs cleaning", "需要打扫", "需要打掃", "청소 필요")),
