@@ -117,9 +117,11 @@ internal static class ScreenTexts
         ("HomeForm.SuperRewardBtn", new("Quiz", "答题", "答題", "퀴즈")),
         ("HomeForm.MiniGameBtn", new("Games", "小游戏", "小遊戲", "미니게임")),
         ("HomeForm.EnterRewardBtn", new("Bonus", "奖励", "獎勵", "보너스")),
+        (HomeForm.OfflineCoinKey, new("Earned {0}", "收益 {0}", "收益 {0}", "수익 {0}")),
         ("HomeForm.BuildBtn", new("Build", "建造", "建造", "건설")),
         // Words in the hotel itself.
         (RoomCpt.NeedsCleaningKey, new("Needs cleaning", "需要打扫", "需要打掃", "청소 필요")),
+        (RoomCpt.CleanSignKey, new("Clean up", "请打扫", "請打掃", "청소하기")),
         (MapProxy.AreaLockKey, new("Lv.{0}", "{0}级开放", "{0}級開放", "Lv.{0} 오픈")),
         ("OfflineForm.TimeT", new("You were away for {0} minutes", "你离开了 {0} 分钟", "你離開了 {0} 分鐘", "{0}분 동안 자리를 비웠어요")),
         ("OfflineForm.TimeOneT", new("You were away for 1 minute", "你离开了 1 分钟", "你離開了 1 分鐘", "1분 동안 자리를 비웠어요")),

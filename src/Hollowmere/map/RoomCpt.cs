@@ -37,6 +37,9 @@ public sealed class RoomCpt : Behaviour
     /// <summary>The words on the needs-cleaning mark.</summary>
     public const string NeedsCleaningKey = "Room.NeedsCleaningT";
 
+    /// <summary>The short call to clean that fits the price sign's top line as large as a room's name.</summary>
+    public const string CleanSignKey = "Room.CleanSignT";
+
     /// <summary>The paying spot's pad as it looks while the player cannot pay the rest of the level.</summary>
     public static readonly Color ShortPadColor = new(0.62f, 0.6f, 0.66f);
 
@@ -588,7 +591,7 @@ public sealed class RoomCpt : Behaviour
         if (_roomNameT != null)
         {
             DRRoom? row = dirty ? null : GameEntry.DataTable.GetDataTable<DRRoom>()?.GetDataRow(roomId);
-            _roomNameT.Content = dirty ? GameEntry.Localization.GetString(NeedsCleaningKey)
+            _roomNameT.Content = dirty ? GameEntry.Localization.GetString(CleanSignKey)
                 : row == null ? string.Empty : GameEntry.Localization.GetString(row.Name);
             _roomNameT.Color = dirty ? ShortPriceColor : _nameColor;
             _roomNameT.Bold = dirty;

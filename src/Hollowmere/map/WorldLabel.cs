@@ -11,7 +11,11 @@ namespace Hollowmere;
 /// </summary>
 public sealed class WorldLabel : Behaviour
 {
-    /// <summary>Signs, marks, boards and the bars on the stains, placed by the hotel's plan.</summary>
+    /// <summary>The level boards of the closed areas, placed first: every other label keeps clear of them, and they
+    /// move only off a part of the HUD.</summary>
+    public const int BoardRank = -1;
+
+    /// <summary>Signs, marks and the bars on the stains, placed by the hotel's plan.</summary>
     public const int FixtureRank = 0;
 
     /// <summary>The reception's bars over the desk.</summary>
@@ -23,6 +27,8 @@ public sealed class WorldLabel : Behaviour
     private WorldLabelLayout? _layout;
     private Vector3 _home;
     private float _pixelsPerLocalUnit;
+    private readonly Transform? _carried;
+    private readonly Vector3 _carriedHome;
 
     /// <summary>Labels of a lower rank are placed first and never moved for those of a higher one: fixtures of the hotel before what comes and goes with the guests.</summary>
     public int Rank { get; init; }
@@ -34,6 +40,18 @@ public sealed class WorldLabel : Behaviour
 
     /// <summary>The canvas whose draw order the label's depth sets: the outermost one it hangs in.</summary>
     internal Canvas? RootCanvas { get; private set; }
+
+    /// <summary>What the label stands on, beside it under the same parent (a level board's posts): moved along with
+    /// the label, so the label never leaves it behind.</summary>
+    public Transform? Carries
+    {
+        get => _carried;
+        init
+        {
+            _carried = value;
+            _carriedHome = value?.LocalPosition ?? Vector3.Zero;
+        }
+    }
 
     /// <summary>Canvas units the label draws below its own rectangle: a sign's pointer.</summary>
     public float Reach { get; init; }
@@ -64,6 +82,7 @@ public sealed class WorldLabel : Behaviour
         if (Nudge != Vector2.Zero)
         {
             Transform.LocalPosition = _home;
+            _carried?.LocalPosition = _carriedHome;
             Nudge = Vector2.Zero;
         }
     }
@@ -86,7 +105,9 @@ public sealed class WorldLabel : Behaviour
             return;
         }
         float perWorldUnit = pixelsPerUnit * MathF.Max(Transform.Parent?.LossyScale.Y ?? 1f, 1e-3f);
-        Transform.LocalPosition = _home + (cameraRight * pixels.X + cameraUp * pixels.Y) / perWorldUnit;
+        Vector3 offset = (cameraRight * pixels.X + cameraUp * pixels.Y) / perWorldUnit;
+        Transform.LocalPosition = _home + offset;
+        _carried?.LocalPosition = _carriedHome + offset;
     }
 
     protected override void Awake() => _home = Transform.LocalPosition;

@@ -5,11 +5,13 @@ namespace Hollowmere;
 
 /// <summary>
 /// Lays out the hotel's labels each frame, after everything has moved. The parts of the HUD shown over the hotel
-/// (<see cref="WorldLabelObstacle"/>) stand first, then labels are placed rank by rank (fixtures first), and within a
-/// rank nearest the camera first; a label that would overlap one placed before it is nudged the shortest way clear of
-/// it, up or to a side but never down onto whatever it hangs over, so no two labels ever cover each other. Off a part
-/// of the HUD a label may also go down, so one under the top bar comes out below it rather than off the screen. Then
-/// the canvases are given their draw order by depth, the nearest on top. On the hotel camera's object.
+/// (<see cref="WorldLabelObstacle"/>) stand first, then labels are placed rank by rank (the level boards, which move
+/// only off the HUD and take their posts along, then the fixtures), and within a rank nearest the camera first; a
+/// label that would overlap one placed before it is nudged the shortest way clear of it, up or to a side but never
+/// down onto whatever it hangs over, so no two labels ever cover each other; a way that keeps it on the screen goes
+/// before a shorter one past the screen's edge, where it would be cut. Off a part of the HUD a label may also go
+/// down, so one under the top bar comes out below it rather than off the screen. Then the canvases are given their
+/// draw order by depth, the nearest on top. On the hotel camera's object.
 /// </summary>
 /// <remarks>Everything is worked out afresh from the labels' own places whenever something moved (the camera, the
 /// screen, what a label hangs on, a label or a part of the HUD shown or hidden), so a label goes back as soon as what
@@ -137,7 +139,8 @@ public sealed class WorldLabelLayout : Behaviour
         {
             int i = _order[n];
             Rect rect = _rects[i];
-            Vector2 shift = ClearOf(ref rect, placed, blocked);
+            // A board keeps clear of the HUD only: the labels placed after it keep clear of it.
+            Vector2 shift = ClearOf(ref rect, _labels[i].Rank == WorldLabel.BoardRank ? blocked : placed, blocked);
             _placed[placed++] = rect;
             _labels[i].MoveBy(shift, pixelsPerUnit, right, up);
         }
@@ -195,14 +198,16 @@ public sealed class WorldLabelLayout : Behaviour
                 {
                     continue;
                 }
-                Vector2 step = new(0f, rect.YMax - other.Y + Gap);
+                Vector2 up = new(0f, rect.YMax - other.Y + Gap);
+                Vector2 step = up;
+                bool kept = KeepsOnScreen(rect, up);
                 if (tries <= SideTries)
                 {
-                    step = Shorter(step, new Vector2(-(rect.XMax - other.X + Gap), 0f));
-                    step = Shorter(step, new Vector2(other.XMax - rect.X + Gap, 0f));
+                    Choose(ref step, ref kept, rect, new Vector2(-(rect.XMax - other.X + Gap), 0f));
+                    Choose(ref step, ref kept, rect, new Vector2(other.XMax - rect.X + Gap, 0f));
                     if (p < blocked)
                     {
-                        step = Shorter(step, new Vector2(0f, -(other.YMax - rect.Y + Gap)));
+                        Choose(ref step, ref kept, rect, new Vector2(0f, -(other.YMax - rect.Y + Gap)));
                     }
                 }
                 rect = new Rect(rect.X + step.X, rect.Y - step.Y, rect.Width, rect.Height);
@@ -217,8 +222,27 @@ public sealed class WorldLabelLayout : Behaviour
         return shift;
     }
 
-    /// <summary>The shorter of two moves, the first on a tie.</summary>
-    private static Vector2 Shorter(Vector2 a, Vector2 b) => b.LengthSquared() < a.LengthSquared() ? b : a;
+    /// <summary>Takes <paramref name="candidate"/> over <paramref name="step"/> when it is shorter and keeps the label
+    /// as much on the screen, or when it keeps the label on the screen and the step does not.</summary>
+    private void Choose(ref Vector2 step, ref bool kept, Rect rect, Vector2 candidate)
+    {
+        bool keeps = KeepsOnScreen(rect, candidate);
+        if ((keeps && !kept) || (keeps == kept && candidate.LengthSquared() < step.LengthSquared()))
+        {
+            step = candidate;
+            kept = keeps;
+        }
+    }
+
+    /// <summary>Whether moving <paramref name="rect"/> by <paramref name="step"/> (right, up) takes no part of it past
+    /// an edge of the screen that it had not already crossed: a label pushed aside by the edge would be cut.</summary>
+    private bool KeepsOnScreen(Rect rect, Vector2 step)
+    {
+        float x = rect.X + step.X;
+        float y = rect.Y - step.Y;
+        return (step.X >= 0f || x >= 0f) && (step.X <= 0f || x + rect.Width <= _screen.X)
+            && (step.Y <= 0f || y >= 0f) && (step.Y >= 0f || y + rect.Height <= _screen.Y);
+    }
 
     private static bool Overlaps(Rect a, Rect b) =>
         a.X < b.XMax - 0.01f && b.X < a.XMax - 0.01f && a.Y < b.YMax + Gap - 0.01f && b.Y < a.YMax + Gap - 0.01f;

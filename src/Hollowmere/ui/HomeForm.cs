@@ -387,6 +387,7 @@ public sealed class HomeForm : UGuiForm
         SetTitle();
         RefreshSpeedUp();
         RefreshTask();
+        SetOfflineCoin(UserProxy.Instance.OfflineCoin);
     }
 
     protected override void OnClose(bool isShutdown, object? userData)
@@ -719,13 +720,16 @@ public sealed class HomeForm : UGuiForm
 
     private void SetFlower(float flower) => FlowerText.Content = WholeText(flower);
 
+    /// <summary>The offline badge's caption says what its number is: the coins earned while away, waiting to be taken.</summary>
+    public const string OfflineCoinKey = "HomeForm.OfflineBtn";
+
     private void SetOfflineCoin(float offlineCoin)
     {
         bool waiting = (long)MathF.Truncate(offlineCoin) > 0;
         OfflineButton.GameObject.SetActive(waiting);
         if (waiting)
         {
-            OfflineText.Content = WholeText(offlineCoin);
+            OfflineText.Content = GameEntry.Localization.GetString(OfflineCoinKey, WholeText(offlineCoin));
         }
     }
 

@@ -222,11 +222,11 @@ public sealed class RoomInfoForm : UGuiForm
         FormArt.ShowStars(Stars, lv);
         DRRoomItem? next = room == null ? null
             : GameEntry.DataTable.GetDataTable<DRRoomItem>()?.GetDataRow(MapProxy.GetRoomItemId(room.RoomId, (int)room.RoomType, lv + 1));
-        // The staff room earns nothing and takes no guests: it shows neither line.
+        // The staff room earns nothing and takes no guests: it shows neither line, nor their icons.
         bool takesGuests = room?.RoomType != RoomType.CleaningStaff;
-        IncomeText.GameObject.SetActive(takesGuests);
-        PlacesText.GameObject.SetActive(takesGuests);
-        NextIncomeText.GameObject.SetActive(takesGuests || next == null);
+        ShowLine(IncomeText, takesGuests);
+        ShowLine(PlacesText, takesGuests);
+        ShowLine(NextIncomeText, takesGuests || next == null);
         IncomeText.Content = strings.GetString("Game.IncomeT", Whole(room?.Income ?? 0f));
         PlacesText.Content = strings.GetString("RoomInfoForm.PlacesT", room?.InteractiveCount ?? 0);
         lvUpBtn.Interactable = room != null && room.CanLvUp(out _, out _);
@@ -283,6 +283,9 @@ public sealed class RoomInfoForm : UGuiForm
             GameEntry.Event.Fire(this, PlayerAITargetPosEventArgs.Create(target));
         }
     }
+
+    /// <summary>Shows or hides a line of the card: its icon with its words.</summary>
+    private static void ShowLine(Text words, bool shown) => (words.Transform.Parent ?? words.Transform).GameObject.SetActive(shown);
 
     private void UpdateRepair() => RepairButton.GameObject.SetActive(roomModel is { Ready: false });
 

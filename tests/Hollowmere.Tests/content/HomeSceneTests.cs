@@ -530,6 +530,37 @@ public sealed class HomeSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    [InlineData("Korean")]
+    public void At_the_start_zoom_in_a_1280x720_window_a_dirty_bedroom_asks_for_cleaning_as_large_as_a_signs_room_name_on_its_sign_or_its_mark(string language)
+    {
+        IReadOnlyDictionary<string, string> strings = ShippedContent.Dictionary(language);
+        GameEntry.Localization.AddRawString(RoomCpt.NeedsCleaningKey, strings[RoomCpt.NeedsCleaningKey]);
+        GameEntry.Localization.AddRawString(RoomCpt.CleanSignKey, strings[RoomCpt.CleanSignKey]);
+        // At its last level a bedroom has no sign and hangs its mark; below, its sign asks.
+        foreach (int roomLv in new[] { MapPrefabs.MaxLevel, 1 })
+        {
+            InitMap(playerLv: MapProxy.MAP_LV_MAX, roomLv: roomLv);
+            World.Input.ScreenSize = new Vector2(1280f, 720f);
+            World.Rendering.MainCamera!.OrthographicSize = CameraProxy.StartZoom;
+            MapProxy.Instance.GetRoomModel(1)!.SetCleanTarget();
+            _game.RunFrames(2);
+            RoomCpt room = MapProxy.Instance.GetRoomCpt(1)!;
+            Text words = roomLv == MapPrefabs.MaxLevel ? room.CleanMark!.GetComponentInChildren<Text>()! : room.RoomNameText!;
+            Assert.True(words.GameObject.ActiveInHierarchy, $"the bedroom at level {roomLv} does not ask for cleaning");
+
+            var list = new UiDrawList();
+            list.Build(World);
+            float size = PrintSize(list, words);
+            Assert.True(size >= 13f, $"\"{words.Content}\" prints at {size} pixels at level {roomLv}");
+            MapProxy.Instance.Disposed();
+            _game.RunFrames(1);
+        }
+    }
+
     /// <summary>The pixel size the text prints at: its largest run.</summary>
     private static float PrintSize(UiDrawList list, Text text)
     {

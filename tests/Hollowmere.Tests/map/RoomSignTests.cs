@@ -13,7 +13,7 @@ public sealed class RoomSignTests : IDisposable
         // Room 11 is a bedroom of the first kind with a name of its own.
         _game.AddTable<DRRoomItem>([.. TestMap.Rows, "11100101\t11\t1\t1\tFalse\t1\t0\t300\t10\t2"]);
         _game.AddTable<DRRoom>("1\tRoom.One\tIcon", "3\tRoom.Three\tIcon", "10\tRoom.Ten\tIcon", "11\tRoom.Eleven\tIcon");
-        foreach ((string key, string text) in new[] { ("Room.One", "Bedroom 1"), ("Room.Eleven", "Bedroom 3"), (RoomCpt.NeedsCleaningKey, "Needs cleaning") })
+        foreach ((string key, string text) in new[] { ("Room.One", "Bedroom 1"), ("Room.Eleven", "Bedroom 3"), (RoomCpt.NeedsCleaningKey, "Needs cleaning"), (RoomCpt.CleanSignKey, "Clean up") })
         {
             GameEntry.Localization.AddRawString(key, text);
         }
@@ -86,7 +86,7 @@ public sealed class RoomSignTests : IDisposable
 
         bedroom.roomModel!.SetCleanTarget();
         last.roomModel!.SetCleanTarget();
-        Assert.Equal(("Needs cleaning", RoomCpt.ShortPriceColor), (bedroom.RoomNameText!.Content, bedroom.RoomNameText.Color));
+        Assert.Equal(("Clean up", RoomCpt.ShortPriceColor), (bedroom.RoomNameText!.Content, bedroom.RoomNameText.Color));
         Assert.False(bedroom.CleanMark!.ActiveSelf);
         Assert.True(last.CleanMark!.ActiveSelf);
         Assert.Equal("Needs cleaning", last.CleanMark.GetComponentInChildren<Text>()!.Content);

@@ -139,6 +139,57 @@ public sealed class WorldLabelLayoutTests : IDisposable
         Assert.Equal(Vector2.Zero, sign.Nudge);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_label_by_an_edge_of_the_screen_moves_off_a_part_of_the_hud_without_going_past_the_edge(int edge)
+    {
+        WorldLabel probe = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect middle = ScreenRect(probe);
+        probe.GameObject.SetActive(false);
+        Vector2 screen = World.Input.ScreenSize;
+        float dx = edge > 0 ? screen.X - 4f - middle.XMax : 4f - middle.X;
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f) + _camera.Transform.Right * (dx / PixelsPerUnit), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Rect home = ScreenRect(sign);
+        // A button over the inner half of the sign, taller than it: the shortest way off it runs past the edge.
+        Vector2 size = new(home.Width * 0.6f, home.Height + 20f);
+        float x = edge > 0 ? home.X - 10f : home.XMax - size.X + 10f;
+        WorldLabelObstacle part = Obstacle(new Rect(x, home.Y - 10f, size.X, size.Y));
+        _game.RunFrames(2);
+
+        Rect box = ((RectTransform)part.Transform).GetScreenRect();
+        Rect moved = ScreenRect(sign);
+        Assert.False(moved.Intersect(box) is { Width: > 0.01f, Height: > 0.01f }, $"the sign at {moved} lies under the part at {box}");
+        Assert.True(moved.X >= -0.01f && moved.XMax <= screen.X + 0.01f && moved.Y >= -0.01f && moved.YMax <= screen.Y + 0.01f,
+            $"the sign at {moved} is cut by the edge of the {screen} screen");
+    }
+
+    [Fact]
+    public void A_level_board_stands_while_a_sign_moves_off_it_and_pushed_off_a_part_of_the_hud_takes_its_posts_along()
+    {
+        GameObject site = World.CreateObject("Site");
+        GameObject posts = World.CreateObject("Signboard", site.Transform);
+        posts.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        WorldLabel board = Label(new Vector3(0f, 4f, 0f), WorldLabel.BoardRank, site.Transform, posts.Transform);
+        WorldLabel sign = Label(new Vector3(0f, 4f, 0f), WorldLabel.FixtureRank);
+        _game.RunFrames(2);
+        Assert.Equal(Vector2.Zero, board.Nudge);
+        Assert.True(sign.Nudge != Vector2.Zero, "the sign stayed on the board");
+
+        sign.GameObject.SetActive(false);
+        Rect home = ScreenRect(board);
+        WorldLabelObstacle part = Obstacle(new Rect(home.X - 10f, home.Y - 10f, home.Width / 2f, home.Height + 20f));
+        _game.RunFrames(2);
+        Assert.True(board.Nudge != Vector2.Zero, "the board stayed under the part of the HUD");
+        Assert.Equal(board.Transform.LocalPosition - new Vector3(0f, 4f, 0f), posts.Transform.LocalPosition - new Vector3(0f, 1f, 0f));
+
+        part.GameObject.SetActive(false);
+        _game.RunFrames(2);
+        Assert.Equal(new Vector3(0f, 1f, 0f), posts.Transform.LocalPosition);
+    }
+
     [Fact]
     public void A_part_of_the_hud_that_moves_up_into_a_gap_left_in_the_same_frame_pushes_the_label_there_off_it()
     {
@@ -184,15 +235,15 @@ public sealed class WorldLabelLayoutTests : IDisposable
 
     private static Rect ScreenRect(WorldLabel label) => ((RectTransform)label.Transform).GetScreenRect();
 
-    private static WorldLabel Label(Vector3 position, int rank)
+    private static WorldLabel Label(Vector3 position, int rank, Transform? parent = null, Transform? carries = null)
     {
-        GameObject label = World.CreateUiObject("Label");
+        GameObject label = World.CreateUiObject("Label", parent);
         label.Transform.Position = position;
         label.Transform.LocalScale = new Vector3(Scale);
         ((RectTransform)label.Transform).SizeDelta = Size;
         label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace });
         label.AddComponent(new Image());
-        return label.AddComponent(new WorldLabel { Rank = rank });
+        return label.AddComponent(new WorldLabel { Rank = rank, Carries = carries });
     }
 
     /// <summary>A part of a screen canvas at <paramref name="box"/> (screen pixels, from the top left), as a HUD button stands.</summary>

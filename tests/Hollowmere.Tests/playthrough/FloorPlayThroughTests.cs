@@ -81,4 +81,105 @@ public sealed class FloorPlayThroughTests : IDisposable
         }
         Assert.True(ScriptedPlayer.AllBuilt());
     }
+
+    /// <summary>
+    /// Wherever the stick can take the avatar, it can take it on to every paying spot shown: no corner, no gap behind
+    /// the reception desk and no room with a narrow door traps it. The floor is explored with the avatar's own step
+    /// (a fixed step's walk, held on the floor) in sixteen directions from every cell reached, at each level of the
+    /// rooms; then the stick walks it from the corners behind the desk to each bedroom's spot.
+    /// </summary>
+    [Fact]
+    public void From_everywhere_the_stick_takes_the_avatar_it_takes_it_on_to_every_paying_spot_behind_the_desk_too()
+    {
+        _hotel.Open();
+        UserProxy.Instance.AddCoin(1e8f);
+        List<RoomModel> rooms = MapProxy.Instance.GetRoomModelList().ToList();
+        for (int level = 0; level <= MapPrefabs.MaxLevel; level++)
+        {
+            foreach (RoomModel model in rooms.Where(m => m.RoomLv < level))
+            {
+                if (model.CanLvUp(out _, out float price))
+                {
+                    Assert.True(_hotel.Room(model.RoomId).StoreCoin(price + 1f));
+                }
+            }
+            _hotel.RunFrames(10);
+            Dictionary<(int, int), List<(int, int)>> ways = StickWays(Cell(Avatar.Transform.Position));
+            foreach (RoomCpt room in rooms.Select(m => _hotel.Room(m.RoomId)).Where(r => r.roomTrigger!.ActiveInHierarchy))
+            {
+                HashSet<(int, int)> leading = CellsLeadingTo(ways, Cell(ShippedHotel.PayingSpot(room)));
+                List<Vector3> trapped = ways.Keys.Where(c => !leading.Contains(c)).Select(Centre).ToList();
+                Assert.True(trapped.Count == 0, $"rooms at level {level}: from {trapped.Count} places, {string.Join(" ", trapped.Take(5))} ..., the stick finds no way to the paying spot of {room.Name}");
+            }
+        }
+        Vector3 counterSpot = ShippedHotel.PayingSpot(_hotel.Room(10));
+        foreach (Vector3 behindDesk in new[] { counterSpot, counterSpot with { X = counterSpot.X + 6.4f }, counterSpot with { X = counterSpot.X - 4.4f } })
+        {
+            foreach (int bedroom in new[] { 1, 2 })
+            {
+                Avatar.Transform.Position = behindDesk;
+                _hotel.RunFrames(2);
+                _hotel.WalkTo(ShippedHotel.PayingSpot(_hotel.Room(bedroom)));
+            }
+        }
+    }
+
+    private const float Cells = HotelNavigation.CellSize;
+
+    private static (int X, int Z) Cell(Vector3 p) => ((int)MathF.Floor(p.X / Cells), (int)MathF.Floor(p.Z / Cells));
+
+    private static Vector3 Centre((int X, int Z) c) => new((c.X + 0.5f) * Cells, 0f, (c.Z + 0.5f) * Cells);
+
+    /// <summary>Every floor cell the stick reaches from <paramref name="start"/>, with the cells one push leads to.</summary>
+    private Dictionary<(int, int), List<(int, int)>> StickWays((int, int) start)
+    {
+        Engine.NavMesh floor = _hotel.World.Navigation;
+        // The avatar's walk over one fixed step, at its speed.
+        float step = Player.MOVE_SPEED * Engine.Time.FixedDeltaTime;
+        var ways = new Dictionary<(int, int), List<(int, int)>>();
+        var open = new Queue<(int, int)>([start]);
+        ways[start] = [];
+        while (open.Count > 0)
+        {
+            (int, int) from = open.Dequeue();
+            for (int d = 0; d < 16; d++)
+            {
+                Vector3 push = new(MathF.Cos(d * MathF.PI / 8f), 0f, MathF.Sin(d * MathF.PI / 8f));
+                Vector3 at = Centre(from);
+                for (int s = 0; s < 12; s++)
+                {
+                    at = floor.Slide(at, at + push * step);
+                }
+                (int, int) to = Cell(at);
+                if (to == from || !floor.IsWalkable(Centre(to)))
+                {
+                    continue;
+                }
+                ways[from].Add(to);
+                if (ways.TryAdd(to, []))
+                {
+                    open.Enqueue(to);
+                }
+            }
+        }
+        return ways;
+    }
+
+    private static HashSet<(int, int)> CellsLeadingTo(Dictionary<(int, int), List<(int, int)>> ways, (int, int) goal)
+    {
+        var leading = new HashSet<(int, int)> { goal };
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            foreach ((var from, List<(int, int)> next) in ways)
+            {
+                if (!leading.Contains(from) && next.Any(leading.Contains))
+                {
+                    grew |= leading.Add(from);
+                }
+            }
+        }
+        return leading;
+    }
 }

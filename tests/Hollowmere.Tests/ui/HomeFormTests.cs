@@ -162,16 +162,16 @@ public sealed class HomeFormTests : IDisposable
     [Theory]
     [InlineData(0f, false, "")]
     [InlineData(0.9f, false, "")]
-    [InlineData(1f, true, "1")]
-    [InlineData(1234.99f, true, "1234")]
-    public void The_offline_badge_shows_the_whole_offline_coins_only_while_there_are_any(float offlineCoins, bool shown, string number)
+    [InlineData(1f, true, "Earned 1")]
+    [InlineData(1234.99f, true, "Earned 1234")]
+    public void The_offline_badge_says_it_holds_the_whole_offline_coins_only_while_there_are_any(float offlineCoins, bool shown, string caption)
     {
         UserProxy.Instance.AddOfflineCoin(offlineCoins);
 
         Assert.Equal(shown, Shown(_form.OfflineButton));
         if (shown)
         {
-            Assert.Equal(number, _form.OfflineText.Content);
+            Assert.Equal(caption, _form.OfflineText.Content);
         }
         UserProxy.Instance.ClearOfflineCoin();
         Assert.False(Shown(_form.OfflineButton));

@@ -19,6 +19,7 @@ internal sealed class HudGame : IDisposable
     [
         ("HomeForm.LvT", "Lv.{0}"), ("TitleName_1", "Trainee"), ("TitleName_2", "Innkeeper"), ("TitleName_3", "Manager"),
         ("Task_Desc", "Upgrade a {0}"), (HomeForm.TaskAnyBedroomKey, "Bedroom"), (HomeForm.SpeedUpOnKey, "Speed x1"), (HomeForm.SpeedUpOffKey, "Speed x3"),
+        (HomeForm.OfflineCoinKey, "Earned {0}"),
     ];
 
     public HudGame(params (string Key, string Value)[] tuning)

@@ -293,7 +293,7 @@ public sealed class ShippedHudTests : IDisposable
     }
 
     [Fact]
-    public void A_price_sign_and_its_room_screen_ask_for_the_same_coins_and_the_staff_room_screen_shows_no_income_or_guests()
+    public void A_price_sign_and_its_room_screen_ask_for_the_same_coins_and_the_staff_room_screen_shows_no_income_or_guests_line()
     {
         Enter("Room.StoreCoin1=33.7", "Room.Lv8=1", "Setting.Language=English");
         UIExtension.GetUIForm(UIFormId.OfflineForm)?.Close(ignoreFade: true);
@@ -302,17 +302,20 @@ public sealed class ShippedHudTests : IDisposable
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm, 2f));
         var screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
         Assert.Equal(sign.Content + " coins left to pay", screen.PriceText.Content);
-        Assert.True(screen.IncomeText.GameObject.ActiveSelf && screen.PlacesText.GameObject.ActiveSelf);
+        Assert.True(LineShown(screen.IncomeText) && LineShown(screen.PlacesText));
         screen.Close(ignoreFade: true);
         _hotel.RunFrames(30);
 
         RoomInfoForm.Open(8);
         Assert.True(_hotel.RunUntil(() => UIExtension.GetUIForm(UIFormId.RoomInfoForm) is RoomInfoForm { roomId: 8 }, 2f));
         screen = (RoomInfoForm)UIExtension.GetUIForm(UIFormId.RoomInfoForm)!;
-        Assert.False(screen.IncomeText.GameObject.ActiveSelf, screen.IncomeText.Content);
-        Assert.False(screen.PlacesText.GameObject.ActiveSelf, screen.PlacesText.Content);
-        Assert.False(screen.NextIncomeText.GameObject.ActiveSelf, screen.NextIncomeText.Content);
+        // Neither the words nor the icon beside them.
+        Assert.False(LineShown(screen.IncomeText), screen.IncomeText.Content);
+        Assert.False(LineShown(screen.PlacesText), screen.PlacesText.Content);
+        Assert.False(LineShown(screen.NextIncomeText), screen.NextIncomeText.Content);
     }
+
+    private static bool LineShown(Text words) => words.GameObject.ActiveSelf && words.Transform.Parent!.GameObject.ActiveSelf;
 
     [Fact]
     public void The_welcome_back_says_how_long_the_player_was_away_and_from_the_badge_what_the_coins_are_never_0_minutes()

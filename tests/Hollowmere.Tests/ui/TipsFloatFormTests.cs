@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hollowmere.Engine;
 
 namespace Hollowmere.Tests;
 
@@ -45,5 +46,42 @@ public sealed class TipsFloatFormTests : IDisposable
 
         var texts = GameEntry.UI.GetUIGroup(FormGroups.Tips)!.UIForms.Select(f => ((TipsFloatForm)f.Logic).TipText.Content).Order();
         Assert.Equal(["Sharing failed.", "Watch it all."], texts);
+    }
+
+    [Theory]
+    [InlineData(UIFormId.TimeRewardForm)]
+    [InlineData(UIFormId.SuperAdRewardForm)]
+    [InlineData(UIFormId.MiniGameForm)]
+    [InlineData(UIFormId.AdGiftForm)]
+    public void A_tip_over_a_window_floats_in_the_lower_part_of_the_screen_clear_of_the_window_title(UIFormId window)
+    {
+        UIExtension.OpenUIForm(window);
+        Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(window), 20));
+        _game.Host.RunFrames(20);
+        UGuiForm form = UIExtension.GetUIForm(window)!;
+        UIExtension.OpenUIForm(UIFormId.TipsFloatForm, new[] { "No video to watch right now, try again later." });
+        Assert.True(_game.Host.RunUntil(() => UIExtension.HasUIForm(UIFormId.TipsFloatForm), 10));
+        TipsFloatForm tip = Assert.IsType<TipsFloatForm>(UIExtension.GetUIForm(UIFormId.TipsFloatForm));
+        _game.Host.RunSeconds(TipsFloatForm.GrowTime + 0.05f);
+
+        Rect tipRect = tip.Window.GetScreenRect();
+        Rect title = ((RectTransform)Ribbon(form.Transform)!).GetScreenRect();
+        Rect both = tipRect.Intersect(title);
+        Assert.True(both.Width <= 0f || both.Height <= 0f, $"the tip {tipRect} covers the title {title}");
+        Assert.True(tipRect.Y > _game.Host.World.Input.ScreenSize.Y / 2f, $"the tip {tipRect} floats in the upper half");
+    }
+
+    /// <summary>The window's title banner.</summary>
+    private static Transform? Ribbon(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            if ((child.GameObject.Name == "Ribbon" ? child : Ribbon(child)) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 }

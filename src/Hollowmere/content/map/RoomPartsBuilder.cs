@@ -16,7 +16,8 @@ public static class RoomPartsBuilder
     private static readonly Vector3 TriggerSize = new(2.4f, 0.4f, 2.4f);
     private static readonly Vector3 SpotSize = new(1.8f, 0.3f, 1.8f);
     private static readonly Vector2 SignSize = new(130f, 60f);
-    private static readonly Vector2 MarkSize = new(130f, 40f);
+    /// <summary>As tall as the sign, so "Needs cleaning" takes two lines as large as the sign's room name.</summary>
+    private static readonly Vector2 MarkSize = new(140f, 60f);
 
     /// <summary>Height of the pad above the room floor: above the rugs of every furniture level, low enough to step on.</summary>
     public const float PadHeight = 0.24f;
@@ -278,15 +279,16 @@ public static class RoomPartsBuilder
         Quiet(icon.AddComponent(new Image { Sprite = FormStyle.Icon("icon_autoclean") }));
         Text text = world.CreateUiObject("MarkT", mark.Transform).AddComponent(new Text
         {
-            FontSize = 24,
+            FontSize = 26,
             Bold = true,
+            LineSpacing = 0.85f,
             Color = Color.White,
             Alignment = TextAnchor.MiddleCenter,
             BestFit = true,
-            MinFontSize = 14,
+            MinFontSize = 20,
         });
         Quiet(text);
-        Place(text.Transform, new Vector2(17f, 0f), new Vector2(MarkSize.X - 42f, MarkSize.Y - 8f));
+        Place(text.Transform, new Vector2(17f, 0f), new Vector2(MarkSize.X - 42f, MarkSize.Y - 6f));
         mark.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
         mark.SetActive(false);
     }

@@ -43,7 +43,7 @@ public static class HomeSceneBuilder
     /// Where each locked area's signboard stands, in a hall of the area clear of the open areas' price signs,
     /// needs-cleaning marks and sleepers: at the front, in the middle hall, in the front hall, between the rooms and the pool.
     /// </summary>
-    private static readonly Vector2[] BoardSpots = [new(0f, 1f), new(32f, 16f), new(-18f, 33f), new(32f, 48f)];
+    private static readonly Vector2[] BoardSpots = [new(0f, 1f), new(32f, 16f), new(-18f, 38f), new(32f, 48f)];
     private const string TextureFolder = "Assets/GameMain/Textures/Room/";
 
     private static readonly Color Grass = Color.FromBytes(170, 214, 140);
@@ -250,9 +250,11 @@ public static class HomeSceneBuilder
         // The crane stands in a back corner so it never hides the sign.
         AddCrane(boxes, new Vector2(max.X - 3f, max.Y - 3f), MathF.Min(size.X, size.Y) * 0.45f);
         Vector2 signSpot = BoardSpots[index];
-        AddSignboard(boxes, signSpot);
         GameObject locked = SceneParts.AddBoxes(world, "Lock", area, boxes, CameraRigBuilder.ViewDirection).GameObject;
-        BuildLockSign(world, locked.Transform, new Vector3(signSpot.X, SiteTop + SignboardHeight, signSpot.Y), index + 1, camera);
+        var board = new List<StaticBox>();
+        AddSignboard(board, signSpot);
+        Transform signboard = SceneParts.AddBoxes(world, "Signboard", locked.Transform, board, CameraRigBuilder.ViewDirection).Transform;
+        BuildLockSign(world, locked.Transform, new Vector3(signSpot.X, SiteTop + SignboardHeight, signSpot.Y), index + 1, camera, signboard);
         return locked;
     }
 
@@ -322,8 +324,9 @@ public static class HomeSceneBuilder
         boxes.Add(SceneParts.Box(spot.X, SiteTop + SignboardHeight - 1.5f, spot.Y - 0.02f, 7.6f, 3f, 0.1f, Caution));
     }
 
-    /// <summary>The level sign: a padlock and the player level that opens the area, written in the player's language by the map.</summary>
-    private static void BuildLockSign(World world, Transform locked, Vector3 position, int level, Camera camera)
+    /// <summary>The level sign: a padlock and the player level that opens the area, written in the player's language by
+    /// the map. Pushed off a part of the HUD it takes its signboard along, so it never stands off its posts.</summary>
+    private static void BuildLockSign(World world, Transform locked, Vector3 position, int level, Camera camera, Transform signboard)
     {
         GameObject sign = world.CreateUiObject(MapProxy.LockSignName, locked);
         sign.Transform.Position = position;
@@ -341,7 +344,7 @@ public static class HomeSceneBuilder
         textRect.SizeDelta = new Vector2(124f, 72f);
         textRect.AnchoredPosition = new Vector2(34f, 0f);
         text.AddComponent(new Text { Content = level.ToString(CultureInfo.InvariantCulture), FontSize = 40, Bold = true, Color = Color.White, Alignment = TextAnchor.MiddleCenter, BestFit = true, MinFontSize = 20 });
-        sign.AddComponent(new WorldLabel { Rank = WorldLabel.FixtureRank });
+        sign.AddComponent(new WorldLabel { Rank = WorldLabel.BoardRank, Carries = signboard });
     }
 
     /// <summary>A room's floor in its kind's texture and its walls with their doors: low at the front and right so the room stays in view.</summary>
