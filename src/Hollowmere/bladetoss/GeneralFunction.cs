@@ -5,13 +5,15 @@ namespace Hollowmere;
 
 /// <summary>
 /// The knife game's apple counter and its back key (Esc): Esc closes an open shop or settings panel; otherwise a
-/// second press within three seconds quits the game, and a first one says so.
+/// second press within three seconds leaves the knife game, and a first one says so. Entered from the hotel, leaving
+/// goes back to the hotel (whose own Esc asks to quit): on the desktop the hub is the only way in, and closing the
+/// whole game from its side game would leave a player no way back to the hotel but a run to its end.
 /// </summary>
 public sealed class GeneralFunction : Behaviour
 {
     public const string PressAgainKey = "BladeToss.PressAgain";
 
-    /// <summary>Seconds within which a second Esc quits.</summary>
+    /// <summary>Seconds within which a second Esc leaves.</summary>
     public const double QuitWindow = 3;
 
     private const float ToastSeconds = 2f;
@@ -58,10 +60,21 @@ public sealed class GeneralFunction : Behaviour
         double now = Time.UnscaledTotalTime;
         if (_lastBack is double last && now - last <= QuitWindow)
         {
-            GameEntry.Quit();
+            _lastBack = null;
+            Leave();
             return;
         }
         _lastBack = now;
         Toast.Show(GameEntry.Localization.GetString(PressAgainKey), ToastSeconds);
+    }
+
+    private static void Leave()
+    {
+        if (GameEntry.Procedure?.CurrentProcedure is ProcedureHome { EnterMiniGameId: > 0 } home)
+        {
+            home.EnterMiniGameId = 0;
+            return;
+        }
+        GameEntry.Quit();
     }
 }

@@ -195,7 +195,7 @@ public sealed class BladeTossSceneTests : IDisposable
     }
 
     [Fact]
-    public void Esc_first_says_a_second_press_quits_and_a_second_press_within_three_seconds_does()
+    public void Esc_first_says_a_second_press_leaves_and_a_second_press_within_three_seconds_goes_back_to_the_hotel()
     {
         _visit.Open();
         string pressAgain = GameEntry.Localization.GetString(GeneralFunction.PressAgainKey);
@@ -211,9 +211,12 @@ public sealed class BladeTossSceneTests : IDisposable
         _visit.RunSeconds(2.5f);
         _visit.Host.PressKey(Key.Escape);
 
-        Assert.True(GameEntry.QuitRequested);
+        Assert.False(GameEntry.QuitRequested);
         // The hotel's own Esc, which asks to quit in a dialog, stays quiet under the knife game.
         Assert.False(UIExtension.HasUIForm(UIFormId.DialogForm));
+        Assert.Equal(0, _visit.Home.EnterMiniGameId);
+        Assert.True(_visit.RunUntil(() => !GameEntry.Scene.SceneIsLoaded(ProcedureHome.BladeTossSceneAssetName), 2f));
+        Assert.True(UIExtension.HasUIForm(UIFormId.HomeForm));
     }
 
     [Fact]
