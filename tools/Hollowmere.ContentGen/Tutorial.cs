@@ -17,6 +17,7 @@ internal static class Tutorial
     private const string FirstGuest = "FirstGuest";
     private const string BuildWait = "BuildWait";
     private const string CollectCoins = "CollectCoins";
+    private const string Swept = "Swept";
     private const string TaskDone = "TaskDone";
     private const string SecondRoomDone = "SecondRoomDone";
     private const string FreeRollDone = "FreeRollDone";
@@ -95,7 +96,10 @@ internal static class Tutorial
                 "客人走后房间会留下灰尘。走过灰尘就能打扫干净：下一位客人只会入住干净的房间。",
                 "客人走後房間會留下灰塵。走過灰塵就能打掃乾淨：下一位客人只會入住乾淨的房間。",
                 "손님이 떠나면 방에 먼지가 남아요. 먼지 위를 지나가면 치워져요. 다음 손님은 깨끗한 방에만 들어와요."))),
-        Save(),
+        // The lesson goes on once bedroom 1 is swept: already, or when its last dust goes.
+        If(GuideIfCondition.Room1Clean, Swept),
+        Special(GuideSpecialId.Room1Cleaned),
+        Save().At(Swept),
         ScreenClear(),
         Hand(GuideEventId.ShowTaskHand),
         Dialog(null,

@@ -7,4 +7,5 @@ public enum GuideSpecialId
     GetTaskReward = 2,
     FirstMoney = 3,
     AutoCollect = 4,
+    Room1Cleaned = 5,
 }

@@ -257,6 +257,10 @@ public sealed class RoomModel
         if (empty)
         {
             GameEntry.Event.Fire(this, SetRoomReadyEventArgs.Create(this));
+            if (RoomId == 1)
+            {
+                GameEntry.Event.Fire(this, GuideSpecialEventArgs.Create((int)GuideSpecialId.Room1Cleaned));
+            }
         }
     }
 

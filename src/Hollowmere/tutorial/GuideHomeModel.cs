@@ -345,6 +345,7 @@ public sealed class GuideHomeModel : GuideModel
             GuideIfCondition.HandbookRolled => HandbookProxy.Instance.GetFirstTime,
             GuideIfCondition.AutoCleanRunning => GameProxy.Instance.AutoCleanTimer > 0f,
             GuideIfCondition.StaffRoomBuilt => map.GetRoomModel(StaffRoomId) is { RoomLv: >= 1 },
+            GuideIfCondition.Room1Clean => map.GetRoomModel(1) is { Ready: true },
             _ => false,
         };
     }

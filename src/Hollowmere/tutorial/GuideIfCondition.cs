@@ -27,4 +27,7 @@ public enum GuideIfCondition
 
     /// <summary>The staff room is built, so it has cleaners to send round.</summary>
     StaffRoomBuilt = 7,
+
+    /// <summary>Bedroom 1 has no dust left to sweep.</summary>
+    Room1Clean = 8,
 }

@@ -138,6 +138,25 @@ public sealed class GuidePlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void The_cleaning_lesson_waits_for_bedroom_1_to_be_swept_before_the_task_lesson()
+    {
+        _hotel.Open();
+        var guide = new GuidePlayer(_hotel);
+        RoomModel bedroom = MapProxy.Instance.GetRoomModel(1)!;
+        Assert.True(guide.PlayUntil(() => guide.Lines.Contains("Guide.Clean") && GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount == 0, 600f));
+        Assert.False(bedroom.Ready, "the guest left no dust to sweep");
+
+        // Left alone, the dust stays and so does the lesson.
+        int waiting = GuidePlayer.Model.guideId;
+        _hotel.RunFrames(_hotel.Frames(30f));
+        Assert.Equal(waiting, GuidePlayer.Model.guideId);
+        Assert.Equal(0, GameEntry.UI.GetUIGroup(FormGroups.Guide)!.UIFormCount);
+
+        Assert.True(guide.PlayUntil(() => guide.Lines.Contains("Guide.Task"), 120f), $"stopped at step {GuidePlayer.Model.guideId}");
+        Assert.True(bedroom.Ready, "the task lesson came with dust still in bedroom 1");
+    }
+
+    [Fact]
     public void A_restart_in_the_middle_of_the_tutorial_goes_on_at_its_last_save_step()
     {
         _hotel.Open();
