@@ -16,7 +16,7 @@ internal static class GuideClickAreaFormBuilder
         area.GameObject.AddComponent<Image>().Color = Color.Clear;
         PointerEventUtils events = area.GameObject.AddComponent<PointerEventUtils>();
         RectTransform centre = GuideFormParts.ArrowCenter(root.Transform, out GuideArrow arrow);
-        Button skip = GuideFormParts.SkipButton(root.Transform);
+        Button skip = GuideFormParts.CornerSkipButton(root.Transform);
         root.AddComponent(new GuideClickAreaForm
         {
             SkipButton = skip,

@@ -18,7 +18,7 @@ internal static class GuideClickBtnFormBuilder
         image.Color = s_glow;
         CanvasRaycastFilter filter = copy.GameObject.AddComponent<CanvasRaycastFilter>();
         RectTransform centre = GuideFormParts.ArrowCenter(root.Transform, out GuideArrow arrow);
-        Button skip = GuideFormParts.SkipButton(root.Transform);
+        Button skip = GuideFormParts.CornerSkipButton(root.Transform);
         root.AddComponent(new GuideClickBtnForm
         {
             SkipButton = skip,

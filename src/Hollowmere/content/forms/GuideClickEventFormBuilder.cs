@@ -17,7 +17,7 @@ internal static class GuideClickEventFormBuilder
             TextAnchor.MiddleCenter);
         FormWidgets.StretchInParent(hint, new Insets(40f, 10f));
         pill.GameObject.AddComponent<PulseAnimation>().Play(PulseAnimation.StartState);
-        Button skip = GuideFormParts.SkipButton(root.Transform);
+        Button skip = GuideFormParts.CornerSkipButton(root.Transform);
         root.AddComponent(new GuideClickEventForm { SkipButton = skip, TapSurface = events });
         return root;
     }

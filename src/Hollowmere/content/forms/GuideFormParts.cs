@@ -3,7 +3,7 @@ using Hollowmere.Engine;
 
 namespace Hollowmere;
 
-/// <summary>What the tutorial overlays are laid out with: the skip button in the top right corner, the arrow and the
+/// <summary>What the tutorial overlays are laid out with: the skip button, the arrow and the
 /// dark cover with a hole over what the player should tap.</summary>
 internal static class GuideFormParts
 {
@@ -15,17 +15,18 @@ internal static class GuideFormParts
 
     private static readonly Vector2 s_skipSize = new(250f, 96f);
 
-    /// <summary>The skip button at <paramref name="point"/> of <paramref name="parent"/>, moved by <paramref name="offset"/>;
-    /// a layout container of the parent leaves it where it is.</summary>
-    public static Button SkipButton(Transform parent, TextAnchor point, Vector2 offset)
+    /// <summary>The skip button in <paramref name="parent"/>, at its own size where a layout container places it.</summary>
+    public static Button SkipButton(Transform parent)
     {
         Button skip = FormWidgets.Button(parent, "SkipBtn", "GuideForm.Skip", Vector2.Zero, s_skipSize, FormStyle.Neutral, out _, FormStyle.SmallSize + 6f);
-        return FormWidgets.PinApart(skip, point, offset);
+        FormWidgets.KeepSize(skip);
+        return skip;
     }
 
     /// <summary>The skip button of an overlay over the whole screen: in the top left corner, over the home screen's level
     /// panel, which no lesson points at and no window's title or button reaches.</summary>
-    public static Button SkipButton(Transform root) => SkipButton(root, TextAnchor.UpperLeft, new Vector2(30f, -30f));
+    public static Button CornerSkipButton(Transform root) =>
+        FormWidgets.PinApart(SkipButton(root), TextAnchor.UpperLeft, new Vector2(30f, -30f));
 
     /// <summary>An empty element anchored at the lower-left corner of <paramref name="root"/>, holding the arrow that points at it.</summary>
     public static RectTransform ArrowCenter(Transform root, out GuideArrow arrow)
