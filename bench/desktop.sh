@@ -15,22 +15,19 @@
 # Needs xvfb-run (apt-get install xvfb xauth). Sound is off (no device), so only drawing and stepping count.
 set -euo pipefail
 
-root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-5}"
 frames="${FRAMES:-600}"
 sizes="${SIZES:-1280x720 1920x1080}"
 cases="${CASES:-still moving nohud bladetoss}"
 languages="${LANGUAGES:-English ChineseSimplified}"
 pan_speed="${PAN_SPEED:-6}"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
-binaries=("$@")
-if [ ${#binaries[@]} -eq 0 ]; then
-    dotnet build "$root/src/Hollowmere.Desktop" -c Release -v quiet -nologo >/dev/null
-    binaries=("$root/src/Hollowmere.Desktop/bin/Release/net10.0/Hollowmere.Desktop")
+# Without builds named, this tree's Release build (not the published one), as the figures have always been taken.
+if [ $# -eq 0 ]; then
+    desktop="$(cd "$(dirname "$0")/.." && pwd)/src/Hollowmere.Desktop"
+    dotnet build "$desktop" -c Release -v quiet -nologo >/dev/null
+    set -- "$desktop/bin/Release/net10.0/Hollowmere.Desktop"
 fi
-
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+source "$(dirname "$0")/side-by-side.sh"
 
 # The whole hotel: every room at its top level, every area open, and a last run in the future so no offline
 # screen covers the hotel.
@@ -51,8 +48,6 @@ run_once() {
         "${extra[@]}" 2>/dev/null |
         sed -n 's/.*frames after the first [0-9]*: median \([0-9.]*\) ms.*/\1/p'
 }
-
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(uptime)"
 for _ in $(seq 1 "$runs"); do
@@ -77,7 +72,7 @@ for size in $sizes; do
                 m="$(median < "$f")"
                 first="${first:-$m}"
                 printf '%-9s %-17s %-9s %6.2f ms/frame  %5.2fx  (runs: %s)  %s\n' "$size" "$language" "$case" "$m" \
-                    "$(awk -v a="$m" -v b="$first" 'BEGIN { print a / b }')" "$(tr '\n' ' ' < "$f" | sed 's/ $//')" "${binaries[$i]}"
+                    "$(ratio "$m" "$first")" "$(runs_of < "$f")" "${binaries[$i]}"
             done
         done
     done

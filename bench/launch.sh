@@ -14,18 +14,9 @@
 # Needs xvfb-run (apt-get install xvfb xauth).
 set -euo pipefail
 
-root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-11}"
 language="${LANGUAGE:-}"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-binaries=("$@")
-if [ ${#binaries[@]} -eq 0 ]; then
-    dotnet publish "$root/src/Hollowmere.Desktop" -c Release -o "$work/game" -v quiet -nologo >/dev/null
-    binaries=("$work/game/Hollowmere.Desktop")
-fi
-
+source "$(dirname "$0")/side-by-side.sh"
 
 # One launch on a fresh data folder; prints its log.
 launch() {
@@ -48,8 +39,6 @@ run_once() {
         sed -n 's/.*The hotel drew its first frame \([0-9.]*\) s after the menu closed.*/menu_to_hotel\t\1/p'
 }
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-
 echo "load before: $(uptime)"
 for _ in $(seq 1 "$runs"); do
     for i in "${!binaries[@]}"; do
@@ -65,6 +54,6 @@ for milestone in $(cut -f1 "$work/0" | awk '!seen[$0]++'); do
         m="$(median <<< "$values")"
         first="${first:-$m}"
         printf '%-14s %6.3f s  %5.2fx  (runs: %s)  %s\n' "$milestone" "$m" \
-            "$(awk -v a="$m" -v b="$first" 'BEGIN { print (b > 0) ? a / b : 0 }')" "$(tr '\n' ' ' <<< "$values" | sed 's/ $//')" "${binaries[$i]}"
+            "$(ratio "$m" "$first")" "$(runs_of <<< "$values")" "${binaries[$i]}"
     done
 done

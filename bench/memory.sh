@@ -12,18 +12,10 @@
 # Needs xvfb-run (apt-get install xvfb xauth) and /usr/bin/time (apt-get install time).
 set -euo pipefail
 
-root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-5}"
 frames="${FRAMES:-900}"
 languages="${LANGUAGES:-English ChineseSimplified}"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-binaries=("$@")
-if [ ${#binaries[@]} -eq 0 ]; then
-    dotnet publish "$root/src/Hollowmere.Desktop" -c Release -o "$work/game" -v quiet -nologo >/dev/null
-    binaries=("$work/game/Hollowmere.Desktop")
-fi
+source "$(dirname "$0")/side-by-side.sh"
 
 # One run: prints the peak resident set in MB.
 run_once() {
@@ -34,8 +26,6 @@ run_once() {
         "$binary" --data-dir "$data" --start-home --seed 5 --language "$language" --frames "$frames" >/dev/null 2>&1 || true
     awk '/^peak/ { printf "%.1f\n", $2 / 1024 }' "$work/time"
 }
-
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(uptime)"
 for _ in $(seq 1 "$runs"); do
@@ -54,6 +44,6 @@ for language in $languages; do
         m="$(median < "$f")"
         first="${first:-$m}"
         printf '%-17s %7.1f MB  %5.2fx  (runs: %s)  %s\n' "$language" "$m" \
-            "$(awk -v a="$m" -v b="$first" 'BEGIN { print a / b }')" "$(tr '\n' ' ' < "$f" | sed 's/ $//')" "${binaries[$i]}"
+            "$(ratio "$m" "$first")" "$(runs_of < "$f")" "${binaries[$i]}"
     done
 done

@@ -12,17 +12,9 @@
 # Needs xvfb-run (apt-get install xvfb xauth) and /usr/bin/time (apt-get install time).
 set -euo pipefail
 
-root="$(cd "$(dirname "$0")/.." && pwd)"
 runs="${RUNS:-3}"
 seconds="${SECONDS_LONG:-30}"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
-work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
-binaries=("$@")
-if [ ${#binaries[@]} -eq 0 ]; then
-    dotnet publish "$root/src/Hollowmere.Desktop" -c Release -o "$work/game" -v quiet -nologo >/dev/null
-    binaries=("$work/game/Hollowmere.Desktop")
-fi
+source "$(dirname "$0")/side-by-side.sh"
 
 # One run: prints "figure<TAB>value" lines.
 run_once() {
@@ -41,8 +33,6 @@ run_once() {
     awk '/^peak/ { printf "peak_MB\t%.1f\n", $2 / 1024 }' "$work/time"
 }
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-
 echo "load before: $(uptime)"
 for _ in $(seq 1 "$runs"); do
     for i in "${!binaries[@]}"; do
@@ -59,6 +49,6 @@ for figure in capture_ms save_s clip_MB peak_MB; do
         m="$(median <<< "$values")"
         first="${first:-$m}"
         printf '%-11s %8.3f  %5.2fx  (runs: %s)  %s\n' "$figure" "$m" \
-            "$(awk -v a="$m" -v b="$first" 'BEGIN { print (b > 0) ? a / b : 0 }')" "$(tr '\n' ' ' <<< "$values" | sed 's/ $//')" "${binaries[$i]}"
+            "$(ratio "$m" "$first")" "$(runs_of <<< "$values")" "${binaries[$i]}"
     done
 done
