@@ -266,29 +266,13 @@ public sealed class BladeTossSceneTests : IDisposable
         Assert.True(_visit.RunUntil(() => menu.GiftLabelGroup.Alpha < 0.5f, 1f), "the ready gift does not pulse");
         float angle = _visit.Target.Angle;
         // Each round spans more than a turn of three seconds and three pulses of the gift's label.
-        Assert.Equal(0, LeastAllocatedOverThreeRounds(() => _visit.Host.RunFrames(200)));
+        Assert.Equal(0, SteadyAllocation.LeastOf(3, () => _visit.Host.RunFrames(200)));
         Assert.NotEqual(angle, _visit.Target.Angle);
 
         _visit.Tap(menu.PlayButton);
         _visit.RunSeconds(4f);
         Assert.True(_visit.Play.CanThrow);
-        Assert.Equal(0, LeastAllocatedOverThreeRounds(() => _visit.Host.RunFrames(200)));
-    }
-
-    /// <summary>
-    /// What a round allocates on this thread, the least of three: a real allocation in the frame shows in every round,
-    /// while the runtime's own one-off work (a method recompiled while other tests run beside this one) lands in one.
-    /// </summary>
-    private static long LeastAllocatedOverThreeRounds(Action round)
-    {
-        long least = long.MaxValue;
-        for (int i = 0; i < 3 && least > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            round();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        Assert.Equal(0, SteadyAllocation.LeastOf(3, () => _visit.Host.RunFrames(200)));
     }
 
     /// <summary>The sides of the sprite's quad on the screen, in pixels, however it is turned.</summary>

@@ -93,17 +93,14 @@ public sealed class BackgroundSaveTests : IDisposable
 
         // The runtime may allocate once when the writer's lock is first contended; the steady state allocates nothing,
         // so the best of three rounds of fifty payments must be clean.
-        long garbage = long.MaxValue;
-        for (int round = 0; round < 3 && garbage > 0; round++)
+        long garbage = SteadyAllocation.LeastOf(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int payment = 1; payment <= 50; payment++)
             {
                 Store.Set(Constant.Save.RoomCoin[1], payment * 10f, saveNow: true);
                 _game.RunFrames(1);
             }
-            garbage = Math.Min(garbage, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
         LocalSavUtils.WriteIfOpen();
 
         Assert.Equal(0, garbage);
